@@ -1,0 +1,63 @@
+namespace HordeDays.Engine;
+
+public enum RuntimePlatform
+{
+    LinuxPlayer,
+    WindowsPlayer,
+    OSXPlayer,
+    Android,
+    WindowsEditor,
+}
+
+/// <summary>Facts about the running program and a few services of the operating system.</summary>
+public static class Application
+{
+    /// <summary>The per-user folder for settings, saves and the log.</summary>
+    public static string persistentDataPath => EngineHost.Current.DataFolder;
+
+    public static RuntimePlatform platform =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : OperatingSystem.IsAndroid() ? RuntimePlatform.Android
+        : RuntimePlatform.LinuxPlayer;
+
+    /// <summary>Never true: the game is not hosted by an editor.</summary>
+    public static bool isEditor => false;
+
+    public static bool isMobilePlatform => OperatingSystem.IsAndroid();
+
+    public static bool isDevelopmentBuild => EngineHost.Current.Options.DevelopmentBuild;
+
+    public static string identifier => EngineHost.Current.Options.Identifier;
+
+    public static bool isPlaying => EngineHost.TryCurrent != null;
+
+    /// <summary>Opens a web address in the browser. Only http and https addresses are opened.</summary>
+    public static bool OpenURL(string url) => EngineHost.Current.OpenUrl(url);
+
+    public static void Quit() => EngineHost.Current.RequestQuit();
+}
+
+/// <summary>The drawing surface's size in pixels.</summary>
+public static class Screen
+{
+    public static int width => EngineHost.Current.screenWidth;
+
+    public static int height => EngineHost.Current.screenHeight;
+
+    public static float dpi => 96f;
+
+    public static bool fullScreen
+    {
+        get => EngineHost.Current.fullScreen;
+        set => EngineHost.Current.fullScreen = value;
+    }
+
+    /// <summary>Backends and tests set the size; the game only reads it.</summary>
+    public static void SetSize(int w, int h)
+    {
+        if (w <= 0 || h <= 0) throw new ArgumentOutOfRangeException(nameof(w), $"Screen size {w}x{h} must be positive.");
+        EngineHost.Current.screenWidth = w;
+        EngineHost.Current.screenHeight = h;
+    }
+}

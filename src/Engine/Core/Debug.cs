@@ -1,0 +1,123 @@
+namespace HordeDays.Engine;
+
+public enum LogKind
+{
+    Plain,
+    Warning,
+    Error,
+}
+
+/// <summary>Where log lines go.</summary>
+public interface ILogSink
+{
+    void Write(LogKind kind, string line);
+}
+
+/// <summary>Keeps the last lines in memory, for tests and the debug overlay.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<(LogKind kind, string line)> lines = new();
+    private readonly int capacity;
+
+    public MemoryLogSink(int capacity = 20000) => this.capacity = capacity;
+
+    public void Write(LogKind kind, string line)
+    {
+        lock (lines)
+        {
+            if (lines.Count >= capacity) lines.RemoveRange(0, capacity / 10);
+            lines.Add((kind, line));
+        }
+    }
+
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (lines) return lines.Select(l => l.line).ToList();
+        }
+    }
+
+    public IReadOnlyList<(LogKind kind, string line)> Entries
+    {
+        get
+        {
+            lock (lines) return lines.ToList();
+        }
+    }
+
+    public bool Contains(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+
+    public void Clear()
+    {
+        lock (lines) lines.Clear();
+    }
+}
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogKind kind, string line)
+    {
+        if (kind == LogKind.Plain) Console.Out.WriteLine(line);
+        else Console.Error.WriteLine(kind == LogKind.Warning ? "warning: " + line : "error: " + line);
+    }
+}
+
+/// <summary>Appends to a log file, opened on first write; a file that cannot be written is given up after one console note.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly string path;
+    private System.IO.StreamWriter? writer;
+    private bool failed;
+
+    public FileLogSink(string path) => this.path = path;
+
+    public void Write(LogKind kind, string line)
+    {
+        if (failed) return;
+        try
+        {
+            if (writer == null)
+            {
+                System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+                writer = new System.IO.StreamWriter(path, append: false) { AutoFlush = true };
+            }
+            writer.WriteLine(kind switch { LogKind.Warning => "warning: ", LogKind.Error => "error: ", _ => "" } + line);
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            failed = true;
+            Console.Error.WriteLine($"warning: log file {path} cannot be written: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        writer?.Dispose();
+        writer = null;
+    }
+}
+
+/// <summary>Plain and warning lines to the host's log sinks.</summary>
+public static class Debug
+{
+    private static readonly ConsoleLogSink Fallback = new();
+
+    public static void Log(object? message) => Write(LogKind.Plain, message);
+
+    public static void LogWarning(object? message) => Write(LogKind.Warning, message);
+
+    public static void LogError(object? message) => Write(LogKind.Error, message);
+
+    private static void Write(LogKind kind, object? message)
+    {
+        string line = message?.ToString() ?? "Null";
+        var host = EngineHost.TryCurrent;
+        if (host == null)
+        {
+            Fallback.Write(kind, line);
+            return;
+        }
+        host.WriteLog(kind, line);
+    }
+}
