@@ -26,6 +26,7 @@ public sealed class EngineHost : IDisposable
     internal int screenWidth;
     internal int screenHeight;
     internal bool fullScreen;
+    internal readonly Dictionary<object, object> singletons = new(ReferenceEqualityComparer.Instance);
 
     public EngineHost(EngineOptions? options = null)
     {
@@ -49,6 +50,13 @@ public sealed class EngineHost : IDisposable
     public static EngineHost Current => current ?? throw new InvalidOperationException("No engine host is running on this thread; create an EngineHost first.");
 
     public static EngineHost? TryCurrent => current;
+
+    /// <summary>A headless host for tests: a fresh temporary data folder, fixed seed, exceptions from hooks rethrown.</summary>
+    public static EngineHost Headless(int seed = 1, string? dataFolder = null)
+    {
+        string folder = dataFolder ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hordedays-tests", Guid.NewGuid().ToString("N"));
+        return new EngineHost(new EngineOptions { DataFolder = folder, Seed = seed, RethrowScriptExceptions = true, LogToFile = false });
+    }
 
     public EngineOptions Options { get; }
 
