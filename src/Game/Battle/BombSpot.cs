@@ -1,0 +1,11 @@
+namespace HordeDays.Game;
+
+public class BombSpot
+{
+    public enum BombSpotState
+    {
+        UnInstalled = 0,
+        Installing = 1,
+        Installed = 2,
+    }
+}

@@ -1,0 +1,7 @@
+namespace HordeDays.Game;
+
+public enum CameraType
+{
+    TPSCamera = 0,
+    TopWatchingCamera = 1,
+}

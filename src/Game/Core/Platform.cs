@@ -1,0 +1,8 @@
+namespace HordeDays.Game;
+
+public enum Platform
+{
+    iPhone3GS = 0,
+    iPhone4 = 1,
+    IPad = 2,
+}

@@ -1,0 +1,7 @@
+namespace HordeDays.Game;
+
+public static class TagName
+{
+    public const string GRAVE = "Grave";
+    public const string WAYPOINT = "WayPoint";
+}
