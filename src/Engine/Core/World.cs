@@ -66,7 +66,7 @@ internal sealed class World
         list.Insert(i, go);
     }
 
-    private static bool Visible(GameObject go) => !go.destroyed && !go.pendingDestroy && go.hierarchyActive && go.ownerScene.activated;
+    private static bool Visible(GameObject go) => !go.destroyed && go.hierarchyActive && go.ownerScene.activated;
 
     public GameObject? Find(string name)
     {
