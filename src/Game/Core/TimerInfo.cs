@@ -1,0 +1,7 @@
+namespace HordeDays.Game;
+
+public class TimerInfo
+{
+    public float lastDoTime;
+    public float interval;
+}
