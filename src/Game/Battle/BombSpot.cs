@@ -8,4 +8,10 @@ public class BombSpot
         Installing = 1,
         Installed = 2,
     }
+
+    public GameObject? bombSpotObj;
+
+    public void Init()
+    {
+    }
 }

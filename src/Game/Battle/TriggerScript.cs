@@ -1,0 +1,6 @@
+namespace HordeDays.Game;
+
+public class TriggerScript : Script
+{
+    public bool alreadyMaxSpawned;
+}

@@ -1,0 +1,253 @@
+namespace HordeDays.Game;
+
+/// <summary>
+/// The model of one running battle: player, camera, live enemies, pools, spawn triggers, wooden
+/// boxes, path points, difficulty factors and the kill and id counters. One per battle-scene load.
+/// </summary>
+public class GameScene
+{
+    // SEAM: the player, its camera controller, the quest, the bonus weapon and the wave spawner join
+    // this class as typed fields (player, camera, quest, BonusWeapon, arenaTrigger) with their
+    // accessors once their classes exist; Init steps 7-8 and DoLogic step 1 call them.
+
+    public const string PathTag = "Path";
+    public const string WoodBoxTag = "WoodBox";
+    public const string BombSpotTag = "BombSpot";
+    public const int BombSpotCount = 3;
+
+    internal const float HitBloodLife = 0.4f;
+    internal const float DeadBodyLife = 2f;
+
+    private static readonly string[] DeadBodyPoolNames = { "DeadBody_Zombie", "DeadBody_Nurse", "DeadBody_Tank", "DeadBody_Hunter", "DeadBody_Boomer", "DeadBody_Swat" };
+    private static readonly int[] DeadBodyPoolSizes = { 10, 5, 5, 5, 5, 5 };
+    private static readonly string[] EnemyPoolNames = { "Zombies", "Nurses", "Tanks", "Hunters", "Boomers", "Swats" };
+    private static readonly int[] EnemyPoolSizes = { 10, 5, 2, 2, 5, 5 };
+    internal const int EnemyTypeCount = 6;
+
+    public Dictionary<string, Enemy> enemyList = new();
+    public List<BombSpot> bombSpotList = new();
+    public List<TriggerScript> triggerList = new();
+    public GameObject[] woodboxList = Array.Empty<GameObject>();
+    public Vector3[] path = Array.Empty<Vector3>();
+    public ObjectPool? hitBloodObjectPool;
+    public ObjectPool?[] deadBodyObjectPool = new ObjectPool?[EnemyTypeCount];
+    public ObjectPool?[] enemyObjectPool = new ObjectPool?[EnemyTypeCount];
+    public ObjectPool?[] enemyProjectilesPool = Array.Empty<ObjectPool?>();
+
+    public int sceneIndex;
+    public int enemyNum;
+    public PlayingState playingState = PlayingState.GamePlaying;
+    public float difficultyDamageFactor = 1f;
+    public float difficultyHpFactor = 1f;
+    public float difficultyCashDropFactor = 1f;
+    public int killed;
+    public int triggerCount;
+    public int enemyID;
+    public float spawnWoodBoxesTime = -30f;
+
+    // Reused every frame so the enemy pass does not allocate.
+    private readonly List<string> enemyKeys = new();
+    private GameObject? woodBoxesGroup;
+
+    public float GetDifficultyDamageFactor => difficultyDamageFactor;
+
+    public float GetDifficultyHpFactor => difficultyHpFactor;
+
+    public float GetDifficultyCashDropFactor => difficultyCashDropFactor;
+
+    public int EnemyNum => enemyNum;
+
+    public int Killed
+    {
+        get => killed;
+        set => killed = value;
+    }
+
+    public int EnemyID => enemyID;
+
+    public PlayingState PlayingState
+    {
+        get => playingState;
+        set => playingState = value;
+    }
+
+    public ObjectPool? HitBloodObjectPool => hitBloodObjectPool;
+
+    public void Init(int index)
+    {
+        sceneIndex = index;
+        CreateSceneData();
+        var res = GameApp.GetInstance().GetResourceConfig()
+            ?? throw new InvalidOperationException("Battle cannot start: there is no \"ResourceConfig\" object with a ResourceConfigScript.");
+
+        hitBloodObjectPool = new ObjectPool();
+        hitBloodObjectPool.Init("HitBlood", Required(res.hitBlood, "hitBlood"), 3, HitBloodLife);
+
+        for (int t = 0; t < EnemyTypeCount; t++)
+        {
+            var deadBody = new ObjectPool();
+            deadBody.Init(DeadBodyPoolNames[t], Required(At(res.deadbody, t), $"deadbody[{(EnemyType)t}]"), DeadBodyPoolSizes[t], DeadBodyLife);
+            deadBodyObjectPool[t] = deadBody;
+        }
+        for (int t = 0; t < EnemyTypeCount; t++)
+        {
+            var enemies = new ObjectPool();
+            enemies.Init(EnemyPoolNames[t], Required(At(res.enemy, t), $"enemy[{(EnemyType)t}]"), EnemyPoolSizes[t], 0f);
+            enemyObjectPool[t] = enemies;
+        }
+
+        var projectiles = res.enemyProjectiles ?? Array.Empty<Prefab?>();
+        enemyProjectilesPool = new ObjectPool?[projectiles.Length];
+        for (int i = 0; i < projectiles.Length; i++)
+        {
+            // Slots the content leaves empty keep their index but get no pool.
+            if (projectiles[i] is not { } template) continue;
+            var pool = new ObjectPool();
+            pool.Init("Projectile_" + i, template, 3, 0f);
+            enemyProjectilesPool[i] = pool;
+        }
+
+        enemyList = new Dictionary<string, Enemy>();
+        enemyNum = 0;
+        killed = 0;
+        triggerCount = 0;
+        enemyID = 0;
+        playingState = PlayingState.GamePlaying;
+    }
+
+    public void CreateSceneData()
+    {
+        triggerList = new List<TriggerScript>();
+        var pathObjects = GameObject.FindGameObjectsWithTag(PathTag);
+        path = new Vector3[pathObjects.Length];
+        for (int i = 0; i < pathObjects.Length; i++) path[i] = pathObjects[i].transform.position;
+        woodboxList = GameObject.FindGameObjectsWithTag(WoodBoxTag);
+    }
+
+    public void DoLogic(float deltaTime)
+    {
+        // A snapshot: enemies leave the table when their bodies go and join it when spawned mid-pass.
+        enemyKeys.Clear();
+        foreach (var key in enemyList.Keys) enemyKeys.Add(key);
+        for (int i = 0; i < enemyKeys.Count; i++)
+        {
+            if (enemyList.TryGetValue(enemyKeys[i], out var enemy)) enemy.DoLogic(deltaTime);
+        }
+
+        hitBloodObjectPool?.AutoDestruct();
+        // Tank and hunter bodies are left lying.
+        deadBodyObjectPool[(int)EnemyType.E_ZOMBIE]?.AutoDestruct();
+        deadBodyObjectPool[(int)EnemyType.E_NURSE]?.AutoDestruct();
+        deadBodyObjectPool[(int)EnemyType.E_BOOMER]?.AutoDestruct();
+        deadBodyObjectPool[(int)EnemyType.E_SWAT]?.AutoDestruct();
+    }
+
+    public Dictionary<string, Enemy> GetEnemies() => enemyList;
+
+    public Vector3[] GetPath() => path;
+
+    public GameObject[] GetWoodBoxes() => woodboxList;
+
+    public List<BombSpot> GetBombSpots() => bombSpotList;
+
+    public int GetSceneIndex() => sceneIndex;
+
+    // Arena battles have no infection; hand-placed spawn points read it.
+    public int GetInfectionRate() => 0;
+
+    public Enemy? GetEnemyByID(string id) => enemyList.TryGetValue(id, out var e) ? e : null;
+
+    public int GetNextEnemyID() => ++enemyID;
+
+    public int GetNextTriggerID() => ++triggerCount;
+
+    public int IncreaseKills() => ++killed;
+
+    public void ModifyEnemyNum(int n) => enemyNum += n;
+
+    public ObjectPool? GetDeadBodyPool(EnemyType type) => PoolAt(deadBodyObjectPool, (int)type);
+
+    public ObjectPool? GetEnemyPool(EnemyType type) => PoolAt(enemyObjectPool, (int)type);
+
+    public ObjectPool? GetEnemyBulletPool(int index) => PoolAt(enemyProjectilesPool, index);
+
+    public void CalculateDifficultyFactor(int n)
+    {
+        int s = (n - 1) / 3;
+        difficultyDamageFactor = 1f + 0.1f * s;
+        difficultyHpFactor = MathF.Pow(1.3f, s);
+        difficultyCashDropFactor = 1f + 0.05f * s;
+    }
+
+    public void AddTrigger(TriggerScript trigger) => triggerList.Add(trigger);
+
+    public bool TriggersAllMaxSpawned()
+    {
+        if (triggerList.Count == 0) return false;
+        foreach (var t in triggerList)
+            if (!t.alreadyMaxSpawned) return false;
+        return true;
+    }
+
+    public void RefreshWoodBoxes()
+    {
+        var template = GameApp.GetInstance().GetResourceConfig()?.woodBoxes;
+        if (template == null)
+        {
+            Debug.LogWarning("RefreshWoodBoxes: ResourceConfig has no woodBoxes template; the boxes stay as they are.");
+            return;
+        }
+        // The fresh set is the complete set: boxes still standing from before are replaced, not doubled.
+        foreach (var box in woodboxList) Discard(box);
+        Discard(woodBoxesGroup);
+        woodBoxesGroup = GameObject.Instantiate(template);
+        woodboxList = GameObject.FindGameObjectsWithTag(WoodBoxTag);
+        spawnWoodBoxesTime = Time.time;
+    }
+
+    public void CreateBombSpots()
+    {
+        bombSpotList = new List<BombSpot>();
+        var spots = GameObject.FindGameObjectsWithTag(BombSpotTag);
+        int take = Math.Min(BombSpotCount, spots.Length);
+        if (take < BombSpotCount)
+            Debug.LogWarning($"CreateBombSpots: scene \"{SceneManager.GetActiveScene().name}\" has {spots.Length} objects tagged \"{BombSpotTag}\", needs {BombSpotCount}; using all of them.");
+        // Partial shuffle: the first `take` entries become a uniformly chosen set.
+        for (int i = 0; i < take; i++)
+        {
+            int j = Random.Range(i, spots.Length);
+            (spots[i], spots[j]) = (spots[j], spots[i]);
+        }
+        for (int i = 0; i < take; i++)
+        {
+            var spot = new BombSpot { bombSpotObj = spots[i] };
+            spots[i].SetActive(true);
+            spot.Init();
+            bombSpotList.Add(spot);
+        }
+        for (int i = take; i < spots.Length; i++) GameObject.Destroy(spots[i]);
+    }
+
+    public void ClearAllSceneResources()
+    {
+        enemyList.Clear();
+        triggerList = new List<TriggerScript>();
+        woodboxList = Array.Empty<GameObject>();
+        path = Array.Empty<Vector3>();
+    }
+
+    private static Prefab Required(Prefab? template, string field) =>
+        template ?? throw new InvalidOperationException($"Battle cannot start: ResourceConfig.{field} is not set.");
+
+    private static Prefab? At(Prefab?[]? array, int i) => array != null && i < array.Length ? array[i] : null;
+
+    private static ObjectPool? PoolAt(ObjectPool?[] pools, int i) => (uint)i < (uint)pools.Length ? pools[i] : null;
+
+    private static void Discard(GameObject? obj)
+    {
+        if (obj == null || obj.destroyed) return;
+        // Hidden at once so this frame's tag search no longer finds it.
+        obj.SetActive(false);
+        GameObject.Destroy(obj);
+    }
+}

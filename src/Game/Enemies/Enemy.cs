@@ -1,0 +1,8 @@
+namespace HordeDays.Game;
+
+public abstract class Enemy
+{
+    public virtual void DoLogic(float deltaTime)
+    {
+    }
+}
