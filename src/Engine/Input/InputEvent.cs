@@ -44,13 +44,16 @@ public readonly struct InputEvent
 
     public static InputEvent Scroll(Vector2 steps) => new(InputEventType.MouseScroll, delta: steps);
 
-    public static InputEvent TouchDown(int fingerId, Vector2 position) => new(InputEventType.TouchDown, position: position, fingerId: fingerId);
+    /// <summary>Finger ids are 0 or more (the event system numbers the mouse buttons below 0).</summary>
+    public static InputEvent TouchDown(int fingerId, Vector2 position) => new(InputEventType.TouchDown, position: position, fingerId: Finger(fingerId));
 
-    public static InputEvent TouchMove(int fingerId, Vector2 position) => new(InputEventType.TouchMove, position: position, fingerId: fingerId);
+    public static InputEvent TouchMove(int fingerId, Vector2 position) => new(InputEventType.TouchMove, position: position, fingerId: Finger(fingerId));
 
-    public static InputEvent TouchUp(int fingerId, Vector2 position) => new(InputEventType.TouchUp, position: position, fingerId: fingerId);
+    public static InputEvent TouchUp(int fingerId, Vector2 position) => new(InputEventType.TouchUp, position: position, fingerId: Finger(fingerId));
 
-    public static InputEvent TouchCancel(int fingerId) => new(InputEventType.TouchCancel, fingerId: fingerId);
+    public static InputEvent TouchCancel(int fingerId) => new(InputEventType.TouchCancel, fingerId: Finger(fingerId));
+
+    private static int Finger(int id) => id >= 0 ? id : throw new ArgumentOutOfRangeException(nameof(id), id, "Finger ids must be 0 or more.");
 
     public static InputEvent GamepadButtonDown(GamepadButton button) => KeyDown(PadKey(button));
 

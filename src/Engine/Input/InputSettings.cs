@@ -57,8 +57,14 @@ public sealed class InputSettings
         {
             s.axes.Add(new InputAxis(name)
             {
-                positiveButton = pos, negativeButton = neg, altPositiveButton = altPos, altNegativeButton = altNeg,
-                gravity = 3f, sensitivity = 3f, dead = 0.001f, snap = true,
+                positiveButton = pos,
+                negativeButton = neg,
+                altPositiveButton = altPos,
+                altNegativeButton = altNeg,
+                gravity = 3f,
+                sensitivity = 3f,
+                dead = 0.001f,
+                snap = true,
             });
         }
 

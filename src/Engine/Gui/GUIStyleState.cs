@@ -1,0 +1,9 @@
+namespace HordeDays.Engine;
+
+/// <summary>What a style draws: its background texture (none draws the default box) and text colour.</summary>
+public sealed class GUIStyleState
+{
+    public Texture2D? background;
+
+    public Color textColor = Color.white;
+}

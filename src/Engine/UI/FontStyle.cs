@@ -1,0 +1,9 @@
+namespace HordeDays.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -1,0 +1,7 @@
+namespace HordeDays.Engine;
+
+/// <summary>The pointer moved past the drag threshold (or a drag was started by code).</summary>
+public interface IBeginDragHandler : IEventSystemHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

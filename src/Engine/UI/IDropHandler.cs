@@ -1,0 +1,7 @@
+namespace HordeDays.Engine;
+
+/// <summary>A drag was let go over this object; sent before the dragged object's end of drag.</summary>
+public interface IDropHandler : IEventSystemHandler
+{
+    void OnDrop(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace HordeDays.Engine;
+
+/// <summary>The pointer went down and up over this object without dragging in between.</summary>
+public interface IPointerClickHandler : IEventSystemHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace HordeDays.Engine;
+
+/// <summary>The button or finger that went down over this object was let go, wherever it is now.</summary>
+public interface IPointerUpHandler : IEventSystemHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace HordeDays.Engine;
+
+/// <summary>The mouse wheel turned over this object (PointerEventData.scrollDelta).</summary>
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace HordeDays.Engine;
+
+/// <summary>Hides what its children draw outside this object's rectangle, and keeps the pointer from reaching it there.</summary>
+public sealed class RectMask2D : Behaviour
+{
+}

@@ -1,0 +1,9 @@
+namespace HordeDays.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,7 @@
+namespace HordeDays.Engine;
+
+/// <summary>The value an item of a <see cref="UICarousel"/> stands for (a weapon index, say).</summary>
+public sealed class UICarouselItem : Behaviour
+{
+    public int value;
+}

@@ -1,0 +1,7 @@
+namespace HordeDays.Engine;
+
+public enum UiDrawKind
+{
+    Image,
+    Text,
+}
