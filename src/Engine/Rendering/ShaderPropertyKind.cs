@@ -1,0 +1,10 @@
+namespace HordeDays.Engine;
+
+/// <summary>The type of a material property.</summary>
+public enum ShaderPropertyKind
+{
+    Color,
+    Float,
+    Vector,
+    Texture,
+}

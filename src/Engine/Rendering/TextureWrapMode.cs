@@ -1,0 +1,8 @@
+namespace HordeDays.Engine;
+
+/// <summary>What a texture shows outside 0..1 of its uv range.</summary>
+public enum TextureWrapMode
+{
+    Repeat,
+    Clamp,
+}
