@@ -19,6 +19,10 @@ public sealed class Transform : Component
     private Quaternion worldRot = Quaternion.Identity;
     private int version;
 
+    // Physics follows moved transforms through the world's queue instead of polling every collider.
+    internal int physicsRefs;
+    internal bool physicsQueued;
+
     internal Transform(GameObject go) => AttachTo(go);
 
     // ---- hierarchy ----
@@ -359,6 +363,11 @@ public sealed class Transform : Component
         if (dirty) return;
         dirty = true;
         inverseDirty = true;
+        if (physicsRefs > 0 && !physicsQueued)
+        {
+            physicsQueued = true;
+            gameObject.world.physicsMoved.Add(this);
+        }
         foreach (var c in childList) c.MarkDirty();
     }
 

@@ -16,6 +16,9 @@ internal sealed class World
     internal readonly List<Script?> lateUpdates = new();
     internal readonly List<Script?> fixedUpdates = new();
     internal readonly List<Script?> guis = new();
+
+    /// <summary>Transforms with colliders that moved since physics last looked (see Transform.physicsRefs).</summary>
+    internal readonly List<Transform> physicsMoved = new();
     private readonly List<Script> startQueue = new();
     private readonly List<Coroutine?> coroutines = new();
     private bool scriptListsNeedCompact;

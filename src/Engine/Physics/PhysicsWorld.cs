@@ -1,0 +1,431 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+
+namespace HordeDays.Engine;
+
+/// <summary>
+/// The physics service of a host, on Jitter2: owns the simulated world, keeps it in step with the
+/// transforms of enabled colliders, runs one deterministic single-threaded step per fixed step,
+/// writes rigid bodies back to their transforms and reports trigger contacts. Obtain it with
+/// <c>EngineHost.Current.GetModule&lt;PhysicsWorld&gt;()</c>; the static <see cref="Physics"/> talks to it.
+/// </summary>
+public sealed partial class PhysicsWorld : IEngineModule
+{
+    internal readonly JWorld world;
+    private EngineHost? host;
+    private bool disposed;
+
+    private readonly List<PhysicsBody> dynamics = new();
+    private readonly List<PhysicsBody> triggerBodies = new();
+    private readonly uint[] collidesWith = new uint[32];
+
+    internal readonly List<RigidBodyShape> scratchShapes = new();
+    internal readonly List<(RigidBodyShape shape, Vector3 offset, Quaternion axis)> scratchPlacements = new();
+
+    [ThreadStatic]
+    private static EngineHost? cachedHost;
+
+    [ThreadStatic]
+    private static PhysicsWorld? cachedWorld;
+
+    public PhysicsWorld()
+    {
+        world = new JWorld();
+        world.Gravity = new JVector(0f, -9.81f, 0f);
+        world.AllowDeactivation = true;
+        world.SubstepCount = 1;
+        Array.Fill(collidesWith, ~0u);
+        var filter = new PairFilter(this);
+        world.BroadPhaseFilter = filter;
+        rayPre = RayPre;
+        rayPost = RayPost;
+        rayAllPost = RayAllPost;
+        sweepPre = SweepPre;
+        sweepPost = SweepPost;
+    }
+
+    /// <summary>The physics world of the current host.</summary>
+    internal static PhysicsWorld Current
+    {
+        get
+        {
+            var h = EngineHost.Current;
+            if (!ReferenceEquals(h, cachedHost) || cachedWorld == null)
+            {
+                cachedWorld = h.GetModule<PhysicsWorld>();
+                cachedHost = h;
+            }
+            return cachedWorld;
+        }
+    }
+
+    internal static PhysicsWorld Of(GameObject go) => Current;
+
+    void IEngineModule.Attach(EngineHost engineHost) => host = engineHost;
+
+    /// <summary>Acceleration of every body that uses gravity, in units per second squared.</summary>
+    public Vector3 gravity
+    {
+        get => world.Gravity;
+        set
+        {
+            world.Gravity = value;
+            foreach (var b in dynamics) b.jbody.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Whether queries see trigger colliders when they do not say (default true).</summary>
+    public bool queriesHitTriggers { get; set; } = true;
+
+    /// <summary>Number of bodies in the simulated world (each static collider, controller and rigid body is one).</summary>
+    public int bodyCount => world.RigidBodies.Count - 1;
+
+    internal float FixedDelta => host?.time.fixedDeltaTime ?? 0.02f;
+
+    // ---- the fixed step ----
+
+    void IEngineModule.OnFixedStep(float dt)
+    {
+        if (disposed || host == null) return;
+        float h = dt * host.time.timeScale;
+        if (!(h > 0f)) return;
+        Step(h);
+    }
+
+    /// <summary>One simulation step of h seconds: catch up with moved transforms, step, write back, report triggers.</summary>
+    internal void Step(float h)
+    {
+        SyncTransforms();
+        world.Step(h, multiThread: false);
+        for (int i = 0; i < dynamics.Count; i++)
+        {
+            var b = dynamics[i];
+            bool awake = b.jbody.IsActive;
+            if (awake || b.wasAwake) b.PushPose();
+            b.wasAwake = awake;
+        }
+        SyncTransforms();
+        RunTriggers();
+    }
+
+    /// <summary>Moves every body whose transform changed since the last look to its transform.</summary>
+    public void SyncTransforms()
+    {
+        if (host == null) return;
+        var moved = host.world.physicsMoved;
+        if (moved.Count == 0) return;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var t = moved[i];
+            t.physicsQueued = false;
+            if (t.physicsRefs == 0) continue;
+            var comps = t.gameObject.components;
+            for (int c = 0; c < comps.Count; c++)
+            {
+                switch (comps[c])
+                {
+                    case Collider col when col.body != null:
+                        col.body.PullPose();
+                        break;
+                    case Rigidbody rb when rb.body != null:
+                        rb.body.PullPose();
+                        break;
+                }
+            }
+        }
+        moved.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        world.Dispose();
+    }
+
+    // ---- layers ----
+
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        bool was = (collidesWith[layer1] & (1u << layer2)) == 0;
+        if (was == ignore) return;
+        if (ignore)
+        {
+            collidesWith[layer1] &= ~(1u << layer2);
+            collidesWith[layer2] &= ~(1u << layer1);
+        }
+        else
+        {
+            collidesWith[layer1] |= 1u << layer2;
+            collidesWith[layer2] |= 1u << layer1;
+        }
+        foreach (var rb in world.RigidBodies)
+            if (rb.Tag is PhysicsBody b && (b.layer == layer1 || b.layer == layer2)) b.ReinsertShapes();
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        return (collidesWith[layer1] & (1u << layer2)) == 0;
+    }
+
+    internal bool LayersCollide(int a, int b) => (collidesWith[a] & (1u << b)) != 0;
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if (layer < 0 || layer > 31) throw new ArgumentOutOfRangeException(name, layer, "Layers are 0 to 31.");
+    }
+
+    internal void LayerChanged(PhysicsBody body)
+    {
+        int layer = body.transform.gameObject.layer;
+        if (layer == body.layer) return;
+        body.SetLayer(layer);
+        body.ReinsertShapes();
+    }
+
+    // ---- colliders and rigid bodies joining and leaving ----
+
+    private static bool JoinsCompound(Collider c) => !c.isTrigger && c is not MeshCollider && c is not CharacterController;
+
+    private static Rigidbody? OwnerOf(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Rigidbody rb && rb.body != null) return rb;
+        return null;
+    }
+
+    private PhysicsBody CreateBody(Transform t, Collider? collider, Rigidbody? rigidbody)
+    {
+        var b = new PhysicsBody(this, t, collider, rigidbody);
+        b.jbody.Friction = 0.6f;
+        t.physicsRefs++;
+        return b;
+    }
+
+    private void DestroyBody(PhysicsBody b)
+    {
+        if (b.dynamicSlot >= 0) RemoveAt(dynamics, b, b.dynamicSlot, static (x, i) => x.dynamicSlot = i);
+        if (b.triggerSlot >= 0) RemoveAt(triggerBodies, b, b.triggerSlot, static (x, i) => x.triggerSlot = i);
+        b.dynamicSlot = b.triggerSlot = -1;
+        b.transform.physicsRefs--;
+        if (!disposed && b.jbody.IsValid) world.Remove(b.jbody);
+    }
+
+    private static void RemoveAt(List<PhysicsBody> list, PhysicsBody b, int slot, Action<PhysicsBody, int> setSlot)
+    {
+        // Keeps the order of the others, so stepping stays the same from run to run.
+        list.RemoveAt(slot);
+        for (int i = slot; i < list.Count; i++) setSlot(list[i], i);
+    }
+
+    private void Settle(PhysicsBody b)
+    {
+        b.syncedVersion = int.MinValue;
+        b.PullPose();
+        b.syncedVersion = b.transform.worldVersion;
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (disposed || c.body != null) return;
+        var owner = JoinsCompound(c) ? OwnerOf(c.gameObject) : null;
+        if (owner != null)
+        {
+            var compound = owner.body!;
+            compound.parts.Add(c);
+            c.body = compound;
+            compound.Rebuild();
+            Settle(compound);
+            compound.jbody.SetActivationState(true);
+            return;
+        }
+        var b = CreateBody(c.transform, c, null);
+        b.isTrigger = c.isTrigger;
+        b.upright = c is CharacterController;
+        b.jbody.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
+        b.group = c is CharacterController ? c : FindGroup(c.transform);
+        c.body = b;
+        b.Rebuild();
+        Settle(b);
+        if (b.isTrigger)
+        {
+            b.triggerSlot = triggerBodies.Count;
+            triggerBodies.Add(b);
+        }
+        if (c is CharacterController) RefreshGroups(c.transform);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        var b = c.body;
+        if (b == null) return;
+        c.body = null;
+        if (b.rigidbody != null)
+        {
+            int i = b.parts.IndexOf(c);
+            if (i >= 0) b.parts.RemoveAt(i);
+            if (disposed) return;
+            b.Rebuild();
+            Settle(b);
+            b.jbody.SetActivationState(true);
+            return;
+        }
+        DestroyBody(b);
+        if (c is CharacterController && !disposed) RefreshGroups(c.transform);
+    }
+
+    /// <summary>Size, centre, mesh or trigger flag of an enabled collider changed.</summary>
+    internal void ColliderChanged(Collider c)
+    {
+        if (c.body == null) return;
+        RemoveCollider(c);
+        AddCollider(c);
+    }
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (disposed || rb.body != null) return;
+        var go = rb.gameObject;
+        var previous = OwnerOf(go);
+        if (previous != null) Release(previous);
+        var b = CreateBody(rb.transform, null, rb);
+        b.group = rb;
+        rb.body = b;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Collider c || !c.enableHooked || c.destroyed || !JoinsCompound(c)) continue;
+            if (c.body != null) DestroyBody(c.body);
+            c.body = b;
+            b.parts.Add(c);
+        }
+        rb.ApplySettings();
+        b.Rebuild();
+        Settle(b);
+        if (!rb.isKinematic) AddDynamic(b);
+        RefreshGroups(rb.transform);
+    }
+
+    /// <summary>Takes a rigid body out of the world, leaving its colliders without a body.</summary>
+    private List<Collider> Release(Rigidbody rb)
+    {
+        var b = rb.body!;
+        rb.body = null;
+        var parts = new List<Collider>(b.parts);
+        foreach (var c in parts) c.body = null;
+        DestroyBody(b);
+        return parts;
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.body == null) return;
+        var parts = Release(rb);
+        if (disposed) return;
+        // Another live rigid body on the object takes over; otherwise the colliders stay where they are.
+        var comps = rb.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Rigidbody other && other != rb && other.enableHooked && !other.destroyed && !other.pendingDestroy)
+            {
+                AddRigidbody(other);
+                return;
+            }
+        }
+        foreach (var c in parts)
+            if (c.enableHooked && !c.destroyed) AddCollider(c);
+        RefreshGroups(rb.transform);
+    }
+
+    internal void MotionChanged(Rigidbody rb)
+    {
+        var b = rb.body;
+        if (b == null) return;
+        var jb = b.jbody;
+        if (rb.isKinematic)
+        {
+            jb.Velocity = JVector.Zero;
+            jb.AngularVelocity = JVector.Zero;
+            jb.MotionType = MotionType.Kinematic;
+            if (b.dynamicSlot >= 0) RemoveAt(dynamics, b, b.dynamicSlot, static (x, i) => x.dynamicSlot = i);
+            b.dynamicSlot = -1;
+        }
+        else
+        {
+            jb.MotionType = MotionType.Dynamic;
+            b.ApplyMass(rb.mass);
+            jb.AffectedByGravity = rb.useGravity;
+            jb.AllowedMotion = rb.AllowedMotion;
+            jb.SetActivationState(true);
+            AddDynamic(b);
+        }
+    }
+
+    private void AddDynamic(PhysicsBody b)
+    {
+        if (b.dynamicSlot >= 0) return;
+        b.dynamicSlot = dynamics.Count;
+        b.wasAwake = true;
+        dynamics.Add(b);
+    }
+
+    /// <summary>The rigid body or character controller a collider on t moves with, if any.</summary>
+    private static Component? FindGroup(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+        {
+            var comps = p.gameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is Rigidbody rb && rb.body != null) return rb;
+                if (comps[i] is CharacterController cc && cc.body != null) return cc;
+            }
+        }
+        return null;
+    }
+
+    internal void HierarchyChanged(Transform t)
+    {
+        if (!disposed) RefreshGroups(t);
+    }
+
+    private void RefreshGroups(Transform t)
+    {
+        var comps = t.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Collider c || c.body == null || c.body.collider != c) continue;
+            var g = c is CharacterController ? c : FindGroup(c.transform);
+            if (g == c.body.group) continue;
+            c.body.group = g;
+            c.body.ReinsertShapes();
+        }
+        var kids = t.children;
+        for (int i = 0; i < kids.Count; i++) RefreshGroups(kids[i]);
+    }
+
+    /// <summary>Which shape pairs the simulation may bring into contact.</summary>
+    private sealed class PairFilter : IBroadPhaseFilter
+    {
+        private readonly PhysicsWorld owner;
+
+        public PairFilter(PhysicsWorld owner) => this.owner = owner;
+
+        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+        {
+            if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+            if (sa.RigidBody?.Tag is not PhysicsBody ba || sb.RigidBody?.Tag is not PhysicsBody bb) return true;
+            if (ba.isTrigger || bb.isTrigger) return false;
+            if (ba.group != null && ReferenceEquals(ba.group, bb.group)) return false;
+            return owner.LayersCollide(ba.layer, bb.layer);
+        }
+    }
+}
