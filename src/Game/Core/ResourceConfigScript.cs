@@ -23,8 +23,7 @@ public class ResourceConfigScript : Script
     public Prefab? swat;
     public Prefab? enegyArmor;
 
-    // PLACEHOLDER: becomes the engine's texture type once it exists.
-    public object? reticle;
+    public Texture2D? reticle;
 
     public Prefab? hitBlood;
     public Prefab? deadBlood;
@@ -82,11 +81,9 @@ public class ResourceConfigScript : Script
 
     public string configXml = "";
     public string shareHtm = "";
-    // PLACEHOLDER: becomes the engine's audio clip type once it is in.
-    public object? menuAudio;
+    public AudioClip? menuAudio;
 
-    // PLACEHOLDER: becomes an array of the engine's sprite type once it exists.
-    public object?[] WeaponSprites = new object?[DefaultSlots];
+    public Sprite?[] WeaponSprites = new Sprite?[DefaultSlots];
 
     public Prefab?[] enemy = new Prefab?[DefaultSlots];
     public Prefab?[] enemy_elite = new Prefab?[DefaultSlots];
