@@ -198,7 +198,8 @@ public sealed class EngineHost : IDisposable
         }
         if (maxSteps < 0) t.fixedAccumulator = 0f;
 
-        // 4. Start, Update, coroutines
+        // 4. Start, Update, coroutines (modules first: the UI's pointer events see this frame's time)
+        for (int i = 0; i < modules.Count; i++) modules[i].OnUpdateBegin();
         world.RunStarts();
         world.RunUpdates();
         world.RunCoroutines();

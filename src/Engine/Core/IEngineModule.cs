@@ -18,6 +18,9 @@ public interface IEngineModule : IDisposable
     /// <summary>Frame step 3, after the scripts' FixedUpdate: one fixed step of length dt.</summary>
     void OnFixedStep(float dt) { }
 
+    /// <summary>Frame step 4, after the fixed steps and before the scripts' Start and Update; time has advanced.</summary>
+    void OnUpdateBegin() { }
+
     /// <summary>Frame step 5: after Update and coroutines, before LateUpdate.</summary>
     void OnAnimate(float dt) { }
 

@@ -1,8 +1,8 @@
 namespace HordeDays.Engine;
 
 /// <summary>
-/// Hands each finger and mouse button to the UI, right after the input of the frame is known and
-/// before any script's Update. A press goes to the topmost target under it (and up the hierarchy
+/// Hands each finger and mouse button to the UI once per frame, after the fixed steps and before
+/// any script's Start and Update, so handlers see this frame's time. A press goes to the topmost target under it (and up the hierarchy
 /// to the nearest handler); from then on that pointer stays with what it pressed: its drag, release
 /// and click go there wherever the pointer moves, while other fingers are handled on their own. So
 /// a finger that went down on the walking joystick keeps steering it while another turns the
@@ -42,7 +42,7 @@ public sealed class EventSystem : IEngineModule
         ui = h.GetModule<UiModule>();
     }
 
-    public void OnFrameStart()
+    public void OnUpdateBegin()
     {
         ui.Layout();
         if (!sendPointerEvents) return;
@@ -269,8 +269,9 @@ public sealed class EventSystem : IEngineModule
             if (!start) return;
             var before = p.pointerDrag;
             ExecuteEvents.Execute(before, p, ExecuteEvents.beginDragHandler);
-            p.dragging = true;
-            if (p.pointerDrag == null) p.dragging = false;
+            // A handler may hand the drag on (an item in a scrolling list passing it to the list).
+            if (p.pointerDrag != null && p.pointerDrag != before) ExecuteEvents.Execute(p.pointerDrag, p, ExecuteEvents.beginDragHandler);
+            p.dragging = p.pointerDrag != null;
         }
         if (!p.dragging || p.pointerDrag == null) return;
         LeavePress(p);

@@ -112,6 +112,43 @@ public class WidgetTests
         Assert.DoesNotContain("Item3", drawn);
     }
 
+    [Fact]
+    public void AQuickSwipeOnAnItemScrollsTheCarouselWhileALongPressPicksTheItemUp()
+    {
+        using var host = EngineHost.Headless();
+        var canvas = UiScene.Canvas();
+        var carousel = Carousel(canvas.transform, 5);
+        var item = carousel.content!.transform.GetChild(0).gameObject.AddComponent<LongPressItem>();
+        item.carousel = carousel;
+        var slot = UiScene.ImageBox("Slot", canvas.transform, 480, 580, 100, 100).gameObject.AddComponent<EventRecorder>();
+        host.Step();
+        var input = ScriptedInput.For(host);
+
+        // Swipe: the item hands the drag to the carousel, which moves.
+        int f = input.NextFrame;
+        int end = input.MouseDrag(new Vector2(480, 320), new Vector2(380, 320), f, 4);
+        host.RunFrames(end - f);
+        Assert.Equal(100f, carousel.scrollPosition, 3);
+        Assert.Empty(item.log);
+        host.Step();
+        Assert.True(host.RunUntil(() => !carousel.isSettling, 120));
+        Assert.Equal(0f, carousel.scrollPosition);
+
+        // Long press: still for 0.3 s, then the item follows the pointer to the slot.
+        f = input.NextFrame;
+        input.MoveMouse(new Vector2(480, 320), f).MouseDown(0, f);
+        host.RunFrames(20); // a third of a second at 60 frames per second
+        Assert.Equal(new[] { "picked" }, item.log);
+        Assert.False(carousel.scrollEnabled);
+        f = input.NextFrame;
+        input.MoveMouse(new Vector2(480, 450), f).MoveMouse(new Vector2(480, 580), f + 1).MouseUp(0, f + 2);
+        host.RunFrames(3);
+        Assert.Equal(new[] { "picked", "drag", "drag", "end" }, item.log);
+        Assert.Contains("Slot:Drop<Item0", slot.log);
+        Assert.Equal(0f, carousel.scrollPosition);
+        Assert.True(carousel.scrollEnabled);
+    }
+
     private static Slider MakeSlider(Transform parent)
     {
         var rt = UiScene.Box("Slider", parent, 480, 320, 400, 40);
