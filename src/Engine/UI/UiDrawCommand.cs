@@ -41,6 +41,7 @@ public struct UiDrawCommand
 
     // ---- texts ----
 
+    /// <summary>Aligned inside <see cref="rect"/> but never cut to it (only by <see cref="clipRect"/>), so numbers are not clipped.</summary>
     public string? text;
 
     public float fontSize;
