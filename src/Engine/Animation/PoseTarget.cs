@@ -109,7 +109,8 @@ internal sealed class PoseTarget
             Vector3 p = default, s = default;
             if (tr.HasRotation)
             {
-                r = Quaternion.Slerp((ma & Rot) != 0 ? rot[k] : restRot[k], tr.SampleRotation(tb), w);
+                // A normalised lerp is plenty for a short blend between two poses, and far cheaper than slerp.
+                r = Quaternion.Lerp((ma & Rot) != 0 ? rot[k] : restRot[k], tr.SampleRotation(tb), w);
                 m |= Rot;
             }
             if (tr.HasPosition)
@@ -136,7 +137,7 @@ internal sealed class PoseTarget
             {
                 Write(bones[k], m,
                     Vector3.Lerp(pos[k], restPos[k], w),
-                    Quaternion.Slerp(rot[k], restRot[k], w),
+                    Quaternion.Lerp(rot[k], restRot[k], w),
                     Vector3.Lerp(scl[k], restScl[k], w));
             }
         }
