@@ -37,6 +37,13 @@ internal sealed class PhysicsBody
     public Quaternion axisRotation = Quaternion.Identity;
 
     public bool wasAwake;
+
+    /// <summary>A kinematic body moved by MovePosition since the last step, and where it was before.</summary>
+    public bool driving;
+    public JVector driveFromPosition;
+    public JQuaternion driveFromOrientation;
+    public JVector driveToPosition;
+    public JQuaternion driveToOrientation;
     public int dynamicSlot = -1;
     public int triggerSlot = -1;
 

@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld : IEngineModule
 
     private readonly List<PhysicsBody> dynamics = new();
     private readonly List<PhysicsBody> triggerBodies = new();
+    private readonly List<PhysicsBody> driven = new();
     private readonly uint[] collidesWith = new uint[32];
 
     internal readonly List<RigidBodyShape> scratchShapes = new();
@@ -99,7 +100,9 @@ public sealed partial class PhysicsWorld : IEngineModule
     internal void Step(float h)
     {
         SyncTransforms();
+        BeginDrives(h);
         world.Step(h, multiThread: false);
+        EndDrives();
         for (int i = 0; i < dynamics.Count; i++)
         {
             var b = dynamics[i];
@@ -109,6 +112,53 @@ public sealed partial class PhysicsWorld : IEngineModule
         }
         SyncTransforms();
         RunTriggers();
+    }
+
+    /// <summary>Remembers where a kinematic body was before MovePosition, so the step can sweep it there with a velocity.</summary>
+    internal void BeginDrive(PhysicsBody b)
+    {
+        if (b.driving) return;
+        SyncTransforms();
+        b.driving = true;
+        b.driveFromPosition = b.jbody.Position;
+        b.driveFromOrientation = b.jbody.Orientation;
+        driven.Add(b);
+    }
+
+    // Queries already see a driven body at its target; for the step it goes back and moves there with
+    // the velocity that takes one step, so whatever it meets is pushed rather than dug out.
+    private void BeginDrives(float h)
+    {
+        for (int i = 0; i < driven.Count; i++)
+        {
+            var b = driven[i];
+            var jb = b.jbody;
+            b.driveToPosition = jb.Position;
+            b.driveToOrientation = jb.Orientation;
+            jb.Position = b.driveFromPosition;
+            jb.Orientation = b.driveFromOrientation;
+            jb.Velocity = (b.driveToPosition - b.driveFromPosition) * (1f / h);
+            var dq = JQuaternion.Multiply(b.driveToOrientation, JQuaternion.Conjugate(b.driveFromOrientation));
+            if (dq.W < 0f) dq = -dq;
+            JQuaternion.ToAxisAngle(dq, out var axis, out float angle);
+            jb.AngularVelocity = angle > 1e-6f ? axis * (angle / h) : JVector.Zero;
+        }
+    }
+
+    private void EndDrives()
+    {
+        for (int i = 0; i < driven.Count; i++)
+        {
+            var b = driven[i];
+            var jb = b.jbody;
+            b.driving = false;
+            if (!jb.IsValid) continue;
+            jb.Position = b.driveToPosition;
+            jb.Orientation = b.driveToOrientation;
+            jb.Velocity = JVector.Zero;
+            jb.AngularVelocity = JVector.Zero;
+        }
+        driven.Clear();
     }
 
     /// <summary>Moves every body whose transform changed since the last look to its transform.</summary>
@@ -212,6 +262,11 @@ public sealed partial class PhysicsWorld : IEngineModule
 
     private void DestroyBody(PhysicsBody b)
     {
+        if (b.driving)
+        {
+            driven.Remove(b);
+            b.driving = false;
+        }
         if (b.dynamicSlot >= 0) RemoveAt(dynamics, b, b.dynamicSlot, static (x, i) => x.dynamicSlot = i);
         if (b.triggerSlot >= 0) RemoveAt(triggerBodies, b, b.triggerSlot, static (x, i) => x.triggerSlot = i);
         b.dynamicSlot = b.triggerSlot = -1;

@@ -223,10 +223,23 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Teleports the body (for kinematic bodies driven from code).</summary>
-    public void MovePosition(Vector3 target) => transform.position = target;
+    /// <summary>
+    /// Moves the body to target. A kinematic body travels there during the next step, pushing
+    /// whatever is in its way (queries see it at the target at once); other bodies are teleported.
+    /// </summary>
+    public void MovePosition(Vector3 target)
+    {
+        Collider.CheckFinite(target, nameof(target), this);
+        if (body != null && kinematic) body.physics.BeginDrive(body);
+        transform.position = target;
+    }
 
-    public void MoveRotation(Quaternion target) => transform.rotation = target;
+    /// <inheritdoc cref="MovePosition"/>
+    public void MoveRotation(Quaternion target)
+    {
+        if (body != null && kinematic) body.physics.BeginDrive(body);
+        transform.rotation = target;
+    }
 
     public bool IsSleeping() => body != null && !body.jbody.IsActive;
 
