@@ -16,11 +16,10 @@ public class GameApp
     public BoneName boneName = new();
     public GameScene? scene;
     public GameScript? script;
+    public GameConfig gameConfig = new();
 
-    // SEAM (configuration and game state): `public GameConfig gameConfig = new();` and
-    // `public GameState gameState = new();` join here with GetGameConfig/GetGameState; LoadConfig
-    // calls gameConfig.LoadFromXML(path), Init calls gameState.Init(), Save/Load call SaveData,
-    // HaveData and LoadData.
+    // SEAM (game state): `public GameState gameState = new();` joins here with GetGameState;
+    // InitGameState calls gameState.Init(), Save calls SaveData, Load calls HaveData and LoadData.
     private bool configRead;
 
     public static GameApp GetInstance() => instance.Value;
@@ -42,12 +41,13 @@ public class GameApp
 
     public void LoadConfig()
     {
-        // The file is read once per process; a second read would append every record again.
-        if (configRead) return;
+        // The file is read once per process, even when the read failed: a second read would
+        // append every avatar and weapon record again.
+        if (configRead || gameConfig.monsterConfTable.Count > 0) return;
         configRead = true;
         // A player's own config.xml in the data folder replaces the shipped text.
         string? path = System.IO.File.Exists(System.IO.Path.Combine(Application.persistentDataPath, ConfigFileName)) ? "/" : null;
-        ReadConfig(path);
+        gameConfig.LoadFromXML(path);
     }
 
     public void InitGameState()
@@ -78,11 +78,5 @@ public class GameApp
 
     public GameScene? GetGameScene() => scene;
 
-    internal int configReads;
-
-    private void ReadConfig(string? path)
-    {
-        configReads++;
-        _ = path;
-    }
+    public GameConfig GetGameConfig() => gameConfig;
 }

@@ -18,10 +18,14 @@ public class GameAppTests
         Assert.NotSame(first, GameApp.GetInstance());
     }
 
-    [Fact]
-    public void Init_from_every_scene_reads_the_configuration_once_and_refetches_the_rest()
+    [Theory]
+    [InlineData("<Config><Monster name=\"Zombie\" hp=\"10\" /></Config>", 1)]
+    [InlineData("", 0)]
+    public void Init_from_every_scene_reads_the_configuration_once_and_refetches_the_rest(string configXml, int monsters)
     {
-        using var host = BattleContent.NewBattleHost();
+        using var host = EngineHost.Headless(1);
+        BattleContent.RegisterResources(tweak: r => r.configXml = configXml);
+        BattleContent.RegisterScenes();
         var app = GameApp.GetInstance();
         var bonesA = new BoneName { WEAPON_PATH = "Hips/Hand_A" };
         Resources.Register(GameApp.BoneNameResource, bonesA);
@@ -32,6 +36,7 @@ public class GameAppTests
         var resources = app.GetResourceConfig();
         Assert.NotNull(resources);
         Assert.Same(bonesA, app.GetBoneConfig());
+        Assert.Equal(monsters, app.GetGameConfig().monsterConfTable.Count);
 
         var bonesB = new BoneName { WEAPON_PATH = "Hips/Hand_B" };
         Resources.Register(GameApp.BoneNameResource, bonesB);
@@ -43,8 +48,23 @@ public class GameAppTests
 
         Assert.Same(resources, app.GetResourceConfig());
         Assert.Same(bonesB, app.GetBoneConfig());
-        Assert.Equal(1, app.configReads);
+        Assert.Equal(monsters, app.GetGameConfig().monsterConfTable.Count);
+        Assert.Equal(1, host.Memory.Lines.Count(l => l == "LoadFromXML"));
+        Assert.Contains("LoadFromXML 22", host.Memory.Lines);
         Assert.Equal(3, host.Memory.Lines.Count(l => l == "Game App Init"));
+    }
+
+    [Fact]
+    public void A_players_config_file_in_the_data_folder_is_read_instead_of_the_shipped_text()
+    {
+        using var host = EngineHost.Headless(1);
+        BattleContent.RegisterResources(tweak: r => r.configXml = "<Config><Monster name=\"Zombie\" /></Config>");
+        System.IO.Directory.CreateDirectory(Application.persistentDataPath);
+        System.IO.File.WriteAllText(System.IO.Path.Combine(Application.persistentDataPath, GameApp.ConfigFileName), "<Config><Monster name=\"Nurse\" /></Config>");
+
+        GameApp.GetInstance().Init();
+
+        Assert.Contains("LoadFromXML 11", host.Memory.Lines);
     }
 
     [Fact]
