@@ -1,10 +1,75 @@
+using System.Runtime.InteropServices;
+using HordeDays.Engine;
+using HordeDays.Engine.Desktop;
+
 namespace HordeDays;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        System.Console.WriteLine("Horde Days");
+        var cli = CommandLine.Parse(args, out string error);
+        if (cli == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (cli.help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (!DisplayCheck.IsAvailable(out string reason))
+        {
+            Console.Error.WriteLine(reason);
+            return 1;
+        }
+        return Run(cli);
+    }
+
+    private static int Run(CommandLine cli)
+    {
+        var options = new EngineOptions { LogToConsole = true };
+        if (cli.seed is int seed) options.Seed = seed;
+        using var host = new EngineHost(options);
+        DemoScene.Register();
+        string sceneName = cli.scene ?? DemoScene.Name;
+        if (!SceneManager.IsRegistered(sceneName))
+        {
+            Console.Error.WriteLine($"No scene is called \"{sceneName}\"; the scenes are: {string.Join(", ", SceneManager.RegisteredScenes)}.");
+            return 2;
+        }
+        if (cli.autoplay) Debug.Log("--autoplay: the scripted player is not built yet; playing normally.");
+
+        var desktop = new DesktopOptions
+        {
+            width = cli.width,
+            height = cli.height,
+            fullscreen = cli.width != null ? false : null,
+            mute = cli.mute,
+            showOverlay = cli.overlay,
+            screenshotPath = cli.screenshot,
+            screenshotFrame = cli.frameLimit ?? 1,
+            targetFps = cli.frameLimit != null ? 0 : 240,
+            // A scripted run must not change the player's stored window.
+            rememberWindow = cli.frameLimit == null,
+        };
+        using var backend = new DesktopBackend(desktop);
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c =>
+        {
+            c.Cancel = true;
+            backend.RequestClose();
+        });
+        backend.Open(host);
+        SceneManager.LoadScene(sceneName);
+        if (cli.frameLimit is int limit)
+        {
+            // Fixed steps: the same options give the same picture.
+            while (!host.QuitRequested && host.FrameCount < limit) host.Step();
+            if (cli.screenshot != null && string.IsNullOrEmpty(backend.screenshotWritten)) return 1;
+        }
+        else host.Run();
         return 0;
     }
 }

@@ -1,0 +1,105 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace HordeDays.Engine.Desktop;
+
+/// <summary>
+/// Camera-facing and flat quads built on the CPU each frame (particles, line strips, blob shadows) and
+/// sent in as few draws as possible: quads that share a material go out together in one draw.
+/// </summary>
+internal sealed unsafe class QuadBatcher : IDisposable
+{
+    public const int QuadsPerBuffer = 4096;
+
+    private readonly List<RlMesh> pool = new();
+    private int poolUsed;
+    private readonly Vector3[] pos = new Vector3[QuadsPerBuffer * 4];
+    private readonly Vector2[] uv = new Vector2[QuadsPerBuffer * 4];
+    private readonly Color32[] col = new Color32[QuadsPerBuffer * 4];
+    private int quads;
+
+    private Material? material;
+    private GpuProgram? program;
+    private Raylib_cs.Texture2D texture;
+    private Vector4 tint;
+    private Vector4 uvTransform;
+    private Action<GpuProgram>? prepare;
+
+    public DrawStats? stats;
+
+    public void BeginFrame() => poolUsed = 0;
+
+    /// <summary>True when quads of this material can join the open batch.</summary>
+    public bool IsOpen(Material m) => quads > 0 && ReferenceEquals(material, m);
+
+    public void Begin(Material m, GpuProgram p, Raylib_cs.Texture2D tex, Vector4 tintValue, Vector4 uvValue, Action<GpuProgram> prepareProgram)
+    {
+        if (IsOpen(m)) return;
+        Flush();
+        material = m;
+        program = p;
+        texture = tex;
+        tint = tintValue;
+        uvTransform = uvValue;
+        prepare = prepareProgram;
+    }
+
+    /// <summary>A quad from four corners (in winding order) with the uv rectangle and one colour.</summary>
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 uvRect, Color32 color) => Add(a, b, c, d, uvRect, color, color);
+
+    /// <summary>As Add, with colour c0 on corners a, b and c1 on corners c, d.</summary>
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 uvRect, Color32 c0, Color32 c1)
+    {
+        if (quads == QuadsPerBuffer) FlushKeep();
+        int v = quads * 4;
+        pos[v] = a;
+        pos[v + 1] = b;
+        pos[v + 2] = c;
+        pos[v + 3] = d;
+        uv[v] = new Vector2(uvRect.X, uvRect.Y);
+        uv[v + 1] = new Vector2(uvRect.X, uvRect.W);
+        uv[v + 2] = new Vector2(uvRect.Z, uvRect.W);
+        uv[v + 3] = new Vector2(uvRect.Z, uvRect.Y);
+        col[v] = c0;
+        col[v + 1] = c0;
+        col[v + 2] = c1;
+        col[v + 3] = c1;
+        quads++;
+    }
+
+    /// <summary>Sends what is queued and closes the batch.</summary>
+    public void Flush()
+    {
+        FlushKeep();
+        material = null;
+        program = null;
+        prepare = null;
+    }
+
+    private void FlushKeep()
+    {
+        if (quads == 0 || program == null) return;
+        if (poolUsed == pool.Count) pool.Add(MeshUploader.BuildQuads(QuadsPerBuffer));
+        var mesh = pool[poolUsed++];
+        int v = quads * 4;
+        UpdateMeshBuffer(mesh, 0, new ReadOnlySpan<Vector3>(pos, 0, v), 0);
+        UpdateMeshBuffer(mesh, 1, new ReadOnlySpan<Vector2>(uv, 0, v), 0);
+        UpdateMeshBuffer(mesh, 3, new ReadOnlySpan<Color32>(col, 0, v), 0);
+        var draw = mesh;
+        draw.TriangleCount = quads * 2;
+        draw.VertexCount = v;
+        prepare?.Invoke(program);
+        program.SetDraw(tint, uvTransform, texture);
+        DrawMesh(draw, program.material, Matrix4x4.Identity);
+        stats?.Draw(quads * 2);
+        quads = 0;
+        if (poolUsed == pool.Count && pool.Count > 64) poolUsed = 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in pool) MeshUploader.Unload(m);
+        pool.Clear();
+    }
+}

@@ -1,0 +1,144 @@
+using System.Globalization;
+
+namespace HordeDays;
+
+/// <summary>The executable's options, parsed from its arguments.</summary>
+public sealed class CommandLine
+{
+    public const string Usage =
+        "Usage: HordeDays [options]\n" +
+        "  --screenshot FILE   write a PNG of the window after frame N (see --frames) and quit\n" +
+        "  --frames N          run N frames and quit (default with --screenshot: 60)\n" +
+        "  --seed N            seed of the game's random numbers\n" +
+        "  --scene NAME        start in this scene\n" +
+        "  --windowed WxH      open a window of this size (e.g. 1280x720), not fullscreen\n" +
+        "  --autoplay          let the scripted player play (not built yet)\n" +
+        "  --mute              no sound\n" +
+        "  --overlay           show the frame statistics (F3 toggles them)\n" +
+        "  --help              show this text";
+
+    public string? screenshot { get; private set; }
+
+    public int? frames { get; private set; }
+
+    public int? seed { get; private set; }
+
+    public string? scene { get; private set; }
+
+    public int? width { get; private set; }
+
+    public int? height { get; private set; }
+
+    public bool autoplay { get; private set; }
+
+    public bool mute { get; private set; }
+
+    public bool overlay { get; private set; }
+
+    public bool help { get; private set; }
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? frameLimit => frames ?? (screenshot != null ? 60 : null);
+
+    /// <summary>The options, or null with error naming what was wrong.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var o = new CommandLine();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? inline = null;
+            int eq = a.IndexOf('=');
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = a[(eq + 1)..];
+                a = a[..eq];
+            }
+            string? Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--screenshot":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--screenshot needs a file name.");
+                        if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Fail(out error, $"--screenshot \"{v}\": the file must end in .png.");
+                        o.screenshot = v;
+                        break;
+                    }
+                case "--frames":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                            return Fail(out error, $"--frames needs a whole number of at least 1, not \"{v}\".");
+                        o.frames = n;
+                        break;
+                    }
+                case "--seed":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+                            return Fail(out error, $"--seed needs a whole number, not \"{v}\".");
+                        o.seed = n;
+                        break;
+                    }
+                case "--scene":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--scene needs a scene name.");
+                        o.scene = v;
+                        break;
+                    }
+                case "--windowed":
+                    {
+                        var v = Value();
+                        if (!TryParseSize(v, out int w, out int h)) return Fail(out error, $"--windowed needs a size such as 1280x720 (320x200 to 16384x16384), not \"{v}\".");
+                        o.width = w;
+                        o.height = h;
+                        break;
+                    }
+                case "--autoplay":
+                    if (inline != null) return Fail(out error, "--autoplay takes no value.");
+                    o.autoplay = true;
+                    break;
+                case "--mute":
+                    if (inline != null) return Fail(out error, "--mute takes no value.");
+                    o.mute = true;
+                    break;
+                case "--overlay":
+                    if (inline != null) return Fail(out error, "--overlay takes no value.");
+                    o.overlay = true;
+                    break;
+                case "--help":
+                case "-h":
+                    o.help = true;
+                    break;
+                default:
+                    return Fail(out error, $"Unknown option \"{args[i]}\".");
+            }
+        }
+        return o;
+    }
+
+    private static CommandLine? Fail(out string error, string message)
+    {
+        error = message;
+        return null;
+    }
+
+    public static bool TryParseSize(string? s, out int w, out int h)
+    {
+        w = h = 0;
+        if (string.IsNullOrEmpty(s)) return false;
+        int x = s.IndexOfAny(new[] { 'x', 'X' });
+        if (x <= 0) return false;
+        if (!int.TryParse(s.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out w)) return false;
+        if (!int.TryParse(s.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out h)) return false;
+        return w >= 320 && h >= 200 && w <= 16384 && h <= 16384;
+    }
+}
