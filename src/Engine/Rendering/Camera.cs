@@ -131,6 +131,9 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>World to OpenGL clip space: <see cref="worldToCameraMatrix"/> × <see cref="projectionMatrix"/>.</summary>
+    public Matrix4x4 viewProjectionMatrix => worldToCameraMatrix * projectionMatrix;
+
     // ---- conversions ----
 
     /// <summary>World point → screen pixels from the bottom-left, z = depth along the view (negative behind).</summary>

@@ -9,7 +9,7 @@ namespace HordeDays.Engine;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    private static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
     private static readonly HostLocal<int[]> Serial = new(() => new int[1]);
 
     private Particle[] pool = Array.Empty<Particle>();
@@ -64,7 +64,7 @@ public sealed class ParticleSystem : Renderer
 
     public Color startColor { get; set; } = Color.white;
 
-    /// <summary>Times the world's gravity (9.81 downwards).</summary>
+    /// <summary>Times the physics world's gravity (9.81 downwards unless the game changed it).</summary>
     public float gravityModifier { get; set; }
 
     /// <summary>Fraction of speed lost per second.</summary>
@@ -380,7 +380,8 @@ public sealed class ParticleSystem : Renderer
 
     private void Age(float dt)
     {
-        Vector3 g = Gravity * gravityModifier;
+        // The physics world's gravity when there is one; particles alone do not start physics.
+        Vector3 g = gravityModifier == 0f ? Vector3.Zero : (EngineHost.TryCurrent?.FindModule<PhysicsWorld>()?.gravity ?? DefaultGravity) * gravityModifier;
         if (simulationSpace == ParticleSystemSimulationSpace.Local && gravityModifier != 0f) g = transform.InverseTransformDirection(g);
         float keep = drag > 0f ? MathF.Max(0f, 1f - drag * dt) : 1f;
         bool sizeLife = useSizeOverLifetime, colorLife = useColorOverLifetime;
