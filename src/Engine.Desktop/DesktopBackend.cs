@@ -47,6 +47,9 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
 
     public int width { get; private set; }
 
+    /// <summary>Mesh and texture uploads so far (first uploads and re-uploads after an edit).</summary>
+    public int gpuUploads => cache?.uploads ?? 0;
+
     public int height { get; private set; }
 
     public bool isFullscreen => windowOpen && IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -59,6 +62,11 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
     public string? screenshotWritten { get; private set; }
 
     public bool CloseRequested => closeRequested;
+
+    private string? pendingShot;
+
+    /// <summary>Writes the next frame drawn to a PNG (the game keeps running).</summary>
+    public void RequestScreenshot(string path) => pendingShot = path ?? throw new ArgumentNullException(nameof(path));
 
     /// <summary>Asks the game loop to end after this frame (the window's close button, a signal, a screenshot run).</summary>
     public void RequestClose() => closeRequested = true;
@@ -169,6 +177,11 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
         {
             WriteScreenshot(options.screenshotPath);
             closeRequested = true;
+        }
+        if (pendingShot != null)
+        {
+            WriteScreenshot(pendingShot);
+            pendingShot = null;
         }
         Copy(stats, shown);
         EndDrawing();
