@@ -74,6 +74,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     {
         if (streamOpen)
         {
+            Debug.Log($"Sound output closed after {FramesStreamed / (double)Math.Max(1, mixer?.outputRate ?? 48000):0.0} s of audio.");
             StopAudioStream(stream);
             streaming = null;
             UnloadAudioStream(stream);
