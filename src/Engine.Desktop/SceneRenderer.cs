@@ -30,12 +30,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public Material material;
     }
 
-    private sealed class FarFirst : IComparer<Transparent>
-    {
-        public int Compare(Transparent a, Transparent b) => b.distance.CompareTo(a.distance);
-    }
-
-    private static readonly FarFirst Order = new();
+    // A cached delegate: sorting through an IComparer makes a new delegate on every call.
+    private static readonly Comparison<Transparent> Order = static (a, b) => b.distance.CompareTo(a.distance);
 
     private readonly GpuCache cache;
     private readonly ProgramSet programs = new();
