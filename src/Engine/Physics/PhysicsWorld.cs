@@ -367,6 +367,21 @@ public sealed partial class PhysicsWorld : IEngineModule
         Settle(b);
         if (!rb.isKinematic) AddDynamic(b);
         RefreshGroups(rb.transform);
+        if (!rb.isKinematic && b.parts.Count == 0 && HasSolidColliderBelow(rb.transform))
+            Debug.LogWarning($"{rb} has no solid collider on its own object, so nothing stops it falling; the colliders of its children only follow it.");
+    }
+
+    private static bool HasSolidColliderBelow(Transform t)
+    {
+        var kids = t.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var comps = kids[i].gameObject.components;
+            for (int c = 0; c < comps.Count; c++)
+                if (comps[c] is Collider col && !col.isTrigger && !col.destroyed) return true;
+            if (HasSolidColliderBelow(kids[i])) return true;
+        }
+        return false;
     }
 
     /// <summary>Takes a rigid body out of the world, leaving its colliders without a body.</summary>

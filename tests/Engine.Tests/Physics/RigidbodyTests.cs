@@ -196,6 +196,18 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void ARigidBodyWhoseOnlySolidCollidersAreOnChildrenIsReported()
+    {
+        using var host = EngineHost.Headless();
+        var head = new GameObject("DeadHead", null);
+        var mesh = new GameObject("Mesh", head.transform);
+        mesh.AddComponent<SphereCollider>();
+        head.AddComponent<Rigidbody>();
+
+        Assert.Single(host.Memory.Lines, l => l.Contains("DeadHead") && l.Contains("no solid collider on its own object"));
+    }
+
+    [Fact]
     public void SteppingIsTheSameForTheSameStart()
     {
         static Vector3[] Run()
