@@ -4,8 +4,8 @@ public class MaterialTests
 {
     [Theory]
     [InlineData("Standard", false, true, "_Color")]
-    [InlineData("iPhone/SolidTexture", false, true, "_TintColor")]
-    [InlineData("iPhone/SolidTextureBright", false, true, "_TintColor")]
+    [InlineData("iPhone/SolidTexture", false, false, "_TintColor")]
+    [InlineData("iPhone/SolidTextureBright", false, false, "_TintColor")]
     [InlineData("iPhone/AlphaBlend_Color", true, false, "_TintColor")]
     [InlineData("Particles/Additive", true, false, "_TintColor")]
     public void ShadersTheGameNamesAreFoundWithTheirTraits(string shaderName, bool transparent, bool lit, string tint)
