@@ -17,9 +17,8 @@ public class GameApp
     public GameScene? scene;
     public GameScript? script;
     public GameConfig gameConfig = new();
+    public GameState gameState = new();
 
-    // SEAM (game state): `public GameState gameState = new();` joins here with GetGameState;
-    // InitGameState calls gameState.Init(), Save calls SaveData, Load calls HaveData and LoadData.
     private bool configRead;
 
     public static GameApp GetInstance() => instance.Value;
@@ -50,15 +49,17 @@ public class GameApp
         gameConfig.LoadFromXML(path);
     }
 
-    public void InitGameState()
-    {
-    }
+    public void InitGameState() => gameState.Init();
 
-    public void Save()
-    {
-    }
+    public void Save() => gameState.SaveData();
 
-    public bool Load() => false;
+    /// <summary>Loads the saved game; false when nothing has been saved yet.</summary>
+    public bool Load()
+    {
+        if (!gameState.HaveData) return false;
+        gameState.LoadData();
+        return true;
+    }
 
     public void CreateScene()
     {
@@ -79,4 +80,6 @@ public class GameApp
     public GameScene? GetGameScene() => scene;
 
     public GameConfig GetGameConfig() => gameConfig;
+
+    public GameState GetGameState() => gameState;
 }

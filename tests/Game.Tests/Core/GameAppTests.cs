@@ -133,6 +133,20 @@ public class GameAppTests
     }
 
     [Fact]
+    public void Continue_finds_nothing_until_a_game_has_been_saved()
+    {
+        using var host = BattleContent.NewBattleHost();
+        var app = GameApp.GetInstance();
+        app.Init();
+        Assert.False(app.Load());
+
+        app.GetGameState().InitWeapons();
+        app.Save();
+        Assert.True(app.Load());
+        Assert.Contains("LoadData", host.Memory.Lines);
+    }
+
+    [Fact]
     public void Without_a_battle_the_loop_does_nothing()
     {
         using var host = EngineHost.Headless(1);
