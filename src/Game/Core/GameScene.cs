@@ -34,6 +34,9 @@ public class GameScene
     public ObjectPool?[] enemyObjectPool = new ObjectPool?[EnemyTypeCount];
     public ObjectPool?[] enemyProjectilesPool = Array.Empty<ObjectPool?>();
 
+    // The weapon the battle just won unlocked, for the result panels.
+    public Weapon? BonusWeapon;
+
     public int sceneIndex;
     public int enemyNum;
     public PlayingState playingState = PlayingState.GamePlaying;
