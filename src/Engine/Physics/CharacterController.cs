@@ -41,6 +41,7 @@ public sealed class CharacterController : Collider
     private float travelled;
     private int layerOfMove;
     private bool lowBlock;
+    private float lowestEdge;
     private bool recording = true;
 
     private readonly record struct Contact(Collider collider, Vector3 point, Vector3 normal, float moveLength);
@@ -167,7 +168,7 @@ public sealed class CharacterController : Collider
         var end = Attempt(start, horizontal, up, down);
         // Blocked by something low while walking: a step may lead on. Upright walls (level normals)
         // cannot be steps unless the step offset reaches past the capsule's rounded bottom.
-        if (lift > 0f && (flags & CollisionFlags.Sides) != 0 && (lowBlock || lift - skinW >= r))
+        if (lift > 0f && (flags & CollisionFlags.Sides) != 0 && ((lowBlock && lowestEdge <= lift + skinW + 1e-3f) || lift - skinW >= r))
         {
             var plainFlags = flags;
             int plainContacts = contacts.Count;
@@ -210,6 +211,7 @@ public sealed class CharacterController : Collider
         flags = CollisionFlags.None;
         travelled = 0f;
         lowBlock = false;
+        lowestEdge = float.MaxValue;
         var p = start;
         if (up > 0f) p = Rise(p, up, true);
         p = Slide(p, horizontal, true);
@@ -295,7 +297,12 @@ public sealed class CharacterController : Collider
             var plane = n;
             if (across && n.Y < cosLimit)
             {
-                if (n.Y > 1e-3f) lowBlock = true;
+                if (n.Y > 1e-3f)
+                {
+                    // The rounded bottom met an edge: remember how high it is above the capsule's foot.
+                    lowBlock = true;
+                    lowestEdge = MathF.Min(lowestEdge, c.Y - (p.Y - halfLength - r));
+                }
                 // Too steep to walk up: block like an upright wall rather than sliding up it.
                 flags |= CollisionFlags.Sides;
                 var flat = new Vector3(n.X, 0f, n.Z);

@@ -77,7 +77,7 @@ public abstract class Collider : Behaviour
     /// <summary>Size, centre or trigger flag changed: rebuild in the physics world.</summary>
     internal void ShapeChanged() => body?.physics.ColliderChanged(this);
 
-    internal override void EngineEnable() => PhysicsWorld.Of(gameObject).AddCollider(this);
+    internal override void EngineEnable() => PhysicsWorld.Current.AddCollider(this);
 
     internal override void EngineDisable(bool deactivating) => body?.physics.RemoveCollider(this);
 
@@ -111,6 +111,6 @@ public abstract class Collider : Behaviour
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 
-    /// <summary>Jitter2 rejects zero-sized shapes; a collider scaled to nothing keeps a speck.</summary>
+    /// <summary>Jitter2 rejects zero-sized shapes; a collider scaled to nothing keeps a tiny size.</summary>
     internal const float MinExtent = 1e-4f;
 }

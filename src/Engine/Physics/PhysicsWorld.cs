@@ -63,8 +63,6 @@ public sealed partial class PhysicsWorld : IEngineModule
         }
     }
 
-    internal static PhysicsWorld Of(GameObject go) => Current;
-
     void IEngineModule.Attach(EngineHost engineHost) => host = engineHost;
 
     /// <summary>Acceleration of every body that uses gravity, in units per second squared.</summary>

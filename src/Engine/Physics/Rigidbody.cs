@@ -291,7 +291,7 @@ public sealed class Rigidbody : Component
         jb.SetActivationState(true);
     }
 
-    internal override void EngineEnable() => PhysicsWorld.Of(gameObject).AddRigidbody(this);
+    internal override void EngineEnable() => PhysicsWorld.Current.AddRigidbody(this);
 
     internal override void EngineDisable(bool deactivating) => body?.physics.RemoveRigidbody(this);
 

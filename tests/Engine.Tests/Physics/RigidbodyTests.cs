@@ -126,6 +126,49 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void SwitchingKinematicOnHoldsTheBodyAndOffLetsItFall()
+    {
+        using var host = EngineHost.Headless();
+        Arena.Floor();
+        var rb = Arena.Body("Crate", new Vector3(0f, 4f, 0f), Vector3.One);
+        host.RunFrames(20);
+        rb.isKinematic = true;
+        float held = rb.transform.position.Y;
+        host.RunFrames(60);
+        Assert.Equal(held, rb.transform.position.Y, 4);
+        Assert.Equal(Vector3.Zero, rb.velocity);
+
+        rb.isKinematic = false;
+        host.RunFrames(150);
+        Assert.InRange(rb.transform.position.Y, 0.48f, 0.52f);
+    }
+
+    [Fact]
+    public void AllCollidersOfTheObjectMoveWithItsBodyAndCanBeSwitchedOff()
+    {
+        using var host = EngineHost.Headless();
+        var go = new GameObject("Barrel");
+        go.transform.position = new Vector3(0f, 10f, 0f);
+        go.AddComponent<BoxCollider>();
+        var top = go.AddComponent<SphereCollider>();
+        top.center = new Vector3(0f, 1f, 0f);
+        var rb = go.AddComponent<Rigidbody>();
+        rb.freezeRotation = true;
+        host.RunFrames(30);
+
+        float y = go.transform.position.Y;
+        Assert.True(y < 9.5f);
+        Assert.True(Physics.Raycast(new Vector3(-5f, y + 1f, 0f), Vector3.UnitX, out var hit, 10f));
+        Assert.Same(top, hit.collider);
+        Assert.Same(rb, hit.rigidbody);
+
+        top.enabled = false;
+        Assert.False(Physics.Raycast(new Vector3(-5f, go.transform.position.Y + 1f, 0f), Vector3.UnitX, 10f));
+        Assert.True(Physics.Raycast(new Vector3(-5f, go.transform.position.Y, 0f), Vector3.UnitX, 10f));
+        Assert.Equal(1f, rb.mass);
+    }
+
+    [Fact]
     public void ASleepingBodyWakesWhenHitOrGivenAVelocity()
     {
         using var host = EngineHost.Headless();
