@@ -1,0 +1,79 @@
+namespace HordeDays.Content;
+
+/// <summary>Names of the game's sound clips, as <see cref="SoundLibrary"/> knows them.</summary>
+public static class SoundName
+{
+    // Guns (one per weapon; the clip's length is also how often a rifle's sound may restart).
+    public const string ShotM4 = "ShotM4";
+    public const string ShotAK47 = "ShotAK47";
+    public const string ShotMP5 = "ShotMP5";
+    public const string ShotAUG = "ShotAUG";
+    public const string ShotP90 = "ShotP90";
+    public const string ShotWinchester1200 = "ShotWinchester1200";
+    public const string ShotRemington870 = "ShotRemington870";
+    public const string ShotXM1014 = "ShotXM1014";
+    public const string ShotGatling = "ShotGatling";
+    public const string ShotLaser = "ShotLaser";
+    public const string ShotRPG = "ShotRPG";
+    public const string ShotPGM = "ShotPGM";
+    public const string SniperLock = "SniperLock";
+    public const string SawRun = "SawRun";
+    public const string SawRev = "SawRev";
+
+    // Explosions.
+    public const string ExplosionRocket = "ExplosionRocket";
+    public const string ExplosionGrenade = "ExplosionGrenade";
+    public const string BoomerBurst = "BoomerBurst";
+
+    // Enemies.
+    public const string ZombieShout1 = "ZombieShout1";
+    public const string ZombieShout2 = "ZombieShout2";
+    public const string ZombieShout3 = "ZombieShout3";
+    public const string ZombieAttack1 = "ZombieAttack1";
+    public const string ZombieAttack2 = "ZombieAttack2";
+    public const string ZombieDeath1 = "ZombieDeath1";
+    public const string ZombieDeath2 = "ZombieDeath2";
+    public const string ZombieSteps = "ZombieSteps";
+    public const string NurseShout = "NurseShout";
+    public const string NurseAttack = "NurseAttack";
+    public const string NurseDeath = "NurseDeath";
+    public const string CopShout = "CopShout";
+    public const string CopAttack = "CopAttack";
+    public const string CopDeath = "CopDeath";
+    public const string BoomerGurgle = "BoomerGurgle";
+    public const string BoomerAttack = "BoomerAttack";
+    public const string HunterScreech = "HunterScreech";
+    public const string HunterAttack = "HunterAttack";
+    public const string HunterDeath = "HunterDeath";
+    public const string HunterSteps = "HunterSteps";
+    public const string ChargerRoar = "ChargerRoar";
+    public const string ChargerAttack = "ChargerAttack";
+    public const string ChargerDeath = "ChargerDeath";
+    public const string ChargerSteps = "ChargerSteps";
+
+    // The player.
+    public const string PlayerGetItem = "PlayerGetItem";
+    public const string PlayerDeath = "PlayerDeath";
+    public const string PlayerSwitch = "PlayerSwitch";
+    public const string PlayerSteps = "PlayerSteps";
+
+    // The arena.
+    public const string WoodBreak = "WoodBreak";
+    public const string ItemChime = "ItemChime";
+
+    // Interface and jingles (the names the audio manager plays them by).
+    public const string ClickButton = "ClickButton";
+    public const string PanelShow = "PanelShow";
+    public const string PanelHide = "PanelHide";
+    public const string Battle = "Battle";
+    public const string Lose = "Lose";
+    public const string QuestComplete = "QuestComplete";
+    public const string Upgrade = "Upgrade";
+    public const string Buy = "Buy";
+    public const string Equip = "Equip";
+    public const string Remove = "Remove";
+
+    // Music loops.
+    public const string MusicMenu = "MusicMenu";
+    public const string MusicBattle = "MusicBattle";
+}
