@@ -14,6 +14,9 @@ internal sealed class ConfigReader
 {
     public const int MinLevels = 10;
 
+    // The upgrade screen has ten marks per row.
+    public const int MaxUpgradeLevel = 10;
+
     public static readonly string[] MonsterNames = ["Zombie", "Nurse", "Tank", "Hunter", "Boomer", "Swat"];
 
     // The rifles and shotguns pick their gun model by name, so only these names can be fought with.
@@ -183,7 +186,11 @@ internal sealed class ConfigReader
                 case "walkSpeed": p.walkSpeed = Float(0f, exclusive: true); seen |= 2; break;
                 case "armorPrice": p.upgradeArmorPrice = Int(0); seen |= 4; break;
                 case "upPriceFactor": p.upPriceFactor = Float(0f); seen |= 8; break;
-                case "maxArmorLevel": p.maxArmorLevel = Int(0); seen |= 16; break;
+                case "maxArmorLevel":
+                    p.maxArmorLevel = Int(0);
+                    if (p.maxArmorLevel > MaxUpgradeLevel) SoftHere($"the upgrade screen shows at most {MaxUpgradeLevel} armour levels");
+                    seen |= 16;
+                    break;
             }
         }
         r.MoveToElement();
@@ -345,7 +352,11 @@ internal sealed class ConfigReader
                     break;
                 case "basePrice": c.basePrice = Float(0f); seen |= 4; break;
                 case "upPriceFactor": c.upPriceFactor = Float(0f); seen |= 8; break;
-                case "maxLevel": c.maxLevel = Int(0); seen |= 16; break;
+                case "maxLevel":
+                    c.maxLevel = Int(0);
+                    if (c.maxLevel > MaxUpgradeLevel) SoftHere($"the upgrade screen shows at most {MaxUpgradeLevel} levels");
+                    seen |= 16;
+                    break;
             }
         }
         r.MoveToElement();

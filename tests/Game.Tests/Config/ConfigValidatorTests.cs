@@ -26,6 +26,7 @@ public class ConfigValidatorTests
     [InlineData("rifle without a model", "name=\"AK-47\"", "name=\"AK-74\"", "Weapon", "name", "name=\"AK-74\"")]
     [InlineData("two weapons of a name", "name=\"AK-47\"", "name=\"MP5\"", "Weapon", "name", "name=\"MP5\" type=\"Rifle\" moveSpeedDrag=\"0.9\" range=\"12.5\" price=\"3000\"")]
     [InlineData("shot interval factor of 1", "<Frequency base=\"0.33\" upFactor=\"0.1\"", "<Frequency base=\"0.33\" upFactor=\"1\"", "Frequency", "upFactor", "upFactor=\"1\"")]
+    [InlineData("more levels than the upgrade screen shows", "maxLevel=\"5\"", "maxLevel=\"11\"", "Damage", "maxLevel", "maxLevel=\"11\"")]
     [InlineData("empty loot window", "fromWave=\"1\" toWave=\"10\"", "fromWave=\"11\" toWave=\"10\"", "Loot", "toWave", "toWave=\"10\"")]
     [InlineData("not well-formed", "<Round intermission=\"4\">", "<Round intermission=\"4\"", "Wave", null, "<Enemy id=\"tank\"")]
     public void A_bad_value_is_named_with_its_line_and_column(string why, string find, string replace, string element, string? attribute, string at)
