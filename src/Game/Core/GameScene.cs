@@ -6,9 +6,8 @@ namespace HordeDays.Game;
 /// </summary>
 public class GameScene
 {
-    // SEAM: the player, its camera controller, the quest, the bonus weapon and the wave spawner join
-    // this class as typed fields (player, camera, quest, BonusWeapon, arenaTrigger) with their
-    // accessors once their classes exist; Init steps 7-8 and DoLogic step 1 call them.
+    // SEAM: the quest and the wave spawner join this class as typed fields (quest, arenaTrigger)
+    // with their accessors once their classes exist.
 
     public const string PathTag = "Path";
     public const string WoodBoxTag = "WoodBox";
@@ -24,6 +23,8 @@ public class GameScene
     private static readonly int[] EnemyPoolSizes = { 10, 5, 2, 2, 5, 5 };
     internal const int EnemyTypeCount = 6;
 
+    public Player? player;
+    public BaseCameraScript? camera;
     public Dictionary<string, Enemy> enemyList = new();
     public List<BombSpot> bombSpotList = new();
     public List<TriggerScript> triggerList = new();
@@ -110,6 +111,21 @@ public class GameScene
             enemyProjectilesPool[i] = pool;
         }
 
+        // The camera controller of "Main Camera": the third-person one when enabled, else the top-down one.
+        var cameraObject = GameObject.Find(BaseCameraScript.ObjectName);
+        var tps = cameraObject?.GetComponent<TPSSimpleCameraScript>();
+        camera = tps != null && tps.enabled ? tps : cameraObject?.GetComponent<TopWatchingCameraScript>();
+        if (camera == null)
+        {
+            Debug.LogWarning($"Scene \"{SceneManager.GetActiveScene().name}\": \"{BaseCameraScript.ObjectName}\" has no camera controller; the battle runs without a player.");
+        }
+        else
+        {
+            player = new Player();
+            player.Init();
+            camera.Init();
+        }
+
         enemyList = new Dictionary<string, Enemy>();
         enemyNum = 0;
         killed = 0;
@@ -129,6 +145,8 @@ public class GameScene
 
     public void DoLogic(float deltaTime)
     {
+        player?.DoLogic(deltaTime);
+
         // A snapshot: enemies leave the table when their bodies go and join it when spawned mid-pass.
         enemyKeys.Clear();
         foreach (var key in enemyList.Keys) enemyKeys.Add(key);
@@ -144,6 +162,10 @@ public class GameScene
         deadBodyObjectPool[(int)EnemyType.E_BOOMER]?.AutoDestruct();
         deadBodyObjectPool[(int)EnemyType.E_SWAT]?.AutoDestruct();
     }
+
+    public Player? GetPlayer() => player;
+
+    public BaseCameraScript? GetCamera() => camera;
 
     public Dictionary<string, Enemy> GetEnemies() => enemyList;
 
@@ -233,6 +255,8 @@ public class GameScene
 
     public void ClearAllSceneResources()
     {
+        player = null;
+        camera = null;
         enemyList.Clear();
         triggerList = new List<TriggerScript>();
         woodboxList = Array.Empty<GameObject>();

@@ -11,6 +11,12 @@ public class Sniper : Weapon
     public int maxLocks;
     public float flySpeed;
 
+    // The current locks, in the order they were made; the camera draws a marker at each.
+    public List<NearestEnemyInfo> nearestEnemyInfoList = new();
+
+    // The lock area in screen pixels, the same for every sniper; the camera draws its corners.
+    public static Rect lockAreaRect;
+
     public Sniper()
     {
         trimWidth = 25f;
@@ -56,6 +62,11 @@ public class Sniper : Weapon
     public override void AutoAim(float deltaTime)
     {
     }
+
+    /// <summary>True while at least one target is locked: letting go of fire then shoots.</summary>
+    public bool AimedTarget() => nearestEnemyInfoList.Count > 0;
+
+    public List<NearestEnemyInfo> GetNearestEnemyInfoList() => nearestEnemyInfoList;
 
     public override void StopFire()
     {

@@ -53,10 +53,9 @@ public abstract class Weapon
     public GameConfig? gConfig;
 
     // Scene references, set by Init for each fight.
-    // SEAM (player and cameras): `player` (Player) and `gameCamera` (BaseCameraScript) join here;
-    // Init then takes cameraComponent and cameraTransform from the camera script and
-    // weaponBoneTrans from the player's object at BoneName.WEAPON_PATH.
     public GameScene? gameScene;
+    public Player? player;
+    public BaseCameraScript? gameCamera;
     public Camera? cameraComponent;
     public Transform? cameraTransform;
     public ResourceConfigScript? rConf;
@@ -129,10 +128,17 @@ public abstract class Weapon
         var app = GameApp.GetInstance();
         gameScene = app.GetGameScene();
         rConf = app.GetResourceConfig();
+        gameCamera = gameScene?.GetCamera();
+        cameraComponent = gameCamera?.GetComponent<Camera>();
+        cameraTransform = gameCamera?.CameraTransform;
+        player = gameScene?.GetPlayer();
         aimTarget = Vector3.Zero;
         hitParticles = rConf?.hitparticles;
         projectile = rConf?.projectile;
         hitForce = 0f;
+        var bonePath = app.GetBoneConfig().WEAPON_PATH;
+        weaponBoneTrans = player?.PlayerObject?.transform.Find(bonePath);
+        if (player != null && weaponBoneTrans == null) Debug.LogWarning($"Weapon \"{Name}\": the avatar has no weapon bone at \"{bonePath}\".");
         CreateGun();
         if (gun != null)
         {
@@ -309,8 +315,7 @@ public abstract class Weapon
             Debug.LogWarning($"No gun model for weapon \"{Name}\".");
             return null;
         }
-        // SEAM (player): the copy starts at the player's position and rotation.
-        var at = weaponBoneTrans;
+        var at = player?.PlayerObject?.transform;
         return GameObject.Instantiate(template, at?.position ?? Vector3.Zero, at?.rotation ?? Quaternion.Identity);
     }
 }

@@ -1,0 +1,94 @@
+namespace HordeDays.Game;
+
+/// <summary>
+/// Turns what the player does with the keyboard, mouse, gamepad or screen into an input record for
+/// the player state, a turn request for the camera and a few direct actions on the player. One per
+/// battle, created by the player for its camera type.
+/// </summary>
+public abstract class InputController
+{
+    /// <summary>Stored setting: 1 plays with the on-screen joysticks and swipes even without a touch screen.</summary>
+    public const string TouchControlsKey = "Game_TouchControls";
+
+    // Touches at or left of this fraction of the screen width never turn: the walking stick is there.
+    public const float TurnAreaStart = 1f / 3f;
+
+    protected static readonly string[] WeaponButtons = ["Weapon1", "Weapon2", "Weapon3"];
+
+    public Touch[] lastTouch = new Touch[2];
+    public Vector2 cameraRotation;
+    public Vector2 deflection;
+    public int moveTouchFingerId = -1;
+    public int moveTouchFingerId2 = -1;
+    public Vector3 moveDirection;
+    public GameScene? gameScene;
+    public Player? player;
+
+    /// <summary>
+    /// True for the on-screen joysticks and swipes; false for the keyboard, mouse and gamepad of the
+    /// desktop. Chosen at <see cref="Init"/> from the device and the stored setting.
+    /// </summary>
+    public bool touchControls;
+
+    public bool EnableMoveInput { get; set; }
+
+    public bool EnableTurningAround { get; set; }
+
+    public bool EnableShootingInput { get; set; }
+
+    public Vector2 CameraRotation
+    {
+        get => cameraRotation;
+        set => cameraRotation = value;
+    }
+
+    public Vector2 Deflection => deflection;
+
+    /// <summary>Whether the screen controls are in use: a touch screen, or the player chose them in the options.</summary>
+    public static bool TouchControlsChosen() => Input.touchSupported || PlayerPrefs.GetInt(TouchControlsKey, 0) == 1;
+
+    public virtual void Init()
+    {
+        lastTouch[0] = default;
+        lastTouch[1] = default;
+        gameScene = GameApp.GetInstance().GetGameScene();
+        player = gameScene?.GetPlayer();
+        touchControls = TouchControlsChosen();
+        EnableMoveInput = true;
+        EnableTurningAround = true;
+        EnableShootingInput = true;
+    }
+
+    public abstract void ProcessInput(float deltaTime, InputInfo inputInfo);
+
+    /// <summary>
+    /// The two on-screen sticks. They belong to the battle HUD; until it hands them over they are
+    /// found by name in the battle screen ("Panel_Joystick/JoyStickLeft", ".../JoyStickRight").
+    /// </summary>
+    protected static ScrollCircle? FindJoyStick(string name) =>
+        // SEAM (battle HUD): UIMainScene.Instance.JoyStickLeft / JoyStickRight.
+        GameObject.Find(name)?.GetComponent<ScrollCircle>();
+
+    /// <summary>Developer keys: kill, heal, skip a day. Only a development build reads them.</summary>
+    protected void DeveloperKeys(Player p)
+    {
+        if (!Application.isDevelopmentBuild) return;
+        if (Input.GetButton("K")) p.OnHit(p.GetMaxHp());
+        if (Input.GetButton("H")) p.GetHealed((int)p.GetMaxHp());
+        if (Input.GetButtonDown("N"))
+        {
+            var app = GameApp.GetInstance();
+            var state = app.GetGameState();
+            state.LevelNum = state.LevelNum + 1;
+            Debug.Log("LevelNum: " + state.LevelNum);
+            app.Save();
+        }
+    }
+
+    protected static void RunningFlag(Player p, ScrollCircle? stick)
+    {
+        var force = stick != null ? stick.ForceVector : Vector2.Zero;
+        if (Input.GetAxis("Vertical") != 0f || Input.GetAxis("Horizontal") != 0f || force.X != 0f || force.Y != 0f) p.Run();
+        else p.StopRun();
+    }
+}

@@ -1,0 +1,258 @@
+namespace HordeDays.Game;
+
+/// <summary>
+/// The third-person battle camera. Late in every frame it turns with the turn request (or the mouse
+/// and right stick on the desktop), turns the player to its heading, follows at the zoomed offset,
+/// kicks with the weapon's recoil and makes a wall between itself and the player see-through; after
+/// the battle it circles the player. It draws the reticle in the screen pass.
+/// </summary>
+public class TPSSimpleCameraScript : BaseCameraScript
+{
+    public const string TransparentShaderName = "iPhone/AlphaBlend_Color";
+    public const string SolidShaderName = "Standard";
+
+    // The desktop's turn request per pixel of mouse movement and per second of full stick (the
+    // stick's axis reads 3 at full tilt). With the swing speed at 20 (times 20 on the desktop) a
+    // request of 1 turns 12 degrees: a pixel of mouse turns 0.15 degrees, a full stick 180 a second.
+    public float mouseLookScale = 0.0125f;
+    public float stickLookScale = 5f;
+
+    private static readonly Color SeeThroughTint = new(0.5f, 0.5f, 0.5f, 0.1f);
+    private const int SeeThroughMask = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.TRANSPARENT_WALL);
+
+    public Texture2D? reticle;
+    public Texture2D? leftTopReticle;
+    public Texture2D? rightTopReticle;
+    public Texture2D? leftBottomReticle;
+    public Texture2D? rightBottomReticle;
+    public Shader? transparentShader;
+    public Shader? solidShader;
+    public float drx;
+    public float dry;
+    public float winTime = -1f;
+    public float WinHeight = 2f;
+
+    private bool cursorCaptured;
+
+    public override CameraType GetCameraType() => CameraType.TPSCamera;
+
+    public override void OnEnable()
+    {
+        transparentShader = Shader.Find(TransparentShaderName);
+        solidShader = Shader.Find(SolidShaderName);
+    }
+
+    public override void OnDisable() => CaptureCursor(false);
+
+    public override void CreateScreenBlood(float damage)
+    {
+        if (bs != null) bs.NewBlood(damage);
+        else Debug.Log("bs null");
+    }
+
+    public override void LateUpdate()
+    {
+        if (!started || player == null || gameScene == null) return;
+        deltaTime = Time.deltaTime;
+        var controller = player.InputController;
+        bool desktop = DesktopControls;
+        Vector2 turn = controller?.CameraRotation ?? Vector2.Zero;
+        if (desktop && controller != null && controller.EnableTurningAround) turn = DesktopTurn(deltaTime);
+        float rx = turn.X;
+        float ry = turn.Y;
+
+        if (allowReticleMove) MoveReticleOrTurn(rx, ry);
+        else
+        {
+            if (Time.timeScale != 0f)
+            {
+                angelH += rx * 0.03f * cameraSwingSpeed;
+                angelV += ry * 0.03f * cameraSwingSpeed;
+            }
+            if (isAngelVFixed) angelV = fixedAngelV;
+            angelV = Mathf.Clamp(angelV, minAngelV, maxAngelV);
+        }
+
+        var kick = player.GetWeapon()?.Deflection ?? Vector2.Zero;
+        if (kick != Vector2.Zero)
+        {
+            drx = kick.X;
+            dry = kick.Y;
+        }
+        else
+        {
+            float back = MathF.Min(deltaTime * 5f, 1f);
+            drx = Mathf.LerpUnclamped(drx, 0f, back);
+            dry = Mathf.LerpUnclamped(dry, 0f, back);
+        }
+        transform.rotation = Mathf.Euler(-(angelV + drx), angelH + dry, 0f);
+
+        var pt = player.GetTransform();
+        switch (gameScene.PlayingState)
+        {
+            case PlayingState.GamePlaying:
+                pt.rotation = Mathf.Euler(0f, angelH, 0f);
+                moveTo = pt.TransformPoint(cameraDistanceFromPlayer);
+                SeeThroughWalls(pt.position, moveTo);
+                transform.position = Vector3.Lerp(transform.position, moveTo, MathF.Min(Time.deltaTime * 100f, 1f));
+                break;
+            case PlayingState.GameLose:
+                {
+                    minAngelV = -70f;
+                    maxAngelV = 70f;
+                    float a = 0.3f * Time.time;
+                    transform.position = pt.TransformPoint(new Vector3(MathF.Sin(a) * 3f, 4f, MathF.Cos(a) * 3f));
+                    transform.LookAt(pt);
+                    break;
+                }
+            case PlayingState.GameWin:
+                {
+                    minAngelV = -70f;
+                    maxAngelV = 70f;
+                    if (winTime < 0f) winTime = Time.time;
+                    float a = (Time.time - winTime - 1.7f) * 0.3f;
+                    var target = player.GetTragetTransform() ?? pt;
+                    transform.position = target.TransformPoint(new Vector3(MathF.Sin(a) * 3f, WinHeight, MathF.Cos(a) * 3f));
+                    transform.LookAt(target);
+                    break;
+                }
+        }
+
+        if (desktop) CaptureCursor(gameScene.PlayingState == PlayingState.GamePlaying && Time.timeScale != 0f);
+        if (!desktop) deltaTime = 0f;
+    }
+
+    /// <summary>
+    /// The desktop's turn request: the mouse by the distance it moved this frame, the right stick
+    /// by how long it was held, both scaled by the sensitivity of the options.
+    /// </summary>
+    public Vector2 DesktopTurn(float frameTime)
+    {
+        float sensitivity = Constant.GAME_SENSITIVITY / GameState.DefaultSensitivity;
+        var mouse = Input.mouseDelta;
+        // The named axes carry the stick when the mouse is still.
+        float x = mouse.X != 0f ? mouse.X * mouseLookScale : Input.GetAxis("Mouse X") * stickLookScale * frameTime;
+        float y = mouse.Y != 0f ? mouse.Y * mouseLookScale : Input.GetAxis("Mouse Y") * stickLookScale * frameTime;
+        return new Vector2(x, y) * sensitivity;
+    }
+
+    // Inside the band around the centre (or coming back to it) the reticle moves; outside, the camera turns.
+    private void MoveReticleOrTurn(float rx, float ry)
+    {
+        int c = Screen.width / 2;
+        float dx = reticlePosition.X - c;
+        if (rx * dx < 0f || MathF.Abs(dx) < reticleLogoRange * Screen.width)
+        {
+            reticlePosition.X += rx * reticleMoveSpeed;
+            bool held = limitReticle && ((ry > 0f && reticlePosition.Y <= 40f) || (ry < 0f && reticlePosition.Y > 310f));
+            if (!held) reticlePosition.Y -= ry * reticleMoveSpeed;
+        }
+        else
+        {
+            angelH += rx * deltaTime * cameraSwingSpeed;
+            reticlePosition.Y -= ry * reticleMoveSpeed;
+            angelV = fixedAngelV;
+        }
+    }
+
+    // One ray a frame from the player to where the camera goes; the wall it meets is drawn see-through.
+    private void SeeThroughWalls(Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        float length = along.Length();
+        if (length > 0f && Physics.Raycast(from, along, out var hit, length, SeeThroughMask))
+        {
+            var obj = hit.collider.gameObject;
+            if (obj.GetComponent<Renderer>() == null && obj.transform.parent != null) obj = obj.transform.parent.gameObject;
+            var r = obj.GetComponent<Renderer>();
+            if (r == null) return;
+            MakeSeeThrough(obj, r);
+            for (int i = 0; i < lastTransparentObjList.Length; i++)
+            {
+                var held = lastTransparentObjList[i];
+                if (held == obj) break;
+                if (held == null)
+                {
+                    lastTransparentObjList[i] = obj;
+                    break;
+                }
+                Restore(held);
+                lastTransparentObjList[i] = null;
+            }
+            return;
+        }
+        for (int i = 0; i < lastTransparentObjList.Length; i++)
+        {
+            var held = lastTransparentObjList[i];
+            if (held == null) continue;
+            Restore(held);
+            lastTransparentObjList[i] = null;
+        }
+    }
+
+    private void MakeSeeThrough(GameObject obj, Renderer r)
+    {
+        obj.layer = PhysicsLayer.TRANSPARENT_WALL;
+        if (transparentShader == null) return;
+        foreach (var m in r.materials)
+        {
+            if (m.shader == transparentShader) continue;
+            var texture = m.mainTexture;
+            m.shader = transparentShader;
+            m.SetColor("_TintColor", SeeThroughTint);
+            m.mainTexture = texture;
+        }
+    }
+
+    private void Restore(GameObject obj)
+    {
+        if (obj.destroyed) return;
+        obj.layer = PhysicsLayer.WALL;
+        var r = obj.GetComponent<Renderer>();
+        if (r == null || solidShader == null) return;
+        foreach (var m in r.materials) m.shader = solidShader;
+    }
+
+    private void CaptureCursor(bool capture)
+    {
+        if (capture == cursorCaptured) return;
+        cursorCaptured = capture;
+        Cursor.lockState = capture ? CursorLockMode.Locked : CursorLockMode.None;
+        Cursor.visible = !capture;
+    }
+
+    public override void OnGUI()
+    {
+        if (Time.time == 0f || Time.timeScale == 0f || player == null || gameScene == null) return;
+        if (gameScene.PlayingState != PlayingState.GamePlaying) return;
+        if (player.InputController is not { EnableShootingInput: true }) return;
+        var weapon = player.GetWeapon();
+        if (weapon == null) return;
+        if (weapon is Sniper sniper)
+        {
+            DrawSniperLocks(sniper);
+            return;
+        }
+        if (reticle == null) return;
+        DrawCentred(reticle, reticlePosition, mutipleSizeReticle);
+    }
+
+    private void DrawSniperLocks(Sniper sniper)
+    {
+        var area = Sniper.lockAreaRect;
+        if (leftTopReticle != null) DrawCentred(leftTopReticle, new Vector2(area.xMin, area.yMin), 1f);
+        if (rightTopReticle != null) DrawCentred(rightTopReticle, new Vector2(area.xMax, area.yMin), 1f);
+        if (leftBottomReticle != null) DrawCentred(leftBottomReticle, new Vector2(area.xMin, area.yMax), 1f);
+        if (rightBottomReticle != null) DrawCentred(rightBottomReticle, new Vector2(area.xMax, area.yMax), 1f);
+        if (reticle == null) return;
+        // Each marker glides from the reticle to its target; the sniper keeps where it is now.
+        foreach (var lockOn in sniper.GetNearestEnemyInfoList()) DrawCentred(reticle, lockOn.currentScreenPos, 1f);
+    }
+
+    private static void DrawCentred(Texture2D texture, Vector2 centre, float scale)
+    {
+        float w = AutoRect.AutoValue(texture.width * scale);
+        float h = AutoRect.AutoValue(texture.height * scale);
+        GUI.DrawTexture(new Rect(centre.X - w * 0.5f, centre.Y - h * 0.5f, w, h), texture);
+    }
+}
