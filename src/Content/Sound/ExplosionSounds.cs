@@ -54,7 +54,7 @@ internal static class ExplosionSounds
         var low = Biquad.LowPass(Rate, 160f, 0.8f);
         var sub = new Phasor(0);
         var splat = Biquad.BandPass(Rate, 1400f, 1.5f);
-        float drop = 0f;
+        float drop = 0f, dropTarget = 0f;
         double dropHz = 600;
         var dropOsc = new Phasor(0);
         for (int i = 0; i < x.Length; i++)
@@ -67,10 +67,11 @@ internal static class ExplosionSounds
             float thump = sub.Sine(45 + 40 * Math.Exp(-t / 0.05), Rate) * Dsp.AttackDecay(t, 0.002, 0.13);
             if (t > 0.15 && t < 1.2 && rnd.NextFloat() < 0.0009)
             {
-                drop = rnd.Range(0.3f, 0.9f) * (float)Math.Exp(-(t - 0.15) / 0.5);
+                dropTarget = rnd.Range(0.3f, 0.9f) * (float)Math.Exp(-(t - 0.15) / 0.5);
                 dropHz = rnd.Range(250f, 700f);
             }
-            drop *= 0.9993f;
+            dropTarget *= 0.9993f;
+            drop += (dropTarget - drop) * 0.012f;
             dropHz *= 1.00004;
             float gobbet = (dropOsc.Sine(dropHz, Rate) * 0.5f + splat.Process(noise) * 1.5f) * drop;
             x[i] = MathF.Tanh(1.4f * (wet + body + thump + gobbet));

@@ -88,6 +88,7 @@ internal static class GunSounds
     public static void AddClack(float[] x, int at, float level, float baseHz, ref SoundRandom rnd)
     {
         var hp = Biquad.HighPass(Rate, 1500f, 0.7f);
+        var lp = Biquad.LowPass(Rate, 8000f, 0.7071f);
         Span<double> modes = stackalloc double[] { baseHz, baseHz * 2.32, baseHz * 3.71, baseHz * 5.1 };
         int n = Math.Min(x.Length - at, Dsp.Frames(0.08));
         for (int i = 0; i < n; i++)
@@ -97,7 +98,7 @@ internal static class GunSounds
             for (int m = 0; m < modes.Length; m++)
                 ring += (float)Math.Sin(2 * Math.PI * modes[m] * t) * Dsp.Exp(t, 0.012 / (1 + m * 0.5)) / (1 + m);
             float click = hp.Process(rnd.Signed()) * Dsp.Exp(t, 0.0015);
-            x[at + i] += level * (0.6f * ring + click);
+            x[at + i] += level * lp.Process(0.6f * ring + click);
         }
     }
 

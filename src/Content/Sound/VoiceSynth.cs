@@ -106,7 +106,7 @@ internal static class VoiceSynth
         var lp2 = new Biquad();
         var bubble = new Phasor(0);
         double bubbleHz = 300;
-        float pop = 0f;
+        float pop = 0f, popTarget = 0f;
         int n = Math.Min(x.Length - at, Dsp.Frames(length));
         for (int i = 0; i < n; i++)
         {
@@ -119,10 +119,12 @@ internal static class VoiceSynth
             }
             if (rnd.NextFloat() < 0.0012f)
             {
-                pop = rnd.Range(0.4f, 1f);
+                popTarget = rnd.Range(0.4f, 1f);
                 bubbleHz = rnd.Range(180f, 520f);
             }
-            pop *= 0.9985f;
+            // Each bubble swells in over a couple of milliseconds: a sudden start would click.
+            popTarget *= 0.9985f;
+            pop += (popTarget - pop) * 0.012f;
             bubbleHz *= 1.00006;
             float v = lp2.Process(lp.Process(rnd.Signed())) * 1.6f + bubble.Sine(bubbleHz, Rate) * pop * 0.5f;
             x[at + i] += v * level * VoiceSynth.Envelope(t, length, 0.05, 0.2);
