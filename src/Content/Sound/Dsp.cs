@@ -48,7 +48,7 @@ internal static class Dsp
     }
 
     /// <summary>
-    /// Makes a mono effect ready to ship: no DC (a 20 Hz high-pass), a 0.3 ms fade in and a fade out
+    /// Makes a mono effect ready to ship: no DC (a 20 Hz high-pass and a zero mean), a 0.3 ms fade in and a fade out
     /// so neither end clicks, then scaled so its peak sits at peakDb.
     /// </summary>
     public static void Finish(float[] x, double peakDb, double fadeOutSeconds = 0.01)
@@ -65,9 +65,21 @@ internal static class Dsp
         }
         x[0] = 0f;
         x[^1] = 0f;
+        // What the high-pass leaves of a short clip's mean is spread out under a window, so the
+        // mean is zero and the ends stay at rest.
+        double mean = 0, weight = 0;
+        for (int i = 0; i < x.Length; i++) mean += x[i];
+        for (int i = 0; i < x.Length; i++) weight += Window(i, x.Length);
+        if (weight > 0)
+        {
+            double k = mean / weight;
+            for (int i = 0; i < x.Length; i++) x[i] -= (float)(k * Window(i, x.Length));
+        }
         float peak = Peak(x);
         if (peak > 0f) Scale(x, Gain(peakDb) / peak);
     }
+
+    private static double Window(int i, int n) => 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (n - 1));
 
     public static void Add(float[] target, int at, ReadOnlySpan<float> source, float gain = 1f)
     {

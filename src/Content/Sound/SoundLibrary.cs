@@ -36,13 +36,15 @@ public static class SoundLibrary
     // The one table of clips: name, kind, the length each is made to, its peak, and its recipe.
     private static readonly Row[] Table =
     {
-        Fx(SoundName.ShotM4, 0.15f, 0.3f, -1.5f, (ref SoundRandom r) => GunSounds.Single(GunSounds.M4, 0.22, ref r)),
-        Fx(SoundName.ShotAK47, 0.15f, 0.3f, -1.5f, (ref SoundRandom r) => GunSounds.Single(GunSounds.Ak47, 0.26, ref r)),
-        Fx(SoundName.ShotMP5, 0.1f, 0.25f, -2f, (ref SoundRandom r) => GunSounds.Single(GunSounds.Mp5, 0.16, ref r)),
-        Fx(SoundName.ShotAUG, 0.15f, 0.3f, -1.5f, (ref SoundRandom r) => GunSounds.Single(GunSounds.Aug, 0.22, ref r)),
-        Fx(SoundName.ShotP90, 0.1f, 0.25f, -2f, (ref SoundRandom r) => GunSounds.Single(GunSounds.P90, 0.15, ref r)),
-        Fx(SoundName.ShotWinchester1200, 0.6f, 1f, -1.5f, (ref SoundRandom r) => GunSounds.Shotgun(GunSounds.Winchester, 0.45, ref r)),
-        Fx(SoundName.ShotRemington870, 0.6f, 1f, -1.5f, (ref SoundRandom r) => GunSounds.Shotgun(GunSounds.Remington, 0.5, ref r)),
+        // A rifle restarts its sound only once the clip's length has passed since the last start, so
+        // each rifle's clip is a little shorter than its shot interval: every shot is heard.
+        Fx(SoundName.ShotM4, 0.06f, 0.13f, -1.5f, (ref SoundRandom r) => GunSounds.Single(GunSounds.M4, 0.1, ref r)),
+        Fx(SoundName.ShotAK47, 0.06f, 0.13f, -1.5f, (ref SoundRandom r) => GunSounds.Single(GunSounds.Ak47, 0.115, ref r)),
+        Fx(SoundName.ShotMP5, 0.06f, 0.13f, -2f, (ref SoundRandom r) => GunSounds.Single(GunSounds.Mp5, 0.105, ref r)),
+        Fx(SoundName.ShotAUG, 0.06f, 0.13f, -1.5f, (ref SoundRandom r) => GunSounds.Single(GunSounds.Aug, 0.105, ref r)),
+        Fx(SoundName.ShotP90, 0.06f, 0.13f, -2f, (ref SoundRandom r) => GunSounds.Single(GunSounds.P90, 0.072, ref r)),
+        Fx(SoundName.ShotWinchester1200, 0.6f, 0.85f, -1.5f, (ref SoundRandom r) => GunSounds.Shotgun(GunSounds.Winchester, 0.45, ref r)),
+        Fx(SoundName.ShotRemington870, 0.6f, 0.8f, -1.5f, (ref SoundRandom r) => GunSounds.Shotgun(GunSounds.Remington, 0.45, ref r)),
         Fx(SoundName.ShotXM1014, 0.3f, 0.6f, -1.5f, (ref SoundRandom r) => GunSounds.Single(GunSounds.Xm1014, 0.45, ref r)),
         Fx(SoundName.ShotGatling, 0.25f, 0.4f, -1.5f, (ref SoundRandom r) => GunSounds.Burst(GunSounds.Gatling, 4, 0.075, ref r)),
         Fx(SoundName.ShotLaser, 0.4f, 0.6f, -3f, (ref SoundRandom r) => GunSounds.Laser(ref r)),
@@ -213,7 +215,7 @@ public static class SoundLibrary
         var rnd = SoundRandom.For(row.Entry.Name);
         var data = row.Mono!(ref rnd);
         if (row.Entry.Kind == SoundKind.Loop) FinishLoop(data, row.Entry.PeakDb);
-        else Dsp.Finish(data, row.Entry.PeakDb, row.Entry.Kind == SoundKind.Jingle ? 0.25 : 0.01);
+        else Dsp.Finish(data, row.Entry.PeakDb, row.Entry.Kind == SoundKind.Jingle ? 0.25 : row.Entry.MaxSeconds < 0.2f ? 0.015 : 0.01);
         return AudioClip.Create(row.Entry.Name, data.Length, 1, Rate, data);
     }
 

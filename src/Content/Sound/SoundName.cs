@@ -3,7 +3,7 @@ namespace HordeDays.Content;
 /// <summary>Names of the game's sound clips, as <see cref="SoundLibrary"/> knows them.</summary>
 public static class SoundName
 {
-    // Guns (one per weapon; the clip's length is also how often a rifle's sound may restart).
+    // Guns, one per weapon.
     public const string ShotM4 = "ShotM4";
     public const string ShotAK47 = "ShotAK47";
     public const string ShotMP5 = "ShotMP5";
