@@ -1,0 +1,296 @@
+using HordeDays.Engine;
+using HordeDays.Game;
+using P = HordeDays.Game.Player;
+
+namespace HordeDays.Game.Tests.Player;
+
+public class CameraTests
+{
+    private sealed class Fight : IDisposable
+    {
+        public readonly EngineHost host;
+        public readonly P player;
+        public readonly TPSSimpleCameraScript cam;
+        public readonly ScriptedController input = new() { touchControls = true };
+
+        public Fight(Vector3? spawn = null, float stepDelta = 1f / 60f, bool scripted = true)
+        {
+            host = PlayerWorld.NewHost(spawn: spawn, stepDelta: stepDelta);
+            player = PlayerWorld.StartBattle(host);
+            cam = PlayerWorld.Camera;
+            if (scripted)
+            {
+                input.EnableTurningAround = input.EnableShootingInput = input.EnableMoveInput = true;
+                player.inputController = input;
+            }
+            host.RunFrames(3);
+        }
+
+        public void Dispose() => host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1f / 30f, 1f / 3f)]
+    [InlineData(1f / 60f, 1f / 6f)]
+    [InlineData(1f / 10f, 1f)]
+    [InlineData(1f / 5f, 1f)]
+    public void Zooming_covers_ten_times_the_frame_time_of_the_remaining_way_and_lands_at_ten_frames_a_second(float frameTime, float fraction)
+    {
+        using var f = new Fight();
+        var cam = f.cam;
+        var idle = cam.cameraDistanceFromPlayerWhenIdle;
+        var aimed = cam.cameraDistanceFromPlayerWhenAimed;
+        cam.cameraDistanceFromPlayer = idle;
+        cam.cameraComponent!.fieldOfView = cam.CAMERA_NORMAL_FOV;
+
+        cam.ZoomIn(frameTime);
+        var expected = idle + (aimed - idle) * fraction;
+        Assert.Equal(expected.X, cam.cameraDistanceFromPlayer.X, 4);
+        Assert.Equal(expected.Y, cam.cameraDistanceFromPlayer.Y, 4);
+        Assert.Equal(expected.Z, cam.cameraDistanceFromPlayer.Z, 4);
+        Assert.Equal(cam.CAMERA_NORMAL_FOV + (cam.CAMERA_AIM_FOV - cam.CAMERA_NORMAL_FOV) * fraction, cam.cameraComponent.fieldOfView, 3);
+
+        cam.ZoomOut(1f / 10f);
+        Assert.Equal(idle, cam.cameraDistanceFromPlayer);
+        Assert.Equal(cam.CAMERA_NORMAL_FOV, cam.cameraComponent.fieldOfView, 4);
+    }
+
+    [Fact]
+    public void A_pitch_request_past_the_limit_is_clamped_and_a_fixed_pitch_ignores_vertical_swipes()
+    {
+        using var f = new Fight();
+        var cam = f.cam;
+        cam.cameraSwingSpeed = 10f;
+        f.input.CameraRotation = new Vector2(0f, 500f);
+        f.host.Step();
+        Assert.Equal(cam.maxAngelV, cam.angelV);
+        f.input.CameraRotation = new Vector2(0f, -5000f);
+        f.host.Step();
+        Assert.Equal(cam.minAngelV, cam.angelV);
+
+        cam.isAngelVFixed = true;
+        f.input.CameraRotation = new Vector2(10f, 30f);
+        float yaw = cam.angelH;
+        f.host.Step();
+        Assert.Equal(cam.fixedAngelV, cam.angelV);
+        Assert.Equal(yaw + 10f * 0.03f * 10f, cam.angelH, 3);
+
+        f.player.weaponList.Add(new SpyWeapon(WeaponType.MachineGun));
+        f.player.ChangeWeapon(f.player.weaponList[^1]);
+        Assert.False(cam.isAngelVFixed);
+    }
+
+    [Fact]
+    public void In_the_reticle_mode_the_pitch_limits_do_not_apply()
+    {
+        using var f = new Fight();
+        var cam = f.cam;
+        cam.allowReticleMove = true;
+        cam.fixedAngelV = cam.maxAngelV + 20f;
+        // Far right of the centre band, and pushing further right: the camera turns.
+        cam.reticlePosition = new Vector2(Screen.width / 2 + 0.3f * Screen.width, 200f);
+        f.input.CameraRotation = new Vector2(2f, 1f);
+        float yaw = cam.angelH;
+        f.host.Step();
+        Assert.Equal(cam.maxAngelV + 20f, cam.angelV);
+        Assert.True(cam.angelH > yaw);
+        Assert.Equal(200f - 20f, cam.reticlePosition.Y, 3);
+
+        // Back towards the centre: the reticle moves, the camera does not.
+        yaw = cam.angelH;
+        f.input.CameraRotation = new Vector2(-2f, 0f);
+        float x = cam.reticlePosition.X;
+        f.host.Step();
+        Assert.Equal(yaw, cam.angelH);
+        Assert.Equal(x - 40f, cam.reticlePosition.X, 3);
+    }
+
+    [Fact]
+    public void A_paused_game_does_not_turn_the_camera()
+    {
+        using var f = new Fight();
+        f.input.CameraRotation = new Vector2(5f, 0f);
+        Time.timeScale = 0f;
+        float yaw = f.cam.angelH;
+        f.host.RunFrames(3);
+        Assert.Equal(yaw, f.cam.angelH);
+        Time.timeScale = 1f;
+    }
+
+    [Theory]
+    [InlineData(true, 960, 0.4f)]
+    [InlineData(true, 1280, 1f)]
+    [InlineData(false, 960, 20f)]
+    [InlineData(false, 1280, 20f)]
+    public void The_swing_speed_is_scaled_for_a_960_pixel_touch_screen_and_for_the_desktop(bool touch, int width, float factor)
+    {
+        using var host = PlayerWorld.NewHost();
+        Screen.SetSize(width, 640);
+        if (touch) PlayerPrefs.SetInt(InputController.TouchControlsKey, 1);
+        float set = new TPSSimpleCameraScript().cameraSwingSpeed;
+        PlayerWorld.StartBattle(host);
+        Assert.Equal(set * factor, PlayerWorld.Camera.cameraSwingSpeed, 4);
+        Assert.Equal(new Vector2(width / 2, 320), PlayerWorld.Camera.ReticlePosition);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void Mouse_look_turns_by_the_distance_the_mouse_moved_whatever_the_frame_rate(int fps)
+    {
+        using var f = new Fight(stepDelta: 1f / fps, scripted: false);
+        var script = ScriptedInput.For(f.host);
+        int start = script.NextFrame;
+        // 600 pixels to the right and 100 up over one second.
+        for (int i = 0; i < fps; i++) script.MoveMouseBy(new Vector2(600f / fps, 100f / fps), start + i);
+        float yaw = f.cam.angelH;
+        float pitch = f.cam.angelV;
+        f.host.RunFrames(fps);
+        Assert.Equal(90f, f.cam.angelH - yaw, 1);
+        Assert.Equal(15f, f.cam.angelV - pitch, 1);
+        Assert.Equal(f.cam.angelH, f.player.GetTransform().eulerAngles.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_right_stick_turns_at_a_steady_rate_whatever_the_frame_rate(int fps)
+    {
+        using var f = new Fight(stepDelta: 1f / fps, scripted: false);
+        var script = ScriptedInput.For(f.host);
+        script.HoldGamepad(GamepadAxis.RightStickX, 1f, script.NextFrame, fps);
+        float yaw = f.cam.angelH;
+        f.host.RunFrames(fps + 2);
+        Assert.InRange(f.cam.angelH - yaw, 178f, 182f);
+    }
+
+    [Fact]
+    public void A_wall_between_player_and_camera_turns_see_through_and_is_restored_when_the_player_steps_out()
+    {
+        using var f = new Fight(spawn: new Vector3(0f, 0f, -12.5f));
+        var wall = GameObject.Find("WallSouth")!;
+        var texture = new Texture2D(4, 4);
+        var renderer = wall.GetComponent<Renderer>()!;
+        renderer.material.mainTexture = texture;
+        f.host.Step();
+
+        Assert.Equal(PhysicsLayer.TRANSPARENT_WALL, wall.layer);
+        Assert.Equal(TPSSimpleCameraScript.TransparentShaderName, renderer.material.shader.name);
+        Assert.Equal(0.1f, renderer.material.GetColor("_TintColor").a, 4);
+        Assert.Same(texture, renderer.material.mainTexture);
+        Assert.Same(wall, f.cam.lastTransparentObjList[0]);
+        Assert.Equal(PhysicsLayer.WALL, GameObject.Find("Block")!.layer);
+
+        f.input.move = new Vector3(0f, 0f, 1f);
+        Assert.True(f.host.RunUntil(() => wall.layer == PhysicsLayer.WALL, 120));
+        Assert.Equal(TPSSimpleCameraScript.SolidShaderName, renderer.material.shader.name);
+        Assert.All(f.cam.lastTransparentObjList, o => Assert.Null(o));
+        // The camera's spot is back inside the yard.
+        Assert.True(f.cam.moveTo.Z > -PlayerWorld.HalfSize);
+        Assert.True(f.cam.moveTo.Z < -PlayerWorld.HalfSize + 0.2f);
+    }
+
+    [Fact]
+    public void After_a_loss_the_camera_circles_the_fallen_player_at_radius_three_and_height_four()
+    {
+        using var f = new Fight();
+        f.player.OnHit(1000f);
+        var pt = f.player.GetTransform();
+        for (int i = 0; i < 4; i++)
+        {
+            f.host.RunFrames(60);
+            var local = pt.InverseTransformPoint(f.cam.transform.position);
+            Assert.Equal(4f, local.Y, 3);
+            Assert.Equal(3f, new Vector2(local.X, local.Z).Length(), 3);
+            Assert.Equal(MathF.Sin(0.3f * Time.time) * 3f, local.X, 3);
+            var toPlayer = Vector3.Normalize(pt.position - f.cam.transform.position);
+            Assert.True(Vector3.Dot(toPlayer, f.cam.transform.forward) > 0.999f);
+        }
+        Assert.Equal(-70f, f.cam.minAngelV);
+        Assert.Equal(70f, f.cam.maxAngelV);
+    }
+
+    [Fact]
+    public void The_recoil_kicks_the_view_at_once_and_eases_back()
+    {
+        using var f = new Fight();
+        var gun = new SpyWeapon(WeaponType.MachineGun) { deflection = new Vector2(2f, 3f) };
+        f.player.weaponList = [gun];
+        f.player.ChangeWeapon(gun);
+        f.host.Step();
+        Assert.Equal(2f, f.cam.drx);
+        Assert.Equal(3f, f.cam.dry);
+        var expected = Mathf.Euler(-(f.cam.angelV + 2f), f.cam.angelH + 3f, 0f);
+        Assert.True(Mathf.Angle(expected, f.cam.transform.rotation) < 0.01f);
+
+        gun.deflection = Vector2.Zero;
+        f.host.Step();
+        Assert.Equal(2f * (1f - 5f / 60f), f.cam.drx, 4);
+        f.host.RunFrames(120);
+        Assert.True(MathF.Abs(f.cam.dry) < 0.01f);
+    }
+
+    [Fact]
+    public void The_camera_follows_behind_the_player_at_the_offset_in_the_players_own_space()
+    {
+        using var f = new Fight();
+        f.cam.angelH = 90f;
+        f.host.Step();
+        var pt = f.player.GetTransform();
+        var local = pt.InverseTransformPoint(f.cam.transform.position);
+        Assert.Equal(f.cam.cameraDistanceFromPlayer.X, local.X, 3);
+        Assert.Equal(f.cam.cameraDistanceFromPlayer.Z, local.Z, 3);
+        Assert.Equal(90f, pt.eulerAngles.Y, 2);
+    }
+
+    [Fact]
+    public void A_hit_splashes_the_screen_at_full_strength_and_the_splash_fades_in_two_seconds()
+    {
+        using var f = new Fight();
+        f.host.RunFrames(60);
+        var bs = f.cam.bs!;
+        var overlay = bs.GetComponent<Renderer>()!;
+        f.player.OnHit(3f);
+        Assert.True(overlay.enabled);
+        Assert.Equal(1f, bs.alpha);
+        f.host.RunFrames(60);
+        Assert.InRange(bs.alpha, 0.45f, 0.55f);
+        Assert.Equal(bs.alpha, overlay.material.GetFloat(bs.alphaPropertyName));
+        f.host.RunFrames(66);
+        Assert.False(overlay.enabled);
+
+        bs.NewBlood(7f);
+        Assert.Equal(1f, bs.alpha);
+        bs.NewBlood(-2f);
+        Assert.Equal(0f, bs.alpha);
+    }
+
+    [Fact]
+    public void Without_a_blood_overlay_the_camera_logs_and_shows_nothing()
+    {
+        using var f = new Fight();
+        f.cam.bs = null;
+        f.cam.CreateScreenBlood(1f);
+        Assert.Contains("bs null", f.host.Memory.Lines);
+    }
+
+    [Fact]
+    public void The_reticle_is_drawn_centred_at_its_size_times_the_factor_only_while_playing()
+    {
+        using var f = new Fight();
+        var cam = f.cam;
+        cam.reticle = new Texture2D(32, 16);
+        cam.mutipleSizeReticle = 1.5f;
+        cam.reticlePosition = new Vector2(640f, 360f);
+        f.host.Step();
+        var list = f.host.GetModule<GuiModule>().drawList;
+        var draws = list.commands.ToArray().Where(c => c.texture == cam.reticle).ToList();
+        Assert.Single(draws);
+        var r = draws[0].rect;
+        Assert.Equal((640f - 24f, 360f - 12f, 48f, 24f), (r.x, r.y, r.width, r.height));
+
+        f.input.EnableShootingInput = false;
+        f.host.Step();
+        Assert.DoesNotContain(list.commands.ToArray(), c => c.texture == cam.reticle);
+    }
+}
