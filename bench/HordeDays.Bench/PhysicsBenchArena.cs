@@ -86,6 +86,7 @@ internal static class PhysicsBenchArena
         b.Position = centre;
         b.Orientation = JQuaternion.CreateRotationY(yaw);
         b.MotionType = MotionType.Static;
+        b.Friction = 0.6f;
         b.Tag = new Tag { layer = layer };
         return b;
     }

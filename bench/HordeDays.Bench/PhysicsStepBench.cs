@@ -13,8 +13,9 @@ namespace HordeDays.Bench;
 
 /// <summary>
 /// One 0.02 s fixed step of the arena with 60 dynamic bodies (boxes, spheres, capsules) piled in
-/// its middle and kept awake: the engine's step (sync, step, write-back to 60 transforms, trigger
-/// pass) against Jitter2's World.Step alone.
+/// its middle: the engine's step (sync, step, write-back to the transforms, trigger pass) against
+/// Jitter2's World.Step alone. KeepAwake holds the settled pile awake (the worst case); otherwise
+/// it has gone to sleep, as resting props do in a battle.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBench
@@ -24,6 +25,9 @@ public class PhysicsStepBench
     private EngineHost host = null!;
     private PhysicsWorld physics = null!;
     private JWorld raw = null!;
+
+    [Params(true, false)]
+    public bool KeepAwake { get; set; }
 
     private static Vector3 Spot(int i) => new((i % 5) * 1.2f - 2.4f, 0.6f + (i / 25) * 1.2f, ((i / 5) % 5) * 1.2f - 2.4f);
 
@@ -49,10 +53,10 @@ public class PhysicsStepBench
             go.AddComponent<Rigidbody>();
         }
         physics = host.GetModule<PhysicsWorld>();
-        physics.world.AllowDeactivation = false;
+        physics.world.AllowDeactivation = !KeepAwake;
 
         raw = PhysicsBenchArena.BuildRaw();
-        raw.AllowDeactivation = false;
+        raw.AllowDeactivation = !KeepAwake;
         for (int i = 0; i < Bodies; i++)
         {
             var b = raw.CreateRigidBody();
@@ -63,12 +67,13 @@ public class PhysicsStepBench
                 _ => (RigidBodyShape)new CapsuleShape(0.3f, 0.4f),
             });
             b.Position = Spot(i);
+            b.SetMassInertia(1f);
             b.Friction = 0.6f;
             b.Damping = (0f, 0.001f);
             b.Tag = new PhysicsBenchArena.Tag { layer = 13 };
         }
         // Settle into a pile first: a resting, touching pile is the steady cost.
-        for (int k = 0; k < 200; k++)
+        for (int k = 0; k < 400; k++)
         {
             physics.Step(0.02f);
             raw.Step(0.02f, false);
