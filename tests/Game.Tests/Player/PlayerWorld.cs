@@ -31,7 +31,7 @@ internal static class PlayerWorld
 
     /// <summary>A headless host with the yard and a resource table whose avatars are the test figure.</summary>
     public static EngineHost NewHost(int seed = 1, bool developmentBuild = false, float stepDelta = 1f / 60f,
-        Vector3? spawn = null, float spawnYaw = 0f, Action<ResourceConfigScript>? tweak = null)
+        Vector3? spawn = null, float spawnYaw = 0f, Action<ResourceConfigScript>? tweak = null, Action<GameObject>? extra = null)
     {
         string folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hordedays-tests", Guid.NewGuid().ToString("N"));
         var host = new EngineHost(new EngineOptions
@@ -55,7 +55,7 @@ internal static class PlayerWorld
             tweak?.Invoke(r);
         });
         var at = spawn ?? DefaultSpawn;
-        SceneManager.RegisterScene(ArenaName, ArenaIndex, s => BuildArena(at, spawnYaw));
+        SceneManager.RegisterScene(ArenaName, ArenaIndex, s => BuildArena(at, spawnYaw, extra));
         return host;
     }
 
@@ -72,7 +72,8 @@ internal static class PlayerWorld
 
     public static TPSSimpleCameraScript Camera => (TPSSimpleCameraScript)Scene.GetCamera()!;
 
-    public static void BuildArena(Vector3 spawn, float spawnYaw)
+    /// <param name="extra">Adds to the yard before the driver starts the battle; it is handed the camera object.</param>
+    public static void BuildArena(Vector3 spawn, float spawnYaw, Action<GameObject>? extra = null)
     {
         var floor = new GameObject("Floor") { layer = PhysicsLayer.FLOOR };
         floor.transform.position = new Vector3(0f, -0.5f, 0f);
@@ -98,6 +99,7 @@ internal static class PlayerWorld
         new GameObject(HordeDays.Game.Player.DeadBloodName, cam.transform).SetActive(false);
         cam.AddComponent<TPSSimpleCameraScript>();
 
+        extra?.Invoke(cam);
         new GameObject(GameApp.DriverObjectName).AddComponent<GameScript>();
     }
 
@@ -161,6 +163,4 @@ internal static class PlayerWorld
         new GameObject("Bone01", root.transform).AddComponent<MeshRenderer>();
     });
 
-    /// <summary>Moves the battle clock on without stepping the frame loop.</summary>
-    public static void Wait(EngineHost host, int frames) => host.RunFrames(frames);
 }
