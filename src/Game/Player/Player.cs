@@ -27,7 +27,7 @@ public class Player
     public static readonly PlayerState GOTHIT_STATE = new PlayerGotHitState();
     public static readonly PlayerState DEAD_STATE = new PlayerDeadState();
 
-    // The colour pulse's start colour as the avatar templates set it.
+    // The colour pulse's start colour, for a model without a pulse.
     private static readonly Color PulseStartColor = new(1f, 0.9215686f, 0.0156863f, 1f);
     private static readonly Color SeeThroughTint = new(1f, 1f, 1f, 0.1f);
 
@@ -456,10 +456,9 @@ public class Player
             }
         }
         if (avatarType == AvatarType.EnegyArmor) return;
-        // SEAM (colour pulse): AlphaAnimationScript on the body and the cap gives the start colour and
-        // has enableBrightAnimation switched on here.
-        SetLook(BodyRenderer(), "iPhone/SolidTextureBright", "_TintColor", PulseStartColor);
-        SetLook(CapRenderer(), "iPhone/SolidTextureBright", "_TintColor", PulseStartColor);
+        Glow(BodyPulse(), BodyRenderer());
+        var cap = playerTransform.Find(CapName);
+        if (cap != null) Glow(cap.gameObject.GetComponent<AlphaAnimationScript>(), CapRenderer());
     }
 
     public void ChangeToNormalState()
@@ -467,9 +466,16 @@ public class Player
         powerBuff = 1f;
         if (avatarType != AvatarType.EnegyArmor)
         {
-            // SEAM (colour pulse): enableBrightAnimation off on the body's and the cap's AlphaAnimationScript.
+            var body = BodyPulse();
             SetLook(BodyRenderer(), "Standard", "_Color", Color.white);
-            SetLook(CapRenderer(), "iPhone/SolidTexture", "_TintColor", Color.white);
+            if (body != null) body.enableBrightAnimation = false;
+            var cap = playerTransform.Find(CapName);
+            if (cap != null)
+            {
+                SetLook(CapRenderer(), "iPhone/SolidTexture", "_TintColor", Color.white);
+                var capPulse = cap.gameObject.GetComponent<AlphaAnimationScript>();
+                if (capPulse != null) capPulse.enableBrightAnimation = false;
+            }
         }
         if (powerObj != null)
         {
@@ -489,15 +495,28 @@ public class Player
         if (bTrue) m.SetColor("_TintColor", SeeThroughTint);
     }
 
-    // The body mesh the power-up lights: the suit's renderer, else the first skinned mesh of the model.
+    // The colour pulse of the body: the avatar's first one (the cap carries its own).
+    private AlphaAnimationScript? BodyPulse() => playerObject?.GetComponentInChildren<AlphaAnimationScript>();
+
+    // The body mesh the power-up lights: the skinned mesh below the body's colour pulse; without a
+    // pulse, the suit's renderer or else the model's first skinned mesh.
     private Renderer? BodyRenderer()
     {
+        var pulse = BodyPulse();
+        if (pulse != null) return pulse.gameObject.GetComponentInChildren<SkinnedMeshRenderer>();
         var suit = playerTransform.Find(SuitName);
         var r = suit?.GetComponent<Renderer>() ?? suit?.gameObject.GetComponentInChildren<SkinnedMeshRenderer>();
         return r ?? playerObject?.GetComponentInChildren<SkinnedMeshRenderer>();
     }
 
     private Renderer? CapRenderer() => playerTransform.Find(CapName)?.gameObject.GetComponentInChildren<Renderer>();
+
+    // The power-up glow: the bright shader tinted with the pulse's start colour, and the pulse on.
+    private static void Glow(AlphaAnimationScript? pulse, Renderer? r)
+    {
+        SetLook(r, "iPhone/SolidTextureBright", "_TintColor", pulse?.startColor ?? PulseStartColor);
+        if (pulse != null) pulse.enableBrightAnimation = true;
+    }
 
     private static void SetLook(Renderer? r, string shaderName, string colorProperty, Color color)
     {

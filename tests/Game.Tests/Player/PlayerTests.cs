@@ -212,12 +212,19 @@ public class PlayerTests
         using var _host = host;
         int Markers() => player.GetTransform().children.Count(c => c.gameObject.name == "PowerLogo" && !c.gameObject.destroyed);
         var suit = player.GetTransform().Find(P.SuitName)!.GetComponent<Renderer>()!;
+        var cap = player.GetTransform().Find(P.CapName)!.GetComponent<Renderer>()!;
+        var suitPulse = suit.GetComponent<AlphaAnimationScript>()!;
+        var capPulse = cap.GetComponent<AlphaAnimationScript>()!;
 
         player.OnPickUp(ItemType.Power);
         Assert.Equal(2f, player.PowerBuff);
         Assert.Equal(1, Markers());
         Assert.Equal(new Vector3(0f, PlayerWorld.AvatarHeight + 0.5f, 0f), player.powerObj!.transform.localPosition);
         Assert.Equal("iPhone/SolidTextureBright", suit.material.shader.name);
+        Assert.Equal("iPhone/SolidTextureBright", cap.material.shader.name);
+        Assert.Equal(PlayerWorld.SuitGlow, suit.material.GetColor("_TintColor"));
+        Assert.Equal(PlayerWorld.CapGlow, cap.material.GetColor("_TintColor"));
+        Assert.True(suitPulse.enableBrightAnimation && capPulse.enableBrightAnimation);
 
         host.RunFrames(400); // 20 s
         float second = Time.time;
@@ -232,6 +239,8 @@ public class PlayerTests
         Assert.Equal(0, Markers());
         Assert.Null(player.powerObj);
         Assert.Equal("Standard", suit.material.shader.name);
+        Assert.Equal("iPhone/SolidTexture", cap.material.shader.name);
+        Assert.False(suitPulse.enableBrightAnimation || capPulse.enableBrightAnimation);
     }
 
     [Fact]

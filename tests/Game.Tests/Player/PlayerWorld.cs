@@ -27,6 +27,10 @@ internal static class PlayerWorld
 
     public static readonly Vector3 DefaultSpawn = new(0f, 0f, -8f);
 
+    // The colour pulses' start colours on the suit and the cap.
+    public static readonly Color SuitGlow = new(0.2f, 0.4f, 0.6f, 1f);
+    public static readonly Color CapGlow = new(0.9f, 0.1f, 0.1f, 1f);
+
     public static readonly string[] Suffixes = ["", "_RPG", "_Shotgun", "_Saw"];
 
     /// <summary>A headless host with the yard and a resource table whose avatars are the test figure.</summary>
@@ -128,8 +132,12 @@ internal static class PlayerWorld
             var audio = new GameObject(HordeDays.Game.Player.AudioFolderName, root.transform);
             foreach (var n in new[] { AudioName.GETITEM, AudioName.DEAD, AudioName.SWITCH, AudioName.WALK })
                 new GameObject(n, audio.transform).AddComponent<AudioSource>().playOnAwake = false;
-            new GameObject(HordeDays.Game.Player.SuitName, root.transform).AddComponent<SkinnedMeshRenderer>().sharedMaterial = new Material(Shader.standard);
-            new GameObject(HordeDays.Game.Player.CapName, root.transform).AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("iPhone/SolidTexture")!);
+            var suit = new GameObject(HordeDays.Game.Player.SuitName, root.transform);
+            suit.AddComponent<SkinnedMeshRenderer>().sharedMaterial = new Material(Shader.standard);
+            suit.AddComponent<AlphaAnimationScript>().startColor = SuitGlow;
+            var cap = new GameObject(HordeDays.Game.Player.CapName, root.transform);
+            cap.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("iPhone/SolidTexture")!);
+            cap.AddComponent<AlphaAnimationScript>().startColor = CapGlow;
             var hand = new GameObject("WeaponHolder", root.transform);
             var dummy = root.AddComponent<WeaponDummy>();
             dummy.WeaponParent = hand;
