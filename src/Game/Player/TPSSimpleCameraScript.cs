@@ -11,10 +11,11 @@ public class TPSSimpleCameraScript : BaseCameraScript
     public const string TransparentShaderName = "iPhone/AlphaBlend_Color";
     public const string SolidShaderName = "Standard";
 
-    // The desktop's turn request per pixel of mouse movement and per second of full stick (the
-    // stick's axis reads 3 at full tilt). With the swing speed at 20 (times 20 on the desktop) a
-    // request of 1 turns 12 degrees: a pixel of mouse turns 0.15 degrees, a full stick 180 a second.
-    public float mouseLookScale = 0.0125f;
+    // The desktop's turn request per unit of the mouse axes (a tenth of a unit per pixel) and per
+    // second of full stick (the stick's axis reads 3 at full tilt). With the swing speed at 20
+    // (times 20 on the desktop) a request of 1 turns 12 degrees: a pixel of mouse turns 0.15
+    // degrees, a full stick 180 a second.
+    public float mouseLookScale = 0.125f;
     public float stickLookScale = 5f;
 
     private static readonly Color SeeThroughTint = new(0.5f, 0.5f, 0.5f, 0.1f);
@@ -130,9 +131,10 @@ public class TPSSimpleCameraScript : BaseCameraScript
     {
         float sensitivity = Constant.GAME_SENSITIVITY / GameState.DefaultSensitivity;
         var mouse = Input.mouseDelta;
-        // The named axes carry the stick when the mouse is still.
-        float x = mouse.X != 0f ? mouse.X * mouseLookScale : Input.GetAxis("Mouse X") * stickLookScale * frameTime;
-        float y = mouse.Y != 0f ? mouse.Y * mouseLookScale : Input.GetAxis("Mouse Y") * stickLookScale * frameTime;
+        // The look axes carry the mouse while it moves and the stick while it is still (with the
+        // options' inversion either way).
+        float x = Input.GetAxis("Mouse X") * (mouse.X != 0f ? mouseLookScale : stickLookScale * frameTime);
+        float y = Input.GetAxis("Mouse Y") * (mouse.Y != 0f ? mouseLookScale : stickLookScale * frameTime);
         return new Vector2(x, y) * sensitivity;
     }
 

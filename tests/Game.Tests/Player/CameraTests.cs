@@ -151,6 +151,22 @@ public class CameraTests
         Assert.Equal(f.cam.angelH, f.player.GetTransform().eulerAngles.Y, 1);
     }
 
+    [Fact]
+    public void With_the_look_axis_inverted_moving_the_mouse_up_looks_down()
+    {
+        using var f = new Fight(scripted: false);
+        var settings = Input.Module.Settings;
+        foreach (var axis in settings.axes)
+            if (axis.name == "Mouse Y" && axis.type != InputAxisType.KeyOrMouseButton) axis.invert = true;
+        settings.Changed();
+        var script = ScriptedInput.For(f.host);
+        int start = script.NextFrame;
+        for (int i = 0; i < 10; i++) script.MoveMouseBy(new Vector2(0f, 10f), start + i);
+        float pitch = f.cam.angelV;
+        f.host.RunFrames(10);
+        Assert.Equal(-15f, f.cam.angelV - pitch, 2);
+    }
+
     [Theory]
     [InlineData(60)]
     [InlineData(144)]
