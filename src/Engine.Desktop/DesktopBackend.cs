@@ -135,6 +135,13 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
         var input = h.GetModule<InputModule>();
         devices!.Poll(input, Math.Max(1, GetRenderHeight()));
         bool full = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (h.requestedWindowSize is (int rw, int rh))
+        {
+            h.requestedWindowSize = null;
+            windowedWidth = Math.Max(WindowPrefs.MinWidth, rw);
+            windowedHeight = Math.Max(WindowPrefs.MinHeight, rh);
+            if (!full) SetWindowSize(windowedWidth, windowedHeight);
+        }
         if (devices.fullscreenPressed) SetFullscreen(!full);
         else if (Screen.fullScreen != full) SetFullscreen(Screen.fullScreen);
         if (devices.overlayPressed) overlay = !overlay;

@@ -53,6 +53,23 @@ public static class Screen
         set => EngineHost.Current.fullScreen = value;
     }
 
+    /// <summary>
+    /// Asks for a window of width×height pixels, in full screen or not. A backend resizes its
+    /// window at the start of the next frame; without one the screen takes the size at once.
+    /// </summary>
+    public static void SetResolution(int width, int height, bool fullscreen)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Screen size {width}x{height} must be positive.");
+        var h = EngineHost.Current;
+        h.fullScreen = fullscreen;
+        if (h.Backend == null)
+        {
+            h.screenWidth = width;
+            h.screenHeight = height;
+        }
+        else h.requestedWindowSize = (width, height);
+    }
+
     /// <summary>Backends and tests set the size; the game only reads it.</summary>
     public static void SetSize(int w, int h)
     {

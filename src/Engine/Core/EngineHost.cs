@@ -26,6 +26,8 @@ public sealed class EngineHost : IDisposable
     internal int screenWidth;
     internal int screenHeight;
     internal bool fullScreen;
+    // A window size the game asked for, until the backend applies it.
+    internal (int width, int height)? requestedWindowSize;
     internal readonly Dictionary<object, object> singletons = new(ReferenceEqualityComparer.Instance);
 
     public EngineHost(EngineOptions? options = null)

@@ -1,0 +1,188 @@
+namespace HordeDays.Game;
+
+/// <summary>
+/// The desktop options beyond music, sound and sensitivity: music and sound volumes, inverted mouse
+/// look, the window, and the keys of the battle controls. All are kept in the stored settings and
+/// take effect at once.
+/// </summary>
+public static class GameOptions
+{
+    public const string MusicVolumeKey = "Game_MusicVolume";
+    public const string SoundVolumeKey = "Game_SoundVolume";
+    public const string InvertMouseYKey = "Game_InvertMouseY";
+    public const string LookAxisY = "Mouse Y";
+
+    public const float MinSensitivity = 0.03f;
+    public const float MaxSensitivity = 0.45f;
+
+    /// <summary>The window sizes the options offer.</summary>
+    public static readonly (int width, int height)[] WindowSizes = [(960, 640), (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440)];
+
+    public static readonly BattleControl[] BattleControls =
+    [
+        new("MOVE FORWARD", "Vertical", BindingSlot.Positive),
+        new("MOVE BACK", "Vertical", BindingSlot.Negative),
+        new("MOVE LEFT", "Horizontal", BindingSlot.Negative),
+        new("MOVE RIGHT", "Horizontal", BindingSlot.Positive),
+        new("FIRE", "Fire1", BindingSlot.Positive),
+        new("WEAPON 1", "Weapon1", BindingSlot.Positive),
+        new("WEAPON 2", "Weapon2", BindingSlot.Positive),
+        new("WEAPON 3", "Weapon3", BindingSlot.Positive),
+        new("NEXT WEAPON", "NextWeapon", BindingSlot.Positive),
+        new("PAUSE", "Pause", BindingSlot.Positive),
+    ];
+
+    /// <summary>0 to 1; 1 on a fresh install.</summary>
+    public static float MusicVolume
+    {
+        get => Volume(MusicVolumeKey);
+        set
+        {
+            PlayerPrefs.SetFloat(MusicVolumeKey, Clamp01(value));
+            AudioManager.Instance?.ApplyStoredSettings();
+        }
+    }
+
+    public static float SoundVolume
+    {
+        get => Volume(SoundVolumeKey);
+        set
+        {
+            PlayerPrefs.SetFloat(SoundVolumeKey, Clamp01(value));
+            AudioManager.Instance?.ApplyStoredSettings();
+        }
+    }
+
+    /// <summary>Moving the mouse forward looks down instead of up.</summary>
+    public static bool InvertMouseY
+    {
+        get => StoredValue.Int(InvertMouseYKey, 0) != 0;
+        set
+        {
+            PlayerPrefs.SetInt(InvertMouseYKey, value ? 1 : 0);
+            ApplyInput();
+        }
+    }
+
+    private static float Clamp01(float v) => float.IsNaN(v) ? 1f : Mathf.Clamp01(v);
+
+    private static float Volume(string key)
+    {
+        float v = StoredValue.Float(key, 1f);
+        if (v >= 0f && v <= 1f) return v;
+        Debug.LogWarning($"Stored volume \"{key}\" = {v} is outside 0 to 1; it is read as {Mathf.Clamp01(v)}.");
+        return Mathf.Clamp01(v);
+    }
+
+    /// <summary>Puts the stored look inversion on the look axes (mouse and right stick).</summary>
+    public static void ApplyInput()
+    {
+        bool invert = InvertMouseY;
+        var settings = Input.Module.Settings;
+        bool changed = false;
+        foreach (var a in settings.axes)
+        {
+            if (a.name != LookAxisY || a.type == InputAxisType.KeyOrMouseButton || a.invert == invert) continue;
+            a.invert = invert;
+            changed = true;
+        }
+        if (changed) settings.Changed();
+    }
+
+    /// <summary>The look sensitivity, the look inversion and the volumes as stored, applied now.</summary>
+    public static void ApplyAll()
+    {
+        Constant.GAME_SENSITIVITY = GameApp.GetInstance().GetGameState().Sensitivity;
+        ApplyInput();
+        AudioManager.Instance?.ApplyStoredSettings();
+    }
+
+    /// <summary>After every stored setting was erased: default keys, and the defaults of the rest in effect at once.</summary>
+    public static void ApplyErased()
+    {
+        Input.ResetBindings();
+        ApplyAll();
+    }
+
+    public static KeyCode GetKey(BattleControl control) => Input.GetBinding(control.input, control.slot);
+
+    /// <summary>
+    /// Binds control to key. A battle control that had key gets control's old key instead, and an
+    /// alternative key equal to it is cleared, so no key does two things.
+    /// </summary>
+    public static void Rebind(BattleControl control, KeyCode key)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        var old = GetKey(control);
+        if (old == key) return;
+        foreach (var other in BattleControls)
+        {
+            if (other == control) continue;
+            if (GetKey(other) == key) Input.Rebind(other.input, other.slot, old);
+        }
+        foreach (var other in BattleControls)
+        {
+            var alt = AltSlot(other.slot);
+            if (Input.GetBinding(other.input, alt) == key) Input.Rebind(other.input, alt, KeyCode.None);
+        }
+        Input.Rebind(control.input, control.slot, key);
+    }
+
+    private static BindingSlot AltSlot(BindingSlot slot) => slot switch
+    {
+        BindingSlot.Positive => BindingSlot.AltPositive,
+        BindingSlot.Negative => BindingSlot.AltNegative,
+        _ => slot,
+    };
+
+    /// <summary>A key as the options screen writes it: "W", "1", "LEFT MOUSE", "SPACE".</summary>
+    public static string KeyLabel(KeyCode key)
+    {
+        if (key == KeyCode.None) return "-";
+        if (key >= KeyCode.Alpha0 && key <= KeyCode.Alpha9) return ((int)(key - KeyCode.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (key >= KeyCode.Keypad0 && key <= KeyCode.Keypad9) return "NUM " + (int)(key - KeyCode.Keypad0);
+        string named = key switch
+        {
+            KeyCode.Mouse0 => "LEFT MOUSE",
+            KeyCode.Mouse1 => "RIGHT MOUSE",
+            KeyCode.Mouse2 => "MIDDLE MOUSE",
+            KeyCode.Return => "ENTER",
+            KeyCode.Escape => "ESC",
+            KeyCode.UpArrow => "UP",
+            KeyCode.DownArrow => "DOWN",
+            KeyCode.LeftArrow => "LEFT",
+            KeyCode.RightArrow => "RIGHT",
+            KeyCode.LeftControl => "LEFT CTRL",
+            KeyCode.RightControl => "RIGHT CTRL",
+            KeyCode.BackQuote => "`",
+            _ => "",
+        };
+        if (named.Length > 0) return named;
+        var name = key.ToString();
+        var sb = new System.Text.StringBuilder(name.Length + 4);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && !char.IsUpper(name[i - 1])) sb.Append(' ');
+            sb.Append(char.ToUpperInvariant(name[i]));
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The offered window size nearest to w×h.</summary>
+    public static int NearestWindowSize(int w, int h)
+    {
+        int best = 0;
+        long bestDistance = long.MaxValue;
+        for (int i = 0; i < WindowSizes.Length; i++)
+        {
+            long dx = WindowSizes[i].width - w, dy = WindowSizes[i].height - h;
+            long d = dx * dx + dy * dy;
+            if (d < bestDistance)
+            {
+                best = i;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,28 @@
+namespace HordeDays.Game;
+
+/// <summary>A row of the options' key list: the control's name and its key; pressing it waits for a new key.</summary>
+public class KeyBindingButton : Script
+{
+    public const string WaitingText = "PRESS A KEY";
+
+    public int control;
+    public Text? label;
+    public Text? keyText;
+    public UIOptions? options;
+
+    public BattleControl Control => GameOptions.BattleControls[control];
+
+    public override void Awake()
+    {
+        var button = GetComponent<Button>();
+        button?.onClick.AddListener(() => options?.BeginRebind(this));
+    }
+
+    public void Refresh(bool waiting)
+    {
+        if (label != null) label.text = Control.label;
+        if (keyText == null) return;
+        keyText.text = waiting ? WaitingText : GameOptions.KeyLabel(GameOptions.GetKey(Control));
+        keyText.color = waiting ? ColorName.fontColor_yellow : Color.white;
+    }
+}

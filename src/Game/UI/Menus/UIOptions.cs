@@ -1,0 +1,208 @@
+namespace HordeDays.Game;
+
+/// <summary>
+/// The options panel: music and sound switches with their volumes, the look sensitivity and
+/// inversion, the window, the battle keys, and the rate button. Every change is stored and applied
+/// at once.
+/// </summary>
+public class UIOptions : Script
+{
+    /// <summary>Where the rate button leads: the game's web page.</summary>
+    public string RateUrl = "https://github.com/hordedays/hordedays";
+
+    public GameObject? MusicHide;
+    public GameObject? SoundHide;
+    public Slider? SensitivitySlider;
+
+    public Slider? MusicVolumeSlider;
+    public Slider? SoundVolumeSlider;
+    public GameObject? InvertMark;
+    public GameObject? FullscreenMark;
+    public Text? WindowSizeText;
+    public KeyBindingButton?[] KeyButtons = [];
+
+    private bool refreshing;
+    private KeyBindingButton? waiting;
+    private int waitFrom;
+    private bool wasFullscreen;
+    private KeyBindingButton? lastBound;
+    private int lastBoundFrame = -10;
+
+    public KeyBindingButton? WaitingFor => waiting;
+
+    public override void Awake()
+    {
+        SensitivitySlider?.onValueChanged.AddListener(OnSliderChanged);
+        MusicVolumeSlider?.onValueChanged.AddListener(OnMusicVolumeChanged);
+        SoundVolumeSlider?.onValueChanged.AddListener(OnSoundVolumeChanged);
+    }
+
+    public override void OnEnable()
+    {
+        waiting = null;
+        Refresh();
+    }
+
+    private static GameState State => GameApp.GetInstance().GetGameState();
+
+    private static void PlaySound(string name) => AudioManager.Instance?.PlaySound(name);
+
+    /// <summary>Shows the stored settings: the crossed-out marks, the sliders, the window and the keys.</summary>
+    public void Refresh()
+    {
+        refreshing = true;
+        try
+        {
+            ShowStored();
+        }
+        finally
+        {
+            refreshing = false;
+        }
+    }
+
+    private void ShowStored()
+    {
+        var state = State;
+        MusicHide?.SetActive(!state.MusicOn);
+        SoundHide?.SetActive(!state.SoundOn);
+        if (SensitivitySlider != null)
+        {
+            SensitivitySlider.minValue = GameOptions.MinSensitivity;
+            SensitivitySlider.maxValue = Math.Max(GameOptions.MaxSensitivity, state.Sensitivity);
+            SensitivitySlider.SetValueWithoutNotify(state.Sensitivity);
+        }
+        MusicVolumeSlider?.SetValueWithoutNotify(GameOptions.MusicVolume);
+        SoundVolumeSlider?.SetValueWithoutNotify(GameOptions.SoundVolume);
+        InvertMark?.SetActive(GameOptions.InvertMouseY);
+        RefreshWindow();
+        RefreshKeys();
+    }
+
+    private void RefreshWindow()
+    {
+        wasFullscreen = Screen.fullScreen;
+        FullscreenMark?.SetActive(wasFullscreen);
+        if (WindowSizeText != null) WindowSizeText.text = wasFullscreen ? "FULL SCREEN" : Screen.width + " x " + Screen.height;
+    }
+
+    private void RefreshKeys()
+    {
+        foreach (var k in KeyButtons) k?.Refresh(k == waiting);
+    }
+
+    public void OnSliderChanged(float value)
+    {
+        if (refreshing) return;
+        State.Sensitivity = value;
+        Constant.GAME_SENSITIVITY = value;
+    }
+
+    public void OnMusicVolumeChanged(float value)
+    {
+        if (!refreshing) GameOptions.MusicVolume = value;
+    }
+
+    public void OnSoundVolumeChanged(float value)
+    {
+        if (!refreshing) GameOptions.SoundVolume = value;
+    }
+
+    public void ClickMusic()
+    {
+        PlaySound("ClickButton");
+        var state = State;
+        state.MusicOn = !state.MusicOn;
+        MusicHide?.SetActive(!state.MusicOn);
+        AudioManager.Instance?.SetMusicValue(state.MusicOn);
+    }
+
+    public void ClickSound()
+    {
+        PlaySound("ClickButton");
+        var state = State;
+        state.SoundOn = !state.SoundOn;
+        SoundHide?.SetActive(!state.SoundOn);
+        AudioManager.Instance?.SetSoundValue(state.SoundOn);
+    }
+
+    public void ClickInvert()
+    {
+        PlaySound("ClickButton");
+        GameOptions.InvertMouseY = !GameOptions.InvertMouseY;
+        InvertMark?.SetActive(GameOptions.InvertMouseY);
+    }
+
+    public void ClickFullscreen()
+    {
+        PlaySound("ClickButton");
+        Screen.fullScreen = !Screen.fullScreen;
+        RefreshWindow();
+    }
+
+    /// <summary>Steps through the offered window sizes (leaving full screen); from a size not on the list, goes to the nearest.</summary>
+    public void ClickWindowSize(int step)
+    {
+        PlaySound("ClickButton");
+        var sizes = GameOptions.WindowSizes;
+        int i = GameOptions.NearestWindowSize(Screen.width, Screen.height);
+        bool onList = !Screen.fullScreen && sizes[i].width == Screen.width && sizes[i].height == Screen.height;
+        if (onList) i = ((i + step) % sizes.Length + sizes.Length) % sizes.Length;
+        Screen.SetResolution(sizes[i].width, sizes[i].height, false);
+        FullscreenMark?.SetActive(false);
+        wasFullscreen = false;
+        if (WindowSizeText != null) WindowSizeText.text = sizes[i].width + " x " + sizes[i].height;
+    }
+
+    public void ClickResetKeys()
+    {
+        PlaySound("ClickButton");
+        waiting = null;
+        Input.ResetBindings();
+        GameOptions.ApplyInput();
+        RefreshKeys();
+    }
+
+    /// <summary>The next key pressed becomes row's key; Esc keeps the old one.</summary>
+    public void BeginRebind(KeyBindingButton row)
+    {
+        // The release of a click that was just taken as the row's new key.
+        if (row == lastBound && Time.frameCount - lastBoundFrame <= 2) return;
+        PlaySound("ClickButton");
+        waiting = row;
+        // The click that chose the row is not the new key.
+        waitFrom = Time.frameCount + 1;
+        RefreshKeys();
+    }
+
+    public override void Update()
+    {
+        if (Screen.fullScreen != wasFullscreen) RefreshWindow();
+        if (waiting == null)
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) ClickBack();
+            return;
+        }
+        if (Time.frameCount < waitFrom || !Input.TryGetKeyDown(out var key)) return;
+        if (key != KeyCode.Escape) GameOptions.Rebind(waiting.Control, key);
+        lastBound = waiting;
+        lastBoundFrame = Time.frameCount;
+        waiting = null;
+        RefreshKeys();
+    }
+
+    public void ClickRate()
+    {
+        PlaySound("ClickButton");
+        Application.OpenURL(RateUrl);
+    }
+
+    public void ClickShare() => PlaySound("ClickButton");
+
+    public void ClickBack()
+    {
+        PlaySound("PanelHide");
+        waiting = null;
+        gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,201 @@
+using HordeDays.Engine;
+using HordeDays.Game;
+
+namespace HordeDays.Game.Tests.UI.Menus;
+
+public class OptionsTests
+{
+    private static MenuWorld OpenOptions(string? dataFolder = null)
+    {
+        var w = new MenuWorld(dataFolder: dataFolder);
+        w.Load(SceneName.MAP);
+        w.Click("Options");
+        Assert.True(w.options!.isActiveAndEnabled);
+        return w;
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void The_crossed_out_marks_and_the_slider_show_what_is_stored(bool musicOn, bool soundOn)
+    {
+        using var w = new MenuWorld();
+        w.State.MusicOn = musicOn;
+        w.State.SoundOn = soundOn;
+        w.State.Sensitivity = 0.27f;
+        w.Load(SceneName.MAP);
+        Assert.Equal(musicOn ? 0f : -80f, w.MusicDb);
+        Assert.Equal(soundOn ? 0f : -80f, w.SoundDb);
+
+        w.Click("Options");
+        Assert.Equal(!musicOn, w.options!.MusicHide!.activeSelf);
+        Assert.Equal(!soundOn, w.options.SoundHide!.activeSelf);
+        Assert.Equal(0.27f, w.options.SensitivitySlider!.value);
+        Assert.Equal(0.27f, w.State.Sensitivity);
+    }
+
+    [Fact]
+    public void The_music_and_sound_switches_flip_the_stored_setting_the_mark_and_the_mixer()
+    {
+        using var w = OpenOptions();
+        w.Click("Music");
+        Assert.False(w.State.MusicOn);
+        Assert.True(w.options!.MusicHide!.activeSelf);
+        Assert.Equal(-80f, w.MusicDb);
+        Assert.Equal(0f, w.SoundDb);
+
+        w.Click("Sound");
+        Assert.False(w.State.SoundOn);
+        Assert.True(w.options.SoundHide!.activeSelf);
+        Assert.Equal(-80f, w.SoundDb);
+
+        w.Click("Music");
+        Assert.True(w.State.MusicOn);
+        Assert.False(w.options.MusicHide.activeSelf);
+        Assert.Equal(0f, w.MusicDb);
+    }
+
+    [Fact]
+    public void A_sensitivity_chosen_with_the_slider_is_in_effect_after_a_restart()
+    {
+        string folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hordedays-tests", Guid.NewGuid().ToString("N"));
+        float chosen;
+        using (var w = OpenOptions(folder))
+        {
+            var slider = w.options!.SensitivitySlider!;
+            var script = ScriptedInput.For(w.host);
+            int f = script.NextFrame;
+            script.MouseDrag(MenuWorld.SliderPoint(slider, 0.1f), MenuWorld.SliderPoint(slider, 0.35f), f, 6);
+            w.host.RunFrames(9);
+            chosen = slider.value;
+            Assert.InRange(chosen, 0.33f, 0.37f);
+            Assert.Equal(chosen, w.State.Sensitivity);
+            Assert.Equal(chosen, Constant.GAME_SENSITIVITY);
+        }
+        Assert.Equal(GameState.DefaultSensitivity, Constant.GAME_SENSITIVITY);
+
+        using var again = new MenuWorld(dataFolder: folder);
+        again.Load(SceneName.START_MENU);
+        Assert.Equal(chosen, Constant.GAME_SENSITIVITY);
+        again.Load(SceneName.MAP);
+        again.Click("Options");
+        Assert.Equal(chosen, again.options!.SensitivitySlider!.value);
+    }
+
+    [Fact]
+    public void The_volume_sliders_set_the_groups_at_once_under_the_switches()
+    {
+        using var w = OpenOptions();
+        w.options!.MusicVolumeSlider!.value = 0.5f;
+        Assert.Equal(0.5f, GameOptions.MusicVolume);
+        Assert.Equal(-6.02f, w.MusicDb, 2);
+        w.options.SoundVolumeSlider!.value = 0f;
+        Assert.Equal(-80f, w.SoundDb);
+
+        w.Click("Music");
+        Assert.Equal(-80f, w.MusicDb);
+        w.Click("Music");
+        Assert.Equal(-6.02f, w.MusicDb, 2);
+    }
+
+    [Fact]
+    public void Inverting_the_mouse_turns_the_look_axis_over_and_is_kept()
+    {
+        using var w = OpenOptions();
+        var script = ScriptedInput.For(w.host);
+        script.MoveMouseBy(new Vector2(0f, 20f), script.NextFrame);
+        w.host.Step();
+        float upright = Input.GetAxisRaw("Mouse Y");
+        Assert.True(upright > 0f);
+
+        w.Click("Invert");
+        Assert.True(GameOptions.InvertMouseY);
+        Assert.True(w.options!.InvertMark!.activeSelf);
+        script.MoveMouseBy(new Vector2(0f, 20f), script.NextFrame);
+        w.host.Step();
+        Assert.Equal(-upright, Input.GetAxisRaw("Mouse Y"));
+        Assert.Equal(1, PlayerPrefs.GetInt(GameOptions.InvertMouseYKey));
+    }
+
+    [Fact]
+    public void A_battle_key_is_rebound_by_pressing_its_row_then_the_key()
+    {
+        using var w = OpenOptions();
+        int fire = Array.FindIndex(GameOptions.BattleControls, c => c.input == "Fire1");
+        w.Click("Key" + fire);
+        Assert.Same(w.options!.KeyButtons[fire], w.options.WaitingFor);
+        Assert.Equal(KeyBindingButton.WaitingText, w.options.KeyButtons[fire]!.keyText!.text);
+
+        var script = ScriptedInput.For(w.host);
+        script.Tap(KeyCode.F, script.NextFrame);
+        w.host.RunFrames(2);
+
+        Assert.Null(w.options.WaitingFor);
+        Assert.Equal(KeyCode.F, Input.GetBinding("Fire1", BindingSlot.Positive));
+        Assert.Equal("F", w.options.KeyButtons[fire]!.keyText!.text);
+        script.Hold(KeyCode.F, script.NextFrame, 3);
+        w.host.Step();
+        Assert.True(Input.GetButton("Fire1"));
+    }
+
+    [Fact]
+    public void Taking_another_controls_key_swaps_them_and_escape_keeps_the_old_key()
+    {
+        using var w = OpenOptions();
+        int forward = Array.FindIndex(GameOptions.BattleControls, c => c.label == "MOVE FORWARD");
+        var script = ScriptedInput.For(w.host);
+
+        w.Click("Key" + forward);
+        script.Tap(KeyCode.S, script.NextFrame);
+        w.host.RunFrames(2);
+        Assert.Equal(KeyCode.S, Input.GetBinding("Vertical", BindingSlot.Positive));
+        Assert.Equal(KeyCode.W, Input.GetBinding("Vertical", BindingSlot.Negative));
+
+        w.Click("Key" + forward);
+        script.Tap(KeyCode.Escape, script.NextFrame);
+        w.host.RunFrames(2);
+        Assert.Equal(KeyCode.S, Input.GetBinding("Vertical", BindingSlot.Positive));
+        Assert.True(w.options!.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Rebinding_to_an_alternative_key_of_another_control_clears_that_alternative()
+    {
+        using var w = new MenuWorld();
+        var fire = GameOptions.BattleControls.First(c => c.input == "Fire1");
+        GameOptions.Rebind(fire, KeyCode.UpArrow);
+        Assert.Equal(KeyCode.UpArrow, Input.GetBinding("Fire1", BindingSlot.Positive));
+        Assert.Equal(KeyCode.None, Input.GetBinding("Vertical", BindingSlot.AltPositive));
+    }
+
+    [Fact]
+    public void Full_screen_and_the_window_size_apply_at_once()
+    {
+        using var w = OpenOptions();
+        Screen.SetSize(1280, 720);
+        w.Click("Fullscreen");
+        Assert.True(Screen.fullScreen);
+        Assert.True(w.options!.FullscreenMark!.activeSelf);
+
+        w.Click("WindowNext");
+        Assert.False(Screen.fullScreen);
+        Assert.Equal((1280, 720), (Screen.width, Screen.height));
+        w.Click("WindowNext");
+        Assert.Equal((1366, 768), (Screen.width, Screen.height));
+        Assert.Equal("1366 x 768", w.options.WindowSizeText!.text);
+    }
+
+    [Fact]
+    public void Rate_opens_the_web_page_and_back_closes_the_panel()
+    {
+        using var w = OpenOptions();
+        w.Click("Rate");
+        Assert.Equal([new Uri(w.options!.RateUrl).AbsoluteUri], w.host.OpenedUrls);
+
+        w.Click("OptionsBack");
+        Assert.False(w.map!.Panel_Option!.activeSelf);
+        Assert.Equal(SceneName.MAP, w.Scene);
+    }
+}
