@@ -34,6 +34,7 @@ public static class Program
         if (cli.seed is int seed) options.Seed = seed;
         using var host = new EngineHost(options);
         DemoScene.Register();
+        HordeDays.Content.ContentScenes.RegisterGallery();
         string sceneName = cli.scene ?? DemoScene.Name;
         if (!SceneManager.IsRegistered(sceneName))
         {

@@ -1,0 +1,139 @@
+namespace HordeDays.Content;
+
+/// <summary>
+/// The zombie's clips: a swaying idle, four shambling chases ("Run" and "Forward01" to "Forward03"),
+/// the swipe "Attack01" (held on its last frame; the hand is well forward from 40 % of it, when the
+/// game starts testing the hand box), the hit "Damage" (which returns to "Idle01") and "Death01"
+/// (held). Always hunched, the right arm reaching forward.
+/// </summary>
+internal static class ZombieClips
+{
+    public const float AttackLength = 0.9f;
+    public const float DamageLength = 0.5f;
+
+    private static Rig R => PersonRig.Person;
+
+    private static readonly int[] Moving = { PersonRig.Hips };
+
+    public static AnimatorController Build()
+    {
+        var c = new AnimatorController("Zombie");
+        c.AddState(Idle());
+        c.AddState(Chase("Run", 0.9f, 26f, 36f, 0.04f, reachBoth: false, limp: 0.3f));
+        c.AddState(Chase("Forward01", 1.3f, 18f, 26f, 0.03f, reachBoth: false, limp: 0.8f));
+        c.AddState(Chase("Forward02", 1.1f, 22f, 30f, 0.035f, reachBoth: true, limp: 0.1f));
+        c.AddState(Chase("Forward03", 0.7f, 34f, 50f, 0.06f, reachBoth: false, limp: 0f));
+        c.AddState(Attack());
+        c.AddState(Damage());
+        c.AddState(Death());
+        c.defaultState = c.FindState("Idle01");
+        c.FindState("Damage")!.ReturnTo("Idle01");
+        return c;
+    }
+
+    private static ClipBuilder Clip(string name, float length, WrapMode wrap) => new(R, name, length, wrap, Moving);
+
+    /// <summary>The hunch every zombie pose starts from.</summary>
+    private static RigPose Hunched(float sway = 0f)
+    {
+        var p = new RigPose(R);
+        Poser.Torso(p, 28f, 6f * sway, 5f + 4f * sway);
+        Poser.Look(p, -30f, -6f * sway, 8f);
+        return p;
+    }
+
+    private static void ReachingArm(RigPose p, float swing, bool both)
+    {
+        Poser.Arm(p, true, 80f + swing * 8f, 10f, 15f + swing * 6f, -10f);
+        if (both) Poser.Arm(p, false, 75f - swing * 8f, 12f, 18f - swing * 6f, -10f);
+        else Poser.Arm(p, false, 10f - swing * 18f, 8f, 20f, 0f);
+    }
+
+    private static AnimationClip Idle() => Clip("Idle01", 2.4f, WrapMode.Loop).Cycle(6, t =>
+    {
+        float w = Poser.Wave(t);
+        var p = Hunched(w);
+        Poser.Stand(p, 12f, 6f);
+        p.Offset(PersonRig.Hips, new Vector3(0.02f * w, -0.05f, 0f));
+        ReachingArm(p, w * 0.5f, false);
+        return p;
+    }).Build();
+
+    private static AnimationClip Chase(string name, float length, float swing, float lift, float bob, bool reachBoth, float limp) =>
+        Clip(name, length, WrapMode.Loop).Cycle(8, t =>
+        {
+            float w = Poser.Wave(t);
+            var p = Hunched(w);
+            Poser.Stride(p, t, swing, lift, bob, 10f);
+            // A limp: the left leg stays stiff and drags.
+            if (limp > 0f)
+            {
+                var thigh = Mathf.EulerAngles(p.LocalRotation(PersonRig.UpLegL));
+                float tx = thigh.X > 180f ? thigh.X - 360f : thigh.X;
+                Poser.Leg(p, PersonRig.UpLegL, tx * (1f - 0.5f * limp), 8f, 10f * limp, -4f);
+                p.Offset(PersonRig.Hips, new Vector3(0.02f * w * limp, -0.05f - 0.03f * limp * MathF.Abs(w), 0f));
+                p.Rotate(PersonRig.Hips, 0f, 10f * w, 6f * limp * w);
+            }
+            ReachingArm(p, w, reachBoth);
+            return p;
+        }).Build();
+
+    private static AnimationClip Attack() => Clip("Attack01", AttackLength, WrapMode.Once).Sweep(12, t =>
+    {
+        var p = Hunched();
+        float wind = Poser.Span(t, 0f, 0.3f);
+        float strike = Poser.Span(t, 0.28f, 0.45f);
+        float back = Poser.Span(t, 0.65f, 1f);
+        float lunge = strike * (1f - back);
+        Poser.Stand(p, 14f + 10f * lunge, 8f);
+        p.Offset(PersonRig.Hips, new Vector3(0f, -0.06f - 0.05f * lunge, 0.22f * lunge - 0.06f * wind * (1f - strike)));
+        Poser.Torso(p, 28f + 22f * lunge - 10f * wind * (1f - strike), -25f * wind * (1f - strike) + 30f * lunge, 5f);
+        Poser.Look(p, -30f - 10f * lunge, -10f * lunge, 8f);
+        // Winds the right arm up and back, then claws down and across.
+        float up = wind * (1f - strike);
+        Poser.Arm(p, true, 80f + 70f * up - 10f * lunge, 10f + 20f * up, 15f + 50f * up - 10f * lunge, -10f);
+        Poser.Arm(p, false, 30f + 30f * lunge, 15f, 30f, 0f);
+        if (back > 0f)
+        {
+            var rest = Hunched();
+            Poser.Stand(rest, 12f, 6f);
+            ReachingArm(rest, 0f, false);
+            for (int j = 0; j < R.count; j++)
+            {
+                p.SetLocalRotation(j, Quaternion.Slerp(p.LocalRotation(j), rest.LocalRotation(j), back));
+                if (j == PersonRig.Hips) p.Offset(j, Vector3.Lerp(p.LocalPosition(j), rest.LocalPosition(j), back) - R.LocalBindPosition(j));
+            }
+        }
+        return p;
+    }).Build();
+
+    private static AnimationClip Damage() => Clip("Damage", DamageLength, WrapMode.Once).Sweep(8, t =>
+    {
+        var p = Hunched();
+        float hit = Poser.Span(t, 0f, 0.2f) * (1f - Poser.Span(t, 0.4f, 1f));
+        Poser.Stand(p, 12f + 6f * hit, 6f);
+        p.Offset(PersonRig.Hips, new Vector3(0f, -0.05f, -0.08f * hit));
+        Poser.Torso(p, 28f - 35f * hit, 10f * hit, 8f * hit);
+        Poser.Look(p, -30f - 30f * hit, 15f * hit, 8f);
+        Poser.Arm(p, true, 80f - 50f * hit, 10f + 20f * hit, 15f + 20f * hit, -10f);
+        Poser.Arm(p, false, 10f + 20f * hit, 8f + 25f * hit, 20f, 0f);
+        return p;
+    }).Build();
+
+    /// <summary>Crumples to the knees, then falls flat on the face.</summary>
+    private static AnimationClip Death() => Clip("Death01", 1.2f, WrapMode.ClampForever).Sweep(12, t =>
+    {
+        var p = Hunched();
+        float kneel = Poser.Span(t, 0f, 0.4f);
+        float fall = Poser.Span(t, 0.35f, 0.85f);
+        p.Offset(PersonRig.Hips, new Vector3(0f, -0.05f - 0.25f * kneel - 0.2f * fall, 0.28f * fall));
+        p.Rotate(PersonRig.Hips, 25f * kneel + 60f * fall, 0f, 0f);
+        Poser.Leg(p, PersonRig.UpLegR, -70f * kneel + 60f * fall, 95f * kneel - 80f * fall, -20f * kneel, 3f);
+        Poser.Leg(p, PersonRig.UpLegL, -60f * kneel + 55f * fall, 90f * kneel - 70f * fall, -20f * kneel, -3f);
+        Poser.Torso(p, 28f - 10f * kneel - 18f * fall, 0f, 5f);
+        Poser.Look(p, -30f + 10f * fall, -30f * fall, 8f);
+        Poser.Arm(p, true, 80f + 60f * fall, 10f + 20f * fall, 15f);
+        Poser.Arm(p, false, 10f + 150f * fall, 10f + 30f * fall, 20f);
+        return p;
+    }).Build();
+}
