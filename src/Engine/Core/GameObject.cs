@@ -215,6 +215,13 @@ public sealed class GameObject
     /// <summary>Every active object with this tag, in creation order.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => EngineHost.Current.world.FindAllWithTag(tag);
 
+    /// <summary>Like FindGameObjectsWithTag, into results (cleared first; same order); returns how many. Allocates nothing once results has grown.</summary>
+    public static int FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        return EngineHost.Current.world.FindAllWithTag(tag, results);
+    }
+
     /// <summary>Every live component of a type in the loaded scenes, in creation order of their objects.</summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => EngineHost.Current.world.FindObjectsOfType<T>(includeInactive);
 

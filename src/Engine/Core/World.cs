@@ -107,6 +107,15 @@ internal sealed class World
         return result.ToArray();
     }
 
+    public int FindAllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        if (!tagged.TryGetValue(tag, out var list)) return 0;
+        foreach (var go in list)
+            if (Visible(go)) results.Add(go);
+        return results.Count;
+    }
+
     public T[] FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var result = new List<T>();

@@ -1,0 +1,11 @@
+namespace HordeDays.Game;
+
+/// <summary>Dead: waits for the corpse to be removed. Hits change nothing and there is no way out.</summary>
+public class DeadState : EnemyState
+{
+    public override void NextState(Enemy enemy, float deltaTime, Player player) => enemy.RemoveDeadBodyTimer();
+
+    public override void OnHit(Enemy enemy)
+    {
+    }
+}
