@@ -38,6 +38,8 @@ public sealed partial class PhysicsWorld : IEngineModule
         world.Gravity = new JVector(0f, -9.81f, 0f);
         world.AllowDeactivation = true;
         world.SubstepCount = 1;
+        // Loose props, heads and bodies need no tall stacks; fewer iterations keep a busy step cheap.
+        world.SolverIterations = (4, 2);
         Array.Fill(collidesWith, ~0u);
         var filter = new PairFilter(this);
         world.BroadPhaseFilter = filter;
