@@ -70,13 +70,12 @@ public class Player
     public float gothitEndTime;
     public bool isRunning;
 
-    // SEAM (path finding): becomes the way point's WayPointScript once way points have their class;
-    // until then the way point's own placement.
-    private Transform? nearestWayPoint;
-    private GameObject[] wayPoints = Array.Empty<GameObject>();
+    public AudioPlayer audioPlayer = new();
 
-    // SEAM (sound tables): the character sound table AudioPlayer replaces these four sources.
-    private readonly AudioSource?[] sounds = new AudioSource?[SoundNames.Length];
+    private WayPointScript? nearestWayPoint;
+
+    // Way points are level data: found once when the battle starts.
+    private WayPointScript[] wayPoints = Array.Empty<WayPointScript>();
 
     private readonly InputInfo inputInfo = new();
     private string weaponNameEnd = "";
@@ -111,7 +110,7 @@ public class Player
         set => bombSpot = value;
     }
 
-    public Transform? NearestWayPoint
+    public WayPointScript? NearestWayPoint
     {
         get => nearestWayPoint;
         set => nearestWayPoint = value;
@@ -217,7 +216,8 @@ public class Player
         collider = playerObject.GetComponent<Collider>();
 
         var audio = t.Find(AudioFolderName);
-        for (int i = 0; i < SoundNames.Length; i++) sounds[i] = audio?.Find(SoundNames[i])?.GetComponent<AudioSource>();
+        audioPlayer = new AudioPlayer();
+        foreach (var sound in SoundNames) audioPlayer.AddAudio(audio, sound);
 
         state.InitWeapons();
         weaponList = state.GetBattleWeapons();
@@ -240,7 +240,11 @@ public class Player
             : new TPSInputController();
         inputController.Init();
 
-        wayPoints = GameObject.FindGameObjectsWithTag(TagName.WAYPOINT);
+        var tagged = GameObject.FindGameObjectsWithTag(TagName.WAYPOINT);
+        var found = new List<WayPointScript>(tagged.Length);
+        foreach (var go in tagged)
+            if (go.GetComponent<WayPointScript>() is { } wp) found.Add(wp);
+        wayPoints = found.ToArray();
         UpdateNearestWayPoint();
     }
 
@@ -317,7 +321,12 @@ public class Player
         if (collider != null) GameObject.Destroy(collider);
         if (gameScene != null) gameScene.PlayingState = PlayingState.GameLose;
         // SEAM (battle HUD): UIMainScene.Instance.ShowPanel("GameOver").
-        // SEAM (audio manager): AudioManager.Instance.StopBG(), then PlaySound("Lose").
+        var sound = AudioManager.Instance;
+        if (sound != null)
+        {
+            sound.StopBG();
+            sound.PlaySound("Lose");
+        }
     }
 
     public void GetHealed(int point) => hp = Math.Clamp(hp + point, 0f, maxHp);
@@ -544,12 +553,12 @@ public class Player
         float best = 99999f;
         foreach (var wp in wayPoints)
         {
-            if (wp.destroyed) continue;
+            if (wp.destroyed || !wp.gameObject.activeInHierarchy) continue;
             var at = wp.transform.position;
             float dist = Vector3.Distance(pos, at);
             if (!(dist < best)) continue;
             if (Physics.Raycast(eye, at - pos, dist, (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.FLOOR))) continue;
-            nearestWayPoint = wp.transform;
+            nearestWayPoint = wp;
             best = dist;
         }
     }
@@ -614,12 +623,7 @@ public class Player
 
     // ---- sounds ----
 
-    private void PlayAudio(string name)
-    {
-        int i = Array.IndexOf(SoundNames, name);
-        var source = i >= 0 ? sounds[i] : null;
-        if (source != null && !source.isPlaying) source.Play();
-    }
+    private void PlayAudio(string name) => audioPlayer.PlayAudio(name);
 
     private static string[] ClipSet(string suffix)
     {

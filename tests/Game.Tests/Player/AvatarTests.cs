@@ -6,8 +6,12 @@ namespace HordeDays.Game.Tests.Player;
 
 public class AvatarTests
 {
+    // An entry of the enemy table with no model to drive.
     private sealed class StubEnemy : Enemy
     {
+        public override void DoLogic(float deltaTime)
+        {
+        }
     }
 
     [Fact]
@@ -89,8 +93,10 @@ public class AvatarTests
             // Just behind the block from the spawn point, and farther away in plain sight.
             var hidden = new GameObject("Hidden") { tag = TagName.WAYPOINT };
             hidden.transform.position = new Vector3(0f, 0f, 4f);
+            hidden.AddComponent<WayPointScript>();
             var seen = new GameObject("Seen") { tag = TagName.WAYPOINT };
             seen.transform.position = new Vector3(10f, 0f, -8f);
+            seen.AddComponent<WayPointScript>();
         });
         var player = PlayerWorld.StartBattle(host);
         Assert.Equal("Seen", player.NearestWayPoint!.gameObject.name);
