@@ -1,0 +1,53 @@
+namespace HordeDays.Content;
+
+/// <summary>
+/// A small seeded number stream for laying out props and painting textures. Layout is content, not
+/// game play, so it keeps out of the engine's random source and comes out the same on every build.
+/// </summary>
+internal struct ArenaNoise
+{
+    private uint state;
+
+    public ArenaNoise(uint seed)
+    {
+        state = seed * 747796405u + 2891336453u;
+        if (state == 0) state = 1;
+    }
+
+    /// <summary>A float in [0, 1).</summary>
+    public float Next()
+    {
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return (state >> 8) * (1f / 16777216f);
+    }
+
+    /// <summary>A float in [a, b).</summary>
+    public float Range(float a, float b) => a + (b - a) * Next();
+
+    /// <summary>A value in [0, 1) fixed by two whole coordinates and a seed.</summary>
+    public static float Hash(int x, int y, uint seed)
+    {
+        uint h = (uint)x * 374761393u + (uint)y * 668265263u + seed * 2246822519u;
+        h = (h ^ (h >> 13)) * 1274126177u;
+        h ^= h >> 16;
+        return (h & 0xFFFFFF) * (1f / 16777216f);
+    }
+
+    /// <summary>Smooth value noise in [0, 1) that wraps every <paramref name="period"/> cells.</summary>
+    public static float Smooth(float x, float y, int period, uint seed)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        fx = fx * fx * (3f - 2f * fx);
+        fy = fy * fy * (3f - 2f * fy);
+        float a = Hash(Wrap(x0, period), Wrap(y0, period), seed);
+        float b = Hash(Wrap(x0 + 1, period), Wrap(y0, period), seed);
+        float c = Hash(Wrap(x0, period), Wrap(y0 + 1, period), seed);
+        float d = Hash(Wrap(x0 + 1, period), Wrap(y0 + 1, period), seed);
+        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
+    }
+
+    private static int Wrap(int v, int period) => ((v % period) + period) % period;
+}

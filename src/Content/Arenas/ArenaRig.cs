@@ -1,0 +1,167 @@
+using HordeDays.Game;
+
+namespace HordeDays.Content;
+
+/// <summary>
+/// The objects every battle arena carries besides its geometry: sky and sun, the "GameApp" driver,
+/// spawn points, graves, doors, route points, wooden boxes and bomb spots.
+/// </summary>
+internal static class ArenaRig
+{
+    public const string RespawnTag = "Respawn";
+    public const string DoorTag = "Door";
+
+    private static readonly HostLocal<Mesh> CrateMesh = new(static () =>
+    {
+        var b = new ShapeBuilder();
+        TownProps.Crate(b, WoodBoxSize);
+        return b.Build("WoodBox").ShadeTowardsGround(1f, 0.75f);
+    });
+
+    private static readonly HostLocal<Mesh> BombGlowMesh = new(static () =>
+    {
+        var b = new ShapeBuilder();
+        b.Ring(new Vector3(0f, 0.05f, 0f), 1.6f, 1.2f, 16, new Color32(255, 90, 40, 255));
+        b.Ring(new Vector3(0f, 0.05f, 0f), 0.5f, 0f, 8, new Color32(255, 150, 60, 255));
+        return b.Build("BombSpotGlow");
+    });
+
+    public const float WoodBoxSize = 1f;
+
+    /// <summary>Ambient light and fog, applied when the scene starts; and one low sun.</summary>
+    public static void Atmosphere(Transform parent, Color ambient, Color fog, float fogStart, float fogEnd, Color sunColor, float sunIntensity, Vector3 sunEuler)
+    {
+        var sky = new GameObject("Atmosphere", parent);
+        var a = sky.AddComponent<ArenaAtmosphereScript>();
+        a.ambientLight = ambient;
+        a.fogColor = fog;
+        a.fogStartDistance = fogStart;
+        a.fogEndDistance = fogEnd;
+        var sunGo = new GameObject("Sun", parent);
+        sunGo.transform.rotation = Mathf.Euler(sunEuler);
+        var sun = sunGo.AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = sunColor;
+        sun.intensity = sunIntensity;
+    }
+
+    /// <summary>
+    /// The object "GameApp": the game type first, then (for a real battle) the driver that builds
+    /// the battle when the scene starts and runs it every frame.
+    /// </summary>
+    public static GameObject Driver(int gameType, bool battleDriver)
+    {
+        var go = new GameObject(GameApp.DriverObjectName);
+        go.AddComponent<BattleGameTypeScript>().gameType = gameType;
+        if (battleDriver)
+        {
+            go.AddComponent<GameScript>();
+            AddWaveRoutine(go);
+        }
+        return go;
+    }
+
+    // SEAM (arena waves): the wave routine joins the driver here once it exists, as
+    // `go.AddComponent<ArenaTriggerFromConfigScript>();` (it starts one frame after the scene does).
+    private static void AddWaveRoutine(GameObject go)
+    {
+    }
+
+    /// <summary>A player spawn point, facing along <paramref name="yaw"/>.</summary>
+    public static GameObject Respawn(Transform parent, string name, Vector3 position, float yaw)
+    {
+        var go = new GameObject(name, parent) { tag = RespawnTag };
+        go.transform.SetPositionAndRotation(position, Mathf.Euler(0f, yaw, 0f));
+        go.AddComponent<PlayerSpawnScript>();
+        return go;
+    }
+
+
+    /// <summary>A grave enemies rise from: anywhere in its x-z scale around its position.</summary>
+    public static GameObject Grave(Transform parent, string name, Vector3 position, Vector2 size)
+    {
+        var go = new GameObject(name, parent) { tag = TagName.GRAVE };
+        go.transform.position = position;
+        go.transform.localScale = new Vector3(size.X, 1f, size.Y);
+        return go;
+    }
+
+    /// <summary>A door enemies walk in through, just in front of the door itself and facing into the arena.</summary>
+    public static GameObject Door(Transform parent, string name, Vector3 position, float yaw)
+    {
+        var go = new GameObject(name, parent) { tag = DoorTag };
+        go.transform.SetPositionAndRotation(position, Mathf.Euler(0f, yaw, 0f));
+        return go;
+    }
+
+    /// <summary>One point of the charger's route (the route is the points in creation order, a closed loop).</summary>
+    public static GameObject RoutePoint(Transform parent, string name, Vector3 position)
+    {
+        var go = new GameObject(name, parent) { tag = GameScene.PathTag };
+        go.transform.position = position;
+        return go;
+    }
+
+    /// <summary>
+    /// A breakable wooden box standing on the floor: tagged "WoodBox" on the <c>WOODBOX</c> layer, with a
+    /// box collider and a rigid body (its script keeps gravity off at first).
+    /// </summary>
+    public static GameObject WoodBox(Transform parent, string name, Vector3 position, float yaw)
+    {
+        var go = new GameObject(name, parent) { tag = GameScene.WoodBoxTag, layer = PhysicsLayer.WOODBOX };
+        go.transform.SetPositionAndRotation(position, Mathf.Euler(0f, yaw, 0f));
+        go.AddComponent<MeshFilter>().sharedMesh = CrateMesh.Value;
+        go.AddComponent<MeshRenderer>().sharedMaterial = ArenaMaterials.Shared.Value.surface;
+        var box = go.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, WoodBoxSize * 0.5f, 0f);
+        box.size = new Vector3(WoodBoxSize);
+        var body = go.AddComponent<Rigidbody>();
+        body.mass = 20f;
+        body.useGravity = false;
+        body.freezeRotation = true;
+        go.AddComponent<BlobShadow>().radius = 0.75f;
+        var loot = go.AddComponent<LootManagerScript>();
+        loot.dropRate = 1f;
+        for (int i = 0; i < BoxLoot.Length; i++)
+        {
+            loot.itemTables[i] = BoxLoot[i].item;
+            loot.rateTables[i] = BoxLoot[i].weight;
+        }
+        go.AddComponent<WoodBoxScript>();
+        return go;
+    }
+
+    /// <summary>What a box gives: mostly ammunition or health, sometimes gold, rarely the power-up; never nothing.</summary>
+    public static readonly (ItemType item, float weight)[] BoxLoot =
+    {
+        (ItemType.RandomBullets, 0.4f),
+        (ItemType.Hp, 0.3f),
+        (ItemType.Gold, 0.2f),
+        (ItemType.Power, 0.1f),
+    };
+
+    /// <summary>A spot a bomb can be planted on; its child "glow" lights up once a bomb is in.</summary>
+    public static GameObject BombSpot(Transform parent, string name, Vector3 position)
+    {
+        var go = new GameObject(name, parent) { tag = GameScene.BombSpotTag };
+        go.transform.position = position;
+        var glow = new GameObject("glow", go.transform);
+        glow.AddComponent<MeshFilter>().sharedMesh = BombGlowMesh.Value;
+        var r = glow.AddComponent<MeshRenderer>();
+        r.sharedMaterial = ArenaMaterials.Shared.Value.glow;
+        r.enabled = false;
+        return go;
+    }
+
+    /// <summary>The plate a bomb spot is marked with on the ground.</summary>
+    public static void BombPlate(ShapeBuilder decor, Vector3 position)
+    {
+        decor.Post(position, 1.3f, 0.03f, 16, ArenaPalette.Iron);
+        for (int i = 0; i < 8; i++)
+        {
+            decor.PushAt(position, i * 45f);
+            decor.Box(new Vector3(0f, 0.035f, 1.05f), new Vector3(0.35f, 0.02f, 0.35f), i % 2 == 0 ? ArenaPalette.Hazard : ArenaPalette.Iron);
+            decor.Pop();
+        }
+    }
+}
