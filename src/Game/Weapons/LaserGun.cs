@@ -5,7 +5,20 @@ public class LaserGun : Weapon
 {
     private static readonly HostLocal<AmmoCount<float>> count = new(static () => new AmmoCount<float>());
 
+    // Energy burnt per second of firing.
+    public const float BurnRate = 20f;
+
+    // A beam at length scale 1 is this long: its z scale is the length times 0.5 / 30.
+    public const float BeamLengthAtScaleOne = 60f;
+    public const float BeamLife = 8f;
+    public const float ImpactInterval = 0.03f;
+
+    // No impact flashes in the camera's face.
+    private const float ImpactMinCameraDistance = 3f;
+
     public float flySpeed;
+    public GameObject? laserObj;
+    public float lastLaserHitInitiatTime;
 
     public static float sbulletCount
     {
@@ -36,18 +49,103 @@ public class LaserGun : Weapon
 
     public override void CreateGun() => gun = InstantiateGun(rConf?.lasergun);
 
-    // SEAM (laser firing): the beam.
+    /// <summary>The beam, while one is out.</summary>
+    public GameObject? Beam => laserObj != null && !laserObj.destroyed ? laserObj : null;
+
+    /// <summary>Aims through the reticle and, if no beam is out, makes one at the muzzle.</summary>
     public override void Fire(float deltaTime)
     {
+        ShotAim.Particles(gunfire, true);
+        var ray = ShotAim.Aim(this, ShotAim.FarDepth, fromCameraAlways: true);
+        aimTarget = Physics.Raycast(ray, out var hit, ShotAim.RayLength, ShotAim.LaunchMask) ? hit.point : ShotAim.FarAhead(this, ray);
+        var muzzleAt = MuzzlePosition(ray);
+        var dir = ShotAim.Direction(muzzleAt, aimTarget, ray.direction);
+        if (Beam == null)
+        {
+            laserObj = null;
+            var template = rConf?.laser;
+            if (template == null) Debug.LogWarning($"Weapon \"{Name}\": ResourceConfig has no laser beam template.");
+            else
+            {
+                laserObj = GameObject.Instantiate(template, muzzleAt, Mathf.LookRotation(dir, Vector3.UnitY));
+                var beam = laserObj.GetComponent<ProjectileScript>();
+                if (beam != null)
+                {
+                    beam.dir = dir;
+                    beam.explodeRadius = 0f;
+                    beam.flySpeed = flySpeed;
+                    beam.life = BeamLife;
+                    beam.hitForce = hitForce;
+                    beam.damage = damage;
+                    beam.GunType = WeaponType.LaserGun;
+                }
+                else Debug.LogWarning($"Weapon \"{Name}\": the laser beam template has no ProjectileScript; it hurts nothing.");
+            }
+        }
+        lastShootTime = Time.time;
     }
 
+    /// <summary>
+    /// Every frame of firing: burns energy, holds the beam from the muzzle to the first wall or floor
+    /// (through every enemy), flashes where it ends, and once per shot interval cuts wooden boxes
+    /// in its bounds. The enemies inside are hurt by the beam itself.
+    /// </summary>
     public override void FireUpdate(float deltaTime)
     {
+        var beam = Beam;
+        if (beam == null) return;
+        sbulletCount = Math.Clamp(sbulletCount - BurnRate * deltaTime, 0f, maxCapacity);
+
+        var ray = ShotAim.Aim(this, ShotAim.FarDepth, fromCameraAlways: true);
+        bool hitSomething = Physics.Raycast(ray, out var hit, ShotAim.RayLength, ShotAim.BeamMask);
+        aimTarget = hitSomething ? hit.point : ShotAim.FarAhead(this, ray);
+        var muzzleAt = MuzzlePosition(ray);
+        var dir = ShotAim.Direction(muzzleAt, aimTarget, ray.direction);
+        float length = Vector3.Distance(aimTarget, muzzleAt);
+
+        var bt = beam.transform;
+        bt.position = muzzleAt;
+        bt.LookAt(aimTarget);
+        if (hitSomething)
+        {
+            var scale = bt.localScale;
+            bt.localScale = new Vector3(scale.X, scale.Y, length / BeamLengthAtScaleOne);
+        }
+
+        float now = Time.time;
+        var impactAt = aimTarget - dir;
+        var cameraAt = cameraTransform?.position ?? ray.origin;
+        if (now - lastLaserHitInitiatTime > ImpactInterval && Vector3.DistanceSquared(impactAt, cameraAt) > ImpactMinCameraDistance * ImpactMinCameraDistance)
+        {
+            ShotAim.Effect(rConf?.laserHit, impactAt);
+            lastLaserHitInitiatTime = now;
+        }
+
+        if (!CouldMakeNextShoot()) return;
+        var beamCollider = beam.GetComponentInChildren<Collider>();
+        if (beamCollider != null && gameScene != null)
+        {
+            var reach = beamCollider.bounds;
+            foreach (var box in gameScene.GetWoodBoxes())
+            {
+                var script = WoodBoxScript.Of(box);
+                var boxCollider = box?.GetComponent<Collider>();
+                if (script != null && boxCollider != null && reach.Intersects(boxCollider.bounds)) script.OnHit(damage);
+            }
+        }
+        if (shootAudio != null && !shootAudio.isPlaying) AudioPlayer.PlayAudio(shootAudio);
+        lastShootTime = now;
     }
 
     public override void StopFire()
     {
+        if (laserObj != null) GameObject.Destroy(laserObj);
+        laserObj = null;
+        shootAudio?.Stop();
+        ShotAim.Particles(gunfire, false);
     }
+
+    private Vector3 MuzzlePosition(in Ray ray) => gunfire?.transform.position ?? rightGun?.position ?? ray.origin;
 
     public override void changeReticle()
     {

@@ -8,6 +8,11 @@ public class Saw : Weapon
     private static readonly string[] Blades = ["Saw01", "Saw02"];
     private static readonly string[] RootBlades = ["Root/Saw01", "Root/Saw02"];
 
+    private readonly DamageProperty cut = new();
+
+    // The enemies of one strike, so that a hit that changes the table does not upset the pass.
+    private readonly List<Enemy> struck = new();
+
     public Saw()
     {
         IsSelectedForBattle = false;
@@ -58,18 +63,46 @@ public class Saw : Weapon
         }
     }
 
-    // SEAM (saw attack): the cut.
+    /// <summary>
+    /// One strike: every enemy whose bounds touch the saw's takes the plain damage, critically, in
+    /// whatever state; every wooden box in reach takes it times the power-up.
+    /// </summary>
     public override void Fire(float deltaTime)
     {
+        if (shootAudio != null && !shootAudio.isPlaying) AudioPlayer.PlayAudio(shootAudio);
+        // The chain throws sparks while it cuts; StopFire ends them.
+        ShotAim.Particles(gunfire, true);
+        var blade = gun?.GetComponent<Collider>();
+        if (blade != null && gameScene != null)
+        {
+            var reach = blade.bounds;
+            struck.Clear();
+            foreach (var enemy in gameScene.GetEnemies().Values)
+            {
+                var body = enemy.GetCollider();
+                if (body != null && reach.Intersects(body.bounds)) struck.Add(enemy);
+            }
+            for (int i = 0; i < struck.Count; i++)
+            {
+                cut.hitForce = Vector3.Zero;
+                cut.damage = damage;
+                struck[i].OnHit(cut, WeaponType.Saw, true);
+            }
+            struck.Clear();
+
+            float boxDamage = damage * ShotAim.PowerBuff(this);
+            foreach (var box in gameScene.GetWoodBoxes())
+            {
+                var script = WoodBoxScript.Of(box);
+                var boxCollider = box?.GetComponent<Collider>();
+                if (script != null && boxCollider != null && reach.Intersects(boxCollider.bounds)) script.OnHit(boxDamage);
+            }
+        }
+        lastShootTime = Time.time;
     }
 
-    public override void FireUpdate(float deltaTime)
-    {
-    }
-
-    public override void StopFire()
-    {
-    }
+    /// <summary>Only the sparks stop; the engine's sound runs out on its own.</summary>
+    public override void StopFire() => ShotAim.Particles(gunfire, false);
 
     public override void changeReticle()
     {
