@@ -11,13 +11,6 @@ internal static class ArenaRig
     public const string RespawnTag = "Respawn";
     public const string DoorTag = "Door";
 
-    private static readonly HostLocal<Mesh> CrateMesh = new(static () =>
-    {
-        var b = new ShapeBuilder();
-        TownProps.Crate(b, WoodBoxSize);
-        return b.Build("WoodBox").ShadeTowardsGround(1f, 0.75f);
-    });
-
     private static readonly HostLocal<Mesh> BombGlowMesh = new(static () =>
     {
         var b = new ShapeBuilder();
@@ -26,7 +19,7 @@ internal static class ArenaRig
         return b.Build("BombSpotGlow");
     });
 
-    public const float WoodBoxSize = 1f;
+    public const float WoodBoxSize = ItemModels.BoxSize;
 
     /// <summary>Ambient light and fog, applied when the scene starts; and one low sun.</summary>
     public static void Atmosphere(Transform parent, Color ambient, Color fog, float fogStart, float fogEnd, Color sunColor, float sunIntensity, Vector3 sunEuler)
@@ -103,42 +96,16 @@ internal static class ArenaRig
     }
 
     /// <summary>
-    /// A breakable wooden box standing on the floor: tagged "WoodBox" on the <c>WOODBOX</c> layer, with a
-    /// box collider and a rigid body (its script keeps gravity off at first).
+    /// A breakable wooden box standing on the floor, and under it the spot a refresh of the boxes
+    /// drops a new one on.
     /// </summary>
     public static GameObject WoodBox(Transform parent, string name, Vector3 position, float yaw)
     {
-        var go = new GameObject(name, parent) { tag = GameScene.WoodBoxTag, layer = PhysicsLayer.WOODBOX };
-        go.transform.SetPositionAndRotation(position, Mathf.Euler(0f, yaw, 0f));
-        go.AddComponent<MeshFilter>().sharedMesh = CrateMesh.Value;
-        go.AddComponent<MeshRenderer>().sharedMaterial = ArenaMaterials.Shared.Value.surface;
-        var box = go.AddComponent<BoxCollider>();
-        box.center = new Vector3(0f, WoodBoxSize * 0.5f, 0f);
-        box.size = new Vector3(WoodBoxSize);
-        var body = go.AddComponent<Rigidbody>();
-        body.mass = 20f;
-        body.useGravity = false;
-        body.freezeRotation = true;
-        go.AddComponent<BlobShadow>().radius = 0.75f;
-        var loot = go.AddComponent<LootManagerScript>();
-        loot.dropRate = 1f;
-        for (int i = 0; i < BoxLoot.Length; i++)
-        {
-            loot.itemTables[i] = BoxLoot[i].item;
-            loot.rateTables[i] = BoxLoot[i].weight;
-        }
-        go.AddComponent<WoodBoxScript>();
-        return go;
+        var box = GameObject.Instantiate(WoodBoxLibrary.woodBox, position, Mathf.Euler(0f, yaw, 0f), parent);
+        box.name = name;
+        new GameObject(WoodBoxLibrary.SpotName, parent).transform.position = position;
+        return box;
     }
-
-    /// <summary>What a box gives: mostly ammunition or health, sometimes gold, rarely the power-up; never nothing.</summary>
-    public static readonly (ItemType item, float weight)[] BoxLoot =
-    {
-        (ItemType.RandomBullets, 0.4f),
-        (ItemType.Hp, 0.3f),
-        (ItemType.Gold, 0.2f),
-        (ItemType.Power, 0.1f),
-    };
 
     /// <summary>A spot a bomb can be planted on; its child "glow" lights up once a bomb is in.</summary>
     public static GameObject BombSpot(Transform parent, string name, Vector3 position)

@@ -66,9 +66,12 @@ internal static class BattleCameraRig
         SetReticles(tps);
     }
 
-    // SEAM (UI art): the reticle and the sniper's four corner marks join here from the UI art's
-    // shared textures: tps.reticle, leftTopReticle, rightTopReticle, leftBottomReticle, rightBottomReticle.
     private static void SetReticles(TPSSimpleCameraScript tps)
     {
+        tps.reticle = UiArtLibrary.reticle;
+        tps.leftTopReticle = UiArtLibrary.leftTopReticle;
+        tps.rightTopReticle = UiArtLibrary.rightTopReticle;
+        tps.leftBottomReticle = UiArtLibrary.leftBottomReticle;
+        tps.rightBottomReticle = UiArtLibrary.rightBottomReticle;
     }
 }

@@ -406,29 +406,6 @@ internal static class TownProps
         body.Pop();
     }
 
-    /// <summary>A wooden crate of edge <paramref name="size"/>, standing on its origin.</summary>
-    public static void Crate(ShapeBuilder body, float size)
-    {
-        var planks = Wood;
-        body.Block(Vector3.Zero, new Vector3(size, size, size), Shade(planks, 0.85f), 0.04f);
-        float e = size * 0.5f + 0.02f, t = size * 0.12f;
-        // Frames on the four sides and the lid.
-        for (int side = 0; side < 4; side++)
-        {
-            float yaw = side * 90f;
-            body.PushAt(Vector3.Zero, yaw);
-            body.Box(new Vector3(0f, t * 0.5f, e - 0.02f), new Vector3(size, t, 0.06f), planks, 0.01f);
-            body.Box(new Vector3(0f, size - t * 0.5f, e - 0.02f), new Vector3(size, t, 0.06f), planks, 0.01f);
-            body.Box(new Vector3(size * 0.5f - t * 0.5f, size * 0.5f, e - 0.02f), new Vector3(t, size, 0.06f), planks, 0.01f);
-            body.Box(new Vector3(-size * 0.5f + t * 0.5f, size * 0.5f, e - 0.02f), new Vector3(t, size, 0.06f), planks, 0.01f);
-            body.Pop();
-            body.PushAt(new Vector3(0f, size * 0.5f, 0f), Mathf.Euler(0f, yaw, 45f));
-            body.Box(new Vector3(0f, 0f, e - 0.03f), new Vector3(size * 1.25f, t * 0.8f, 0.05f), Shade(planks, 1.1f), 0.01f);
-            body.Pop();
-        }
-        body.Box(new Vector3(0f, size + 0.01f, 0f), new Vector3(size - 0.04f, 0.03f, t), planks);
-    }
-
     /// <summary>A barricade of planks and sandbags closing a gap of <paramref name="length"/> along local z.</summary>
     public static void Barricade(ShapeBuilder body, float length, uint seed)
     {

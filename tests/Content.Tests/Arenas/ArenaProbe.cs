@@ -64,45 +64,18 @@ internal static class ArenaProbe
     }
 
     /// <summary>
-    /// The enemies' route search: depth first from <paramref name="from"/>, the goal's parent set by
-    /// the last expanded node that lists it, the route read back along parents. Null when the search
-    /// would give up (a frontier of 101 nodes or a parent chain of more than 30 links).
+    /// The enemies' own route search (parents reset first, as their search does), read from the
+    /// start down to the goal. Null when the search gave up on a frontier or parent chain too big.
     /// </summary>
     public static List<WayPointScript>? SearchPath(WayPointScript from, WayPointScript to, WayPointScript[] all)
     {
         foreach (var wp in all) wp.parent = null;
-        if (from == to) return new List<WayPointScript> { to };
-        var open = new Stack<WayPointScript>();
-        var closed = new List<WayPointScript>();
-        open.Push(from);
-        while (open.Count > 0)
-        {
-            if (open.Count >= 101) return null;
-            var cur = open.Pop();
-            closed.Add(cur);
-            foreach (var n in cur.nodes)
-            {
-                if (n == null) continue;
-                if (n == to)
-                {
-                    to.parent = cur;
-                    break;
-                }
-                if (!open.Contains(n) && !closed.Contains(n))
-                {
-                    n.parent = cur;
-                    open.Push(n);
-                }
-            }
-        }
-        var path = new List<WayPointScript> { to };
-        for (var p = to.parent; p != null; p = p.parent)
-        {
-            if (path.Count >= 31) return null;
-            path.Add(p);
-        }
-        path.Reverse();
-        return path;
+        var log = EngineHost.Current.Memory.Lines.Count;
+        var route = new GraphPathFinding().SearchPath(from, to).Select(t => t.gameObject.GetComponent<WayPointScript>()!).ToList();
+        var lines = EngineHost.Current.Memory.Lines;
+        for (int i = log; i < lines.Count; i++)
+            if (lines[i].Contains(GraphPathFinding.OpenStackLog) || lines[i].Contains(GraphPathFinding.ParentLoopLog)) return null;
+        return route;
     }
 
     /// <summary>True when a body can walk in a straight line from a to b (both on the ground).</summary>
