@@ -108,6 +108,7 @@ public abstract class Enemy
     public float lastStateTime;
 
     private bool isElite;
+    private int walkedFrame = -1;
 
     // ---- properties ----
 
@@ -406,10 +407,26 @@ public abstract class Enemy
     /// <summary>A kind with a special state returns it here while chasing; none by default.</summary>
     public virtual EnemyState? EnterSpecialState(float deltaTime) => null;
 
-    /// <summary>A straight step along <see cref="dir"/>, moving the model itself.</summary>
+    /// <summary>
+    /// A straight step along <see cref="dir"/> at <see cref="runSpeed"/>. A model on a moving physics
+    /// body walks by its body's velocity, so bodies shove each other instead of passing through;
+    /// any other model is moved directly.
+    /// </summary>
     public virtual void DoMove(float deltaTime)
     {
-        enemyTransform.position += dir * (runSpeed * deltaTime);
+        var body = WalkingBody;
+        if (body == null)
+        {
+            enemyTransform.position += dir * (runSpeed * deltaTime);
+            return;
+        }
+        var v = body.velocity;
+        var want = dir * runSpeed;
+        var flat = Mathf.MoveTowards(new Vector3(v.X, 0f, v.Z), new Vector3(want.X, 0f, want.Z), WalkAcceleration * deltaTime);
+        // Up a rise the walk lifts the body; gravity alone brings it down.
+        float up = want.Y > 0f ? MathF.Max(v.Y, want.Y) : v.Y;
+        body.velocity = new Vector3(flat.X, up, flat.Z);
+        walkedFrame = Time.frameCount;
     }
 
     /// <summary>One state step, then the fall-out check.</summary>
@@ -417,6 +434,31 @@ public abstract class Enemy
     {
         state.NextState(this, deltaTime, player);
         RemoveExceptionPositionEnemy();
+        StopWalkingBody(deltaTime);
+    }
+
+    // A walker reaches its speed, or stops, in about 0.15 s.
+    private float WalkAcceleration => MathF.Max(runSpeed, 1f) / 0.15f;
+
+    private Rigidbody? WalkingBody
+    {
+        get
+        {
+            var body = rigidbody;
+            return body != null && !body.destroyed && !body.isKinematic && enemyObject.activeInHierarchy ? body : null;
+        }
+    }
+
+    /// <summary>A body that did not walk this frame comes to a halt instead of sliding on.</summary>
+    private void StopWalkingBody(float deltaTime)
+    {
+        if (walkedFrame == Time.frameCount) return;
+        var body = WalkingBody;
+        if (body == null) return;
+        var v = body.velocity;
+        if (v.X == 0f && v.Z == 0f) return;
+        var flat = Mathf.MoveTowards(new Vector3(v.X, 0f, v.Z), Vector3.Zero, WalkAcceleration * deltaTime);
+        body.velocity = new Vector3(flat.X, v.Y, flat.Z);
     }
 
     // ---- graves ----
