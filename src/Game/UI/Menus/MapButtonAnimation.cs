@@ -16,6 +16,9 @@ public class MapButtonAnimation : Script
     private Vector3 restScale = Vector3.One;
     private bool restKnown;
 
+    // A button that starts closed shows the closed look without ever having been enabled.
+    public override void Awake() => Show(false);
+
     public override void OnEnable()
     {
         if (!restKnown)
