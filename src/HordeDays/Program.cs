@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
 
@@ -33,9 +34,13 @@ public static class Program
         var options = new EngineOptions { LogToConsole = true };
         if (cli.seed is int seed) options.Seed = seed;
         using var host = new EngineHost(options);
-        DemoScene.Register();
+        ResourceConfigPrefab.Register();
+        MenuScenes.Register();
+        ShopScreens.Register();
+        ArenaScenes.Register();
+        SceneManager.RegisterScene(DemoScene.Name, SceneOrder.End, DemoScene.Build);
         HordeDays.Content.ContentScenes.RegisterGallery();
-        string sceneName = cli.scene ?? DemoScene.Name;
+        string sceneName = cli.scene ?? SceneOrder.First;
         if (!SceneManager.IsRegistered(sceneName))
         {
             Console.Error.WriteLine($"No scene is called \"{sceneName}\"; the scenes are: {string.Join(", ", SceneManager.RegisteredScenes)}.");

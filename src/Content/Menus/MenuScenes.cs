@@ -1,0 +1,263 @@
+using System.Threading.Tasks;
+using HordeDays.Game;
+
+namespace HordeDays.Content;
+
+/// <summary>
+/// The menu scenes: the splash, the start menu, the map with its options panel, and the shop's
+/// stand-in, laid out in the interface's 960×640 units over full-window backgrounds.
+/// </summary>
+public static class MenuScenes
+{
+    public const string GameTitle = "HORDE DAYS";
+    public const string Tagline = "HOLD THE TOWN ONE MORE DAY";
+
+    /// <summary>The arenas' names on the map, by arena number.</summary>
+    public static readonly string[] ArenaNames = ["TOWN", "DEPOT", "JUNGLE", "FACTORY"];
+
+    // Centres of the arena areas of the map picture, from its centre, y up.
+    private static readonly Vector2[] ArenaAt = [new(-240f, 145f), new(240f, 145f), new(-240f, -145f), new(240f, -145f)];
+    private static readonly Vector2 ArenaSize = new(360f, 230f);
+
+    private static readonly Color MapSurround = Color.FromBytes(20, 24, 30);
+
+    /// <summary>Registers the menu scenes; the shop's stand-in only while no real shop is registered.</summary>
+    public static void Register()
+    {
+        SceneOrder.Register(SceneOrder.Splash, BuildSplash);
+        SceneOrder.Register(SceneName.START_MENU, BuildStart);
+        SceneOrder.Register(SceneName.MAP, BuildMap);
+        if (!SceneManager.IsRegistered(SceneName.Shop_MENU)) SceneOrder.Register(SceneName.Shop_MENU, BuildShop);
+    }
+
+    /// <summary>The 960×640 layout area in the middle of the canvas.</summary>
+    private static RectTransform Screen(Canvas canvas) => MenuKit.Box(canvas.transform, "Screen", Vector2.Zero, Canvas.DefaultReferenceResolution);
+
+    private static void Logo(Transform parent, Vector2 at, int size)
+    {
+        var shadow = MenuKit.Label(parent, "TitleShadow", GameTitle, at + new Vector2(5f, -7f), new Vector2(940f, size * 1.3f), size, new Color(0.35f, 0.02f, 0.02f, 0.9f));
+        shadow.shadowOffset = Vector2.Zero;
+        var title = MenuKit.Label(parent, "Title", GameTitle, at, new Vector2(940f, size * 1.3f), size, UiPalette.Heading, outline: size / 18f);
+        title.outlineColor = Color.FromBytes(70, 8, 6);
+        title.shadowOffset = Vector2.Zero;
+    }
+
+    // ---- splash ----
+
+    public static void BuildSplash(Scene scene)
+    {
+        // The next screens' music and pictures are made while the splash shows.
+        _ = SoundLibrary.PrepareMusicAsync();
+        _ = Task.Run(() => _ = MenuArt.Map);
+        var canvas = MenuKit.Canvas();
+        MenuKit.Background(canvas.transform, MenuArt.Title, cover: true);
+        var screen = Screen(canvas);
+        Logo(screen.transform, new Vector2(0f, 70f), 124);
+        MenuKit.Label(screen.transform, "Tagline", Tagline, new Vector2(0f, -40f), new Vector2(900f, 44f), 30, outline: 2f);
+        var hint = MenuKit.Label(screen.transform, "Hint", "PRESS ANY KEY", new Vector2(0f, -250f), new Vector2(600f, 36f), 22, UiPalette.Heading, outline: 2f);
+        hint.gameObject.AddComponent<Blink>();
+        new GameObject("Splash").AddComponent<UISplash>();
+        MenuKit.Reveal(0.6f);
+    }
+
+    // ---- start menu ----
+
+    public static void BuildStart(Scene scene)
+    {
+        MenuKit.Desk(null);
+        var canvas = MenuKit.Canvas();
+        var menu = canvas.gameObject.AddComponent<UIStartMenu>();
+        MenuKit.Background(canvas.transform, MenuArt.Title, cover: true);
+        var screen = Screen(canvas);
+        Logo(screen.transform, new Vector2(0f, 160f), 112);
+        MenuKit.Label(screen.transform, "Tagline", Tagline, new Vector2(0f, 62f), new Vector2(900f, 40f), 28, outline: 2f);
+        menu.Button_Continue = MenuKit.TextButton(screen.transform, "Button_Continue", "CONTINUE", new Vector2(-175f, -110f), new Vector2(310f, 88f),
+            () => menu.ClickButton(UIStartMenu.ContinueGameButton), 36).gameObject;
+        menu.Button_New = MenuKit.TextButton(screen.transform, "Button_New", "NEW GAME", new Vector2(175f, -110f), new Vector2(310f, 88f),
+            () => menu.ClickButton(UIStartMenu.NewGameButton), 36).gameObject;
+        MenuKit.TextButton(canvas.transform, "Button_Quit", "QUIT", new Vector2(-100f, 52f), new Vector2(160f, 64f), Application.Quit, 26, anchor: new Vector2(1f, 0f));
+
+        var dialog = MenuKit.Fill(canvas.transform, "Panel_Dialog");
+        MenuKit.Blocker(dialog.transform);
+        var panel = MenuKit.Panel(dialog.transform, "Dialog", Vector2.Zero, new Vector2(620f, 330f)).transform;
+        MenuKit.Heading(panel, "Heading", "START A NEW GAME?", new Vector2(0f, 100f), new Vector2(560f, 56f), 40);
+        MenuKit.Label(panel, "Line1", "YOUR DAYS, CASH, WEAPONS AND", new Vector2(0f, 36f), new Vector2(560f, 34f), 24);
+        MenuKit.Label(panel, "Line2", "OPTIONS WILL ALL BE LOST.", new Vector2(0f, 4f), new Vector2(560f, 34f), 24);
+        MenuKit.TextButton(panel, "Button_Yes", "YES", new Vector2(-135f, -96f), new Vector2(220f, 76f), menu.Yes, 32);
+        MenuKit.TextButton(panel, "Button_No", "NO", new Vector2(135f, -96f), new Vector2(220f, 76f), menu.NO, 32);
+        dialog.gameObject.SetActive(false);
+        menu.Panel_Dialog = dialog.gameObject;
+        MenuKit.Reveal();
+    }
+
+    // ---- map ----
+
+    public static void BuildMap(Scene scene)
+    {
+        MenuKit.Desk(SoundLibrary.MenuMusic);
+        var canvas = MenuKit.Canvas();
+        var map = canvas.gameObject.AddComponent<UIMap>();
+        map.Battle = SoundLibrary.Get(SoundName.Battle);
+        MenuKit.Background(canvas.transform, MenuArt.Map, cover: false, surround: MapSurround);
+        var screen = Screen(canvas).transform;
+        for (int i = 0; i < UIMap.ArenaCount; i++) map.SelectButtons[i] = ArenaButton(screen, map, i);
+
+        var top = MenuKit.Panel(screen, "TopBar", new Vector2(0f, 286f), new Vector2(960f, 68f)).transform;
+        map.DayText = MenuKit.Label(top, "DayText", "DAY 1", new Vector2(-330f, 0f), new Vector2(260f, 56f), 42, UiPalette.Heading, TextAnchor.MiddleLeft, outline: 3f);
+        MenuKit.Label(top, "Hint", "WHERE DO YOU FIGHT TODAY?", new Vector2(0f, 0f), new Vector2(420f, 40f), 24);
+        MenuKit.Picture(MenuKit.Box(top, "Coin", new Vector2(232f, 0f), new Vector2(46f, 46f)), MenuArt.Coin);
+        // Right-aligned from the bar's right edge, wide enough for the largest cash.
+        map.CoinText = MenuKit.Label(top, "CoinText", "0", new Vector2(455f, 0f), new Vector2(190f, 56f), 38, UiPalette.Heading, TextAnchor.MiddleRight, outline: 3f);
+        map.CoinText.rectTransform.pivot = new Vector2(1f, 0.5f);
+
+        var bottom = MenuKit.Panel(screen, "BottomBar", new Vector2(0f, -286f), new Vector2(960f, 68f)).transform;
+        MenuKit.TextButton(bottom, "Button_Back", "BACK", new Vector2(-355f, 0f), new Vector2(210f, 64f), map.BackToStart, 28);
+        MenuKit.TextButton(bottom, "Button_Option", "OPTIONS", new Vector2(0f, 0f), new Vector2(230f, 64f), () => map.ShowPanel("Option"), 28);
+        MenuKit.TextButton(bottom, "Button_Shop", "SHOP", new Vector2(355f, 0f), new Vector2(210f, 64f), map.GoShop, 28);
+
+        map.Panel_Option = OptionsPanel(canvas.transform).gameObject;
+        MenuKit.Reveal();
+    }
+
+    private static Button ArenaButton(Transform parent, UIMap map, int arena)
+    {
+        var rt = MenuKit.Box(parent, "SelectButton_" + arena, ArenaAt[arena], ArenaSize);
+        var glowRt = MenuKit.Box(rt.transform, "Glow", Vector2.Zero, ArenaSize + new Vector2(2f * MenuArt.GlowReach, 2f * MenuArt.GlowReach));
+        var glow = MenuKit.Picture(glowRt, MenuArt.Glow, sliced: true);
+        var frame = MenuKit.Picture(MenuKit.Fill(rt.transform, "Frame"), MenuArt.Frame, UiPalette.Heading, sliced: true, catchPointer: true);
+        var b = rt.gameObject.AddComponent<Button>();
+        b.colors = new ColorBlock
+        {
+            normalColor = new Color(1f, 1f, 1f, 0.75f),
+            highlightedColor = new Color(1.2f, 1.2f, 1.2f, 1f),
+            pressedColor = new Color(0.8f, 0.7f, 0.6f, 1f),
+            disabledColor = new Color(0.5f, 0.5f, 0.55f, 0.35f),
+            colorMultiplier = 1f,
+        };
+        b.targetGraphic = frame;
+        b.onClick.AddListener(() => map.SelectScene(arena));
+
+        var closed = MenuKit.Fill(rt.transform, "Closed");
+        MenuKit.Picture(closed, MenuArt.Shade, new Color(0.02f, 0.02f, 0.05f, 0.55f), sliced: true);
+        MenuKit.Picture(MenuKit.Box(closed.transform, "Lock", new Vector2(0f, 20f), new Vector2(64f, 64f)), MenuArt.Lock);
+        MenuKit.Label(closed.transform, "Caption", "CLOSED TODAY", new Vector2(0f, -30f), new Vector2(300f, 34f), 22, new Color(0.85f, 0.85f, 0.9f, 1f), outline: 2f);
+
+        var open = MenuKit.Box(rt.transform, "Open", new Vector2(ArenaSize.X / 2f - 78f, ArenaSize.Y / 2f - 46f), new Vector2(170f, 46f));
+        MenuKit.Picture(open, MenuArt.Ribbon, sliced: true);
+        MenuKit.Label(open.transform, "Caption", "OPEN TODAY", Vector2.Zero, new Vector2(160f, 40f), 20, outline: 2f);
+
+        var plate = MenuKit.Box(rt.transform, "Plate", new Vector2(0f, -ArenaSize.Y / 2f + 34f), new Vector2(210f, 54f));
+        MenuKit.Picture(plate, MenuArt.Panel, sliced: true);
+        MenuKit.Label(plate.transform, "Name", ArenaNames[arena], Vector2.Zero, new Vector2(200f, 48f), 30, UiPalette.Heading, outline: 2.5f);
+
+        var anim = rt.gameObject.AddComponent<MapButtonAnimation>();
+        anim.glow = glow;
+        anim.lockMark = closed.gameObject;
+        anim.openMark = open.gameObject;
+        anim.swell = 0.035f;
+        anim.enabled = false;
+        return b;
+    }
+
+    // ---- options ----
+
+    private static RectTransform OptionsPanel(Transform canvas)
+    {
+        var root = MenuKit.Fill(canvas, "Panel_Option");
+        MenuKit.Blocker(root.transform);
+        var panel = MenuKit.Panel(root.transform, "Panel", Vector2.Zero, new Vector2(900f, 600f)).transform;
+        var o = root.gameObject.AddComponent<UIOptions>();
+        MenuKit.Heading(panel, "Heading", "OPTIONS", new Vector2(0f, 258f), new Vector2(400f, 56f), 44);
+
+        // Left: sound, look and window.
+        const float lx = -230f;
+        var music = MenuKit.IconButton(panel, "Button_Music", MenuArt.MusicIcon, new Vector2(-385f, 180f), 72f, o.ClickMusic);
+        o.MusicHide = Mark(music.transform, "MusicHide");
+        MenuKit.Label(panel, "MusicLabel", "MUSIC", new Vector2(-250f, 202f), new Vector2(160f, 30f), 22, align: TextAnchor.MiddleLeft);
+        o.MusicVolumeSlider = MenuKit.Slider(panel, "MusicVolume", new Vector2(-180f, 168f), 300f, 0f, 1f, 1f);
+        var sound = MenuKit.IconButton(panel, "Button_Sound", MenuArt.SoundIcon, new Vector2(-385f, 100f), 72f, o.ClickSound);
+        o.SoundHide = Mark(sound.transform, "SoundHide");
+        MenuKit.Label(panel, "SoundLabel", "SOUND", new Vector2(-250f, 122f), new Vector2(160f, 30f), 22, align: TextAnchor.MiddleLeft);
+        o.SoundVolumeSlider = MenuKit.Slider(panel, "SoundVolume", new Vector2(-180f, 88f), 300f, 0f, 1f, 1f);
+
+        MenuKit.Label(panel, "SensitivityLabel", "MOUSE SENSITIVITY", new Vector2(lx - 20f, 40f), new Vector2(360f, 30f), 22, align: TextAnchor.MiddleLeft);
+        o.SensitivitySlider = MenuKit.Slider(panel, "SensitivitySlider", new Vector2(-225f, 8f), 390f, GameOptions.MinSensitivity, GameOptions.MaxSensitivity, GameState.DefaultSensitivity);
+        MenuKit.CheckBox(panel, "Button_Invert", "INVERT MOUSE Y", new Vector2(lx, -52f), 380f, o.ClickInvert, out var invert);
+        o.InvertMark = invert;
+        MenuKit.CheckBox(panel, "Button_Fullscreen", "FULL SCREEN", new Vector2(lx, -118f), 380f, o.ClickFullscreen, out var full);
+        o.FullscreenMark = full;
+        MenuKit.Label(panel, "WindowLabel", "WINDOW", new Vector2(lx - 120f, -180f), new Vector2(140f, 30f), 22, align: TextAnchor.MiddleLeft);
+        MenuKit.TextButton(panel, "Button_WindowSmaller", "<", new Vector2(lx - 20f, -180f), new Vector2(52f, 50f), () => o.ClickWindowSize(-1), 28);
+        var size = MenuKit.Box(panel, "WindowSize", new Vector2(lx + 80f, -180f), new Vector2(140f, 44f));
+        MenuKit.Picture(size, MenuArt.Inset, sliced: true);
+        o.WindowSizeText = MenuKit.Label(size.transform, "Text", "1280 x 720", Vector2.Zero, new Vector2(136f, 40f), 20);
+        MenuKit.TextButton(panel, "Button_WindowLarger", ">", new Vector2(lx + 180f, -180f), new Vector2(52f, 50f), () => o.ClickWindowSize(1), 28);
+
+        // Right: the battle keys.
+        const float rx = 215f;
+        MenuKit.Heading(panel, "KeysHeading", "BATTLE KEYS", new Vector2(rx, 205f), new Vector2(380f, 36f), 26);
+        var rows = new KeyBindingButton[GameOptions.BattleControls.Length];
+        for (int i = 0; i < rows.Length; i++) rows[i] = KeyRow(panel, o, i, new Vector2(rx, 168f - 37f * i));
+        o.KeyButtons = rows;
+
+        MenuKit.TextButton(panel, "Button_Rate", "RATE", new Vector2(-330f, -250f), new Vector2(190f, 64f), o.ClickRate, 26);
+        MenuKit.TextButton(panel, "Button_Back", "BACK", new Vector2(0f, -250f), new Vector2(220f, 64f), o.ClickBack, 28);
+        MenuKit.TextButton(panel, "Button_ResetKeys", "RESET KEYS", new Vector2(330f, -250f), new Vector2(210f, 64f), o.ClickResetKeys, 24);
+        root.gameObject.SetActive(false);
+        return root;
+    }
+
+    private static GameObject Mark(Transform over, string name)
+    {
+        var rt = MenuKit.Fill(over, name);
+        MenuKit.Picture(rt, MenuArt.CrossedOut);
+        return rt.gameObject;
+    }
+
+    private static KeyBindingButton KeyRow(Transform parent, UIOptions options, int control, Vector2 at)
+    {
+        var rt = MenuKit.Box(parent, "Key_" + control, at, new Vector2(390f, 34f));
+        var back = MenuKit.Picture(rt, null, new Color(1f, 1f, 1f, control % 2 == 0 ? 0.06f : 0.02f), catchPointer: true);
+        var b = rt.gameObject.AddComponent<Button>();
+        b.colors = new ColorBlock
+        {
+            normalColor = Color.white,
+            highlightedColor = new Color(4f, 3.4f, 1.6f, 3.5f),
+            pressedColor = new Color(5f, 4f, 1.5f, 5f),
+            disabledColor = Color.white,
+            colorMultiplier = 1f,
+        };
+        b.targetGraphic = back;
+        var label = MenuKit.Label(rt.transform, "Label", GameOptions.BattleControls[control].label, new Vector2(-85f, 0f), new Vector2(220f, 30f), 19, align: TextAnchor.MiddleLeft);
+        var capRt = MenuKit.Box(rt.transform, "Cap", new Vector2(112f, 0f), new Vector2(160f, 32f));
+        MenuKit.Picture(capRt, MenuArt.Inset, sliced: true);
+        var key = MenuKit.Label(capRt.transform, "Key", "-", Vector2.Zero, new Vector2(156f, 28f), 18);
+        var row = rt.gameObject.AddComponent<KeyBindingButton>();
+        row.control = control;
+        row.label = label;
+        row.keyText = key;
+        row.options = options;
+        return row;
+    }
+
+    // ---- shop stand-in ----
+
+    public static void BuildShop(Scene scene)
+    {
+        MenuKit.Desk(SoundLibrary.MenuMusic);
+        var canvas = MenuKit.Canvas();
+        MenuKit.Background(canvas.transform, MenuArt.Shop, cover: true);
+        var shop = canvas.gameObject.AddComponent<ShopPlaceholder>();
+        var screen = Screen(canvas).transform;
+        var panel = MenuKit.Panel(screen, "Panel", new Vector2(0f, 10f), new Vector2(640f, 380f)).transform;
+        MenuKit.Heading(panel, "Heading", "GUN SHOP", new Vector2(0f, 130f), new Vector2(500f, 60f), 48);
+        MenuKit.Label(panel, "Closed", "THE SHOP OPENS SOON.", new Vector2(0f, 62f), new Vector2(560f, 36f), 28);
+        var cashLabel = MenuKit.Label(panel, "CashLabel", "YOUR CASH", new Vector2(14f, 2f), new Vector2(220f, 36f), 24, align: TextAnchor.MiddleRight);
+        cashLabel.rectTransform.pivot = new Vector2(1f, 0.5f);
+        MenuKit.Picture(MenuKit.Box(panel, "Coin", new Vector2(44f, 2f), new Vector2(44f, 44f)), MenuArt.Coin);
+        shop.CoinText = MenuKit.Label(panel, "CoinText", "0", new Vector2(74f, 2f), new Vector2(200f, 44f), 34, UiPalette.Heading, TextAnchor.MiddleLeft, outline: 3f);
+        shop.CoinText.rectTransform.pivot = new Vector2(0f, 0.5f);
+        MenuKit.TextButton(panel, "Button_Map", "BACK TO MAP", new Vector2(0f, -110f), new Vector2(340f, 80f), shop.GoMap, 32);
+        MenuKit.Reveal();
+    }
+}
