@@ -6,8 +6,7 @@ namespace HordeDays.Game;
 /// </summary>
 public class GameScene
 {
-    // SEAM: the quest and the wave spawner join this class as typed fields (quest, arenaTrigger)
-    // with their accessors once their classes exist.
+    // SEAM: the quest joins this class as a typed field (quest) with its accessor once its class exists.
 
     public const string PathTag = "Path";
     public const string WoodBoxTag = "WoodBox";
@@ -37,6 +36,9 @@ public class GameScene
 
     // The weapon the battle just won unlocked, for the result panels.
     public Weapon? BonusWeapon;
+
+    // The wave spawner of this battle; it registers itself when its routine starts.
+    public ArenaTriggerFromConfigScript? arenaTrigger;
 
     public int sceneIndex;
     public int enemyNum;
@@ -76,6 +78,12 @@ public class GameScene
     }
 
     public ObjectPool? HitBloodObjectPool => hitBloodObjectPool;
+
+    public ArenaTriggerFromConfigScript? ArenaTrigger
+    {
+        get => arenaTrigger;
+        set => arenaTrigger = value;
+    }
 
     public void Init(int index)
     {

@@ -1,0 +1,54 @@
+using HordeDays.Engine;
+using HordeDays.Game;
+
+namespace HordeDays.Game.Tests.Battle;
+
+public class EnemyRosterTests
+{
+    [Theory]
+    [InlineData(8, new[] { "DinoEnemy_1", "DinoEnemy_2", "Tank", "DinoEnemy_4", "DinoEnemy_5", "DinoEnemy_6" })]
+    [InlineData(9, new[] { "RobotEnemy_1", "RobotEnemy_2", "RobotEnemy_3", "RobotEnemy_4", "RobotEnemy_5", "RobotEnemy_6" })]
+    [InlineData(10, new[] { "Zombie", "PistolEnemy", "RobotEnemy_3", "SniperEnemy", "Boomer", "Swat" })]
+    [InlineData(1, new[] { "Zombie", "Nurse", "Tank", "Hunter", "Boomer", "Swat" })]
+    [InlineData(2, new[] { "Zombie", "PistolEnemy", "SniperEnemy", "Hunter", "Boomer", "Swat" })]
+    [InlineData(0, new[] { "Zombie", "PistolEnemy", "SniperEnemy", "Hunter", "Boomer", "Swat" })]
+    public void Each_kind_of_battle_fills_the_six_slots_with_its_own_classes(int gameType, string[] classes)
+    {
+        var names = Enum.GetValues<EnemyType>().Select(t => EnemyRoster.For(gameType, t)!.className);
+        Assert.Equal(classes, names);
+    }
+
+    [Fact]
+    public void The_depots_sniper_reads_the_hunters_record_and_the_towns_charger_stands_two_units_up()
+    {
+        Assert.Equal("Hunter", EnemyRoster.For(10, EnemyType.E_HUNTER)!.configName);
+        Assert.Null(EnemyRoster.For(2, EnemyType.E_TANK)!.configName);
+        Assert.True(EnemyRoster.For(1, EnemyType.E_TANK)!.raised);
+        Assert.False(EnemyRoster.For(8, EnemyType.E_TANK)!.raised);
+        Assert.Null(EnemyRoster.For(1, (EnemyType)6));
+    }
+
+    [Fact]
+    public void A_class_of_the_game_is_made_fresh_each_time_and_a_missing_one_is_none()
+    {
+        var zombie = EnemyRoster.For(1, EnemyType.E_ZOMBIE)!;
+        var a = EnemyRoster.Create(zombie);
+        var b = EnemyRoster.Create(zombie);
+        Assert.IsType<Zombie>(a);
+        Assert.NotSame(a, b);
+        Assert.Null(EnemyRoster.Create(new EnemyRoster.Entry("NoSuchEnemy")));
+        Assert.Null(EnemyRoster.Create(new EnemyRoster.Entry("Enemy")));
+    }
+
+    [Fact]
+    public void The_routine_makes_the_class_of_the_scenes_roster_for_a_slot()
+    {
+        using var host = WaveWorld.NewHost(WaveWorld.Document(20));
+        GameApp.GetInstance().Init();
+        var arena = new GameObject("Arena").AddComponent<ArenaTriggerFromConfigScript>();
+        var model = new GameObject("E_1");
+        Assert.IsType<Zombie>(arena.GetEnemyState(EnemyType.E_ZOMBIE, model));
+        Assert.Null(arena.GetEnemyState((EnemyType)9, model));
+        Assert.Equal(Vector3.Zero, model.transform.position);
+    }
+}
