@@ -12,14 +12,14 @@ internal static class BattleCameraRig
 {
     public const string CameraName = BaseCameraScript.ObjectName;
 
-    /// <summary>Over the right shoulder, a little above head height.</summary>
-    public static readonly Vector3 IdleOffset = new(0.75f, 2.15f, -3.6f);
+    /// <summary>Over the right shoulder and high enough that the big-headed avatar stays below the reticle.</summary>
+    public static readonly Vector3 IdleOffset = new(1f, 2.6f, -4.6f);
 
     /// <summary>Closer in while aiming a rifle.</summary>
-    public static readonly Vector3 AimedOffset = new(0.6f, 1.85f, -1.9f);
+    public static readonly Vector3 AimedOffset = new(0.75f, 2f, -2.1f);
 
     /// <summary>Starting elevation of the view (negative looks down).</summary>
-    public const float StartAngelV = -7f;
+    public const float StartAngelV = -6f;
 
     public const float MinAngelV = -32f;
     public const float MaxAngelV = 24f;

@@ -380,7 +380,8 @@ internal static class TownArena
             new ArenaModel.BoxShape(new Vector3(0f, 0.9f, 0f), new Vector3(FountainRadius * 1.85f, 1.8f, FountainRadius * 1.85f), 45f));
         for (int i = 0; i < 6; i++)
         {
-            float a = i * 60f;
+            // Off the square's axes, so no lamp stands between a spawn point and its camera.
+            float a = 30f + i * 60f;
             var p = new Vector3(LampRadius * MathF.Sin(a * Mathf.Deg2Rad), 0f, LampRadius * MathF.Cos(a * Mathf.Deg2Rad));
             d.Solid("Lamp", p, a + 180f, (b, g, c) => TownProps.Lamp(b, g), new ArenaModel.BoxShape(new Vector3(0f, 1.5f, 0f), new Vector3(0.45f, 3f, 0.45f)));
         }

@@ -118,6 +118,25 @@ internal static class TutorialYard
             g.Patch(Vector3.Zero, rng.Range(2f, 6f), rng.Range(2f, 6f), Shade(Grass, rng.Range(0.72f, 1.0f)));
             g.Pop();
         }
+        // A trodden path from the gate to the barn door, and grass creeping in from the fences.
+        for (int i = 0; i <= 12; i++)
+        {
+            float t = i / 12f;
+            var p = Vector3.Lerp(new Vector3(0f, 0.018f, -8f), BarnDoor, t) + new Vector3(MathF.Sin(t * 5f) * 0.8f, 0.018f, 0f);
+            g.PushAt(p, rng.Range(-20f, 20f));
+            g.Patch(Vector3.Zero, rng.Range(1.6f, 2.2f), rng.Range(1.6f, 2.2f), Shade(Dirt, rng.Range(1.2f, 1.35f)));
+            g.Pop();
+        }
+        for (int i = 0; i < 36; i++)
+        {
+            float side = rng.Next();
+            var p = side < 0.4f ? new Vector3(rng.Range(-9f, -7.8f), 0.022f, rng.Range(-8f, 9f))
+                : side < 0.8f ? new Vector3(rng.Range(7.8f, 9f), 0.022f, rng.Range(-8f, 9f))
+                : new Vector3(rng.Range(-9f, 9f), 0.022f, rng.Range(-8f, -7f));
+            g.PushAt(p, rng.Range(0f, 90f));
+            g.Patch(Vector3.Zero, rng.Range(0.5f, 1.4f), rng.Range(0.5f, 1.4f), Shade(Grass, rng.Range(0.85f, 1.15f)));
+            g.Pop();
+        }
         // The chalk ring around the spot to walk to.
         d.decor.Ring(Halo + new Vector3(0f, 0.03f, 0f), 1.35f, 1.15f, 24, Chalk);
         for (int i = 0; i < 4; i++)
