@@ -15,6 +15,9 @@ internal static class ZombieClips
 
     private static readonly int[] Moving = { PersonRig.Hips };
 
+    /// <summary>How far forward the zombie's back is bent, degrees.</summary>
+    private const float Hunch = 42f;
+
     public static AnimatorController Build()
     {
         var c = new AnimatorController("Zombie");
@@ -37,16 +40,17 @@ internal static class ZombieClips
     private static RigPose Hunched(float sway = 0f)
     {
         var p = new RigPose(R);
-        Poser.Torso(p, 28f, 6f * sway, 5f + 4f * sway);
-        Poser.Look(p, -30f, -6f * sway, 8f);
+        Poser.Torso(p, Hunch, 6f * sway, 5f + 4f * sway);
+        Poser.Look(p, -Hunch - 4f, -6f * sway, 8f);
         return p;
     }
 
     private static void ReachingArm(RigPose p, float swing, bool both)
     {
-        Poser.Arm(p, true, 80f + swing * 8f, 10f, 15f + swing * 6f, -10f);
-        if (both) Poser.Arm(p, false, 75f - swing * 8f, 12f, 18f - swing * 6f, -10f);
-        else Poser.Arm(p, false, 10f - swing * 18f, 8f, 20f, 0f);
+        // Arm angles are taken from the bent back, so the hunch is added: the reaching arm about level, the other hanging.
+        Poser.Arm(p, true, Hunch + 78f + swing * 8f, 10f, 15f + swing * 6f, -10f);
+        if (both) Poser.Arm(p, false, Hunch + 72f - swing * 8f, 12f, 18f - swing * 6f, -10f);
+        else Poser.Arm(p, false, Hunch - 10f - swing * 18f, 8f, 20f, 0f);
     }
 
     private static AnimationClip Idle() => Clip("Idle01", 2.4f, WrapMode.Loop).Cycle(6, t =>
@@ -86,13 +90,13 @@ internal static class ZombieClips
         float back = Poser.Span(t, 0.65f, 1f);
         float lunge = strike * (1f - back);
         Poser.Stand(p, 14f + 10f * lunge, 8f);
-        p.Offset(PersonRig.Hips, new Vector3(0f, -0.06f - 0.05f * lunge, 0.22f * lunge - 0.06f * wind * (1f - strike)));
-        Poser.Torso(p, 28f + 22f * lunge - 10f * wind * (1f - strike), -25f * wind * (1f - strike) + 30f * lunge, 5f);
-        Poser.Look(p, -30f - 10f * lunge, -10f * lunge, 8f);
+        p.Offset(PersonRig.Hips, new Vector3(0f, -0.06f - 0.05f * lunge, 0.3f * lunge - 0.06f * wind * (1f - strike)));
+        Poser.Torso(p, Hunch + 12f * lunge - 14f * wind * (1f - strike), -25f * wind * (1f - strike) + 15f * lunge, 5f);
+        Poser.Look(p, -Hunch - 8f * lunge, -10f * lunge, 8f);
         // Winds the right arm up and back, then claws down and across.
         float up = wind * (1f - strike);
-        Poser.Arm(p, true, 80f + 70f * up - 10f * lunge, 10f + 20f * up, 15f + 50f * up - 10f * lunge, -10f);
-        Poser.Arm(p, false, 30f + 30f * lunge, 15f, 30f, 0f);
+        Poser.Arm(p, true, Hunch + 80f + 70f * up, 10f + 20f * up, 15f + 50f * up - 10f * lunge, -10f);
+        Poser.Arm(p, false, Hunch + 10f * lunge, 15f, 30f, 0f);
         if (back > 0f)
         {
             var rest = Hunched();
@@ -113,10 +117,10 @@ internal static class ZombieClips
         float hit = Poser.Span(t, 0f, 0.2f) * (1f - Poser.Span(t, 0.4f, 1f));
         Poser.Stand(p, 12f + 6f * hit, 6f);
         p.Offset(PersonRig.Hips, new Vector3(0f, -0.05f, -0.08f * hit));
-        Poser.Torso(p, 28f - 35f * hit, 10f * hit, 8f * hit);
-        Poser.Look(p, -30f - 30f * hit, 15f * hit, 8f);
-        Poser.Arm(p, true, 80f - 50f * hit, 10f + 20f * hit, 15f + 20f * hit, -10f);
-        Poser.Arm(p, false, 10f + 20f * hit, 8f + 25f * hit, 20f, 0f);
+        Poser.Torso(p, Hunch - 45f * hit, 10f * hit, 8f * hit);
+        Poser.Look(p, -Hunch - 20f * hit, 15f * hit, 8f);
+        Poser.Arm(p, true, Hunch + 78f - 80f * hit, 10f + 20f * hit, 15f + 20f * hit, -10f);
+        Poser.Arm(p, false, Hunch - 10f - 20f * hit, 8f + 25f * hit, 20f, 0f);
         return p;
     }).Build();
 
@@ -130,10 +134,10 @@ internal static class ZombieClips
         p.Rotate(PersonRig.Hips, 25f * kneel + 60f * fall, 0f, 0f);
         Poser.Leg(p, PersonRig.UpLegR, -70f * kneel + 60f * fall, 95f * kneel - 80f * fall, -20f * kneel, 3f);
         Poser.Leg(p, PersonRig.UpLegL, -60f * kneel + 55f * fall, 90f * kneel - 70f * fall, -20f * kneel, -3f);
-        Poser.Torso(p, 28f - 10f * kneel - 18f * fall, 0f, 5f);
-        Poser.Look(p, -30f + 10f * fall, -30f * fall, 8f);
-        Poser.Arm(p, true, 80f + 60f * fall, 10f + 20f * fall, 15f);
-        Poser.Arm(p, false, 10f + 150f * fall, 10f + 30f * fall, 20f);
+        Poser.Torso(p, Hunch - 20f * kneel - 22f * fall, 0f, 5f);
+        Poser.Look(p, -Hunch + 10f * fall, -30f * fall, 8f);
+        Poser.Arm(p, true, Hunch + 78f + 20f * fall, 10f + 20f * fall, 15f);
+        Poser.Arm(p, false, Hunch - 10f + 140f * fall, 10f + 30f * fall, 20f);
         return p;
     }).Build();
 }

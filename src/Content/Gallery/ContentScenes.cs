@@ -72,9 +72,9 @@ public static class ContentScenes
             director.zombies.Add(zombie.GetComponent<Animator>()!);
             director.zombies.Add(elite.GetComponent<Animator>()!);
             elite.GetComponent<Animator>()!.speed = 1.5f;
-            // The remains lie still in the gallery.
+            // The torn body bursts again every few seconds; the head is held still.
             var body = GameObject.Instantiate(characters.zombieDeadBody, new Vector3(x0 - step * 2.1f, 0f, z), Mathf.Euler(0f, -30f, 0f));
-            body.GetComponent<BodyPartsFlight>()!.enabled = false;
+            director.remains.Add(body);
             var head = GameObject.Instantiate(characters.zombieHead, new Vector3(x0 - step * 3f, 0.25f, z + 0.3f), Mathf.Euler(0f, 20f, 0f));
             head.GetComponent<Rigidbody>()!.isKinematic = true;
             head.GetComponent<RemainsFade>()!.enabled = false;
@@ -138,7 +138,7 @@ public static class ContentScenes
         camGo.AddComponent<AudioListener>();
         var (eye, look) = focus switch
         {
-            Focus.Avatars => (new Vector3(-0.5f, 2.2f, 9.4f), new Vector3(0f, 0.9f, 0f)),
+            Focus.Avatars => (new Vector3(-0.4f, 1.9f, 8.1f), new Vector3(0f, 0.95f, 0f)),
             Focus.Zombies => (new Vector3(0.3f, 1.8f, 5.6f), new Vector3(0.4f, 0.8f, 0f)),
             Focus.Guns => (new Vector3(-0.1f, 1.25f, 5.6f), new Vector3(-0.1f, 1.15f, 0f)),
             _ => (new Vector3(-0.2f, 7f, 11.5f), new Vector3(-0.2f, 0.2f, -1f)),

@@ -37,15 +37,28 @@ public sealed class GalleryDirector : Script
 
     public readonly List<Actor> avatars = new();
     public readonly List<Animator> zombies = new();
+
+    /// <summary>Torn bodies shown flying apart again every few seconds.</summary>
+    public readonly List<GameObject> remains = new();
     public float clipSeconds = 2f;
     public string? fixedClip;
 
     private int shown = -1;
     private float shownSince;
     private float replayAt;
+    private float burstAt = 0.5f;
 
     public override void Update()
     {
+        if (Time.time >= burstAt)
+        {
+            burstAt = Time.time + 3f;
+            foreach (var r in remains)
+            {
+                r.SetActive(false);
+                r.SetActive(true);
+            }
+        }
         int index = fixedClip != null ? Math.Max(0, Array.FindIndex(AvatarSequence, e => e.clip == fixedClip)) : (int)(Time.time / clipSeconds) % AvatarSequence.Length;
         if (index != shown)
         {
