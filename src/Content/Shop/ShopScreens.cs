@@ -13,7 +13,7 @@ public static class ShopScreens
 {
     public const float ItemSpacing = 210f;
     public static readonly Vector2 ItemSize = new(190f, 150f);
-    public static readonly Vector2 RowSize = new(660f, 58f);
+    public static readonly Vector2 RowSize = new(660f, 64f);
     public static readonly Vector2 SlotSize = new(250f, 130f);
     public static readonly float[] SlotX = [-290f, 0f, 290f];
 
@@ -207,13 +207,13 @@ public static class ShopScreens
         }
         Tappable(Item(strip, UIUpgrade.ArmorName, ShopArt.Armor, -1), carousel);
 
-        up.WeaponNameText = MenuKit.Label(panel, "WeaponNameText", "", new Vector2(-300f, 24f), new Vector2(340f, 44f), 34, UiPalette.Heading, TextAnchor.MiddleLeft, outline: 3f);
-        up.UnlockText = MenuKit.Label(panel, "UnlockText", "", new Vector2(20f, 24f), new Vector2(340f, 40f), 24, Caption, TextAnchor.MiddleRight, outline: 2f);
+        up.WeaponNameText = MenuKit.Label(panel, "WeaponNameText", "", new Vector2(-300f, 30f), new Vector2(340f, 44f), 34, UiPalette.Heading, TextAnchor.MiddleLeft, outline: 3f);
+        up.UnlockText = MenuKit.Label(panel, "UnlockText", "", new Vector2(20f, 30f), new Vector2(340f, 40f), 24, Caption, TextAnchor.MiddleRight, outline: 2f);
 
         var rows = Layer(panel, "UpgradePanels").transform;
         string[] labels = ["DAMAGE", "FIRE RATE", "ACCURACY", "AMMO", UIUpgrade.ArmorName];
         string?[] attributes = ["Damage", "FireRate", "Accuracy", "Ammo", null];
-        float[] ys = [-24f, -88f, -152f, -216f, -24f];
+        float[] ys = [-20f, -86f, -152f, -218f, -20f];
         var bullets = UiArtLibrary.BulletSprites;
         for (int r = 0; r < UIUpgrade.RowCount; r++)
             up.UpgradePanels[r] = Row(rows, "Row" + r, labels[r], new Vector2(-140f, ys[r]), up, attributes[r], bullets);
@@ -322,7 +322,7 @@ public static class ShopScreens
         eq.MessageText = MenuKit.Label(panel, "MessageText", "", new Vector2(0f, -62f), new Vector2(700f, 28f), 22, UiPalette.HealthLight, outline: 2f);
 
         for (int j = 0; j < UIEquip.SlotCount; j++) Slot(panel, eq, j);
-        MenuKit.Label(panel, "Hint", EquipHint, new Vector2(0f, -284f), new Vector2(940f, 30f), 17, Caption, outline: 1.5f);
+        MenuKit.Label(panel, "Hint", EquipHint, new Vector2(0f, -284f), new Vector2(940f, 30f), 18, Caption, outline: 1.5f);
         return layer.gameObject;
     }
 
@@ -345,7 +345,7 @@ public static class ShopScreens
         eq.Slots[j] = drag;
         eq.BattleImages[j] = Icon(rt.transform, "WeaponImage", UiArtLibrary.WeaponSelectSprite, new Vector2(0f, -4f), new Vector2(214f, 104f));
         MenuKit.Label(rt.transform, "Number", (j + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-102f, 42f), new Vector2(34f, 34f), 26, UiPalette.Heading, outline: 2f);
-        eq.RemoveButtons[j] = MenuKit.IconButton(rt.transform, "Button_Remove", ShopArt.Remove, new Vector2(112f, 52f), 46f, () => eq.BattleToNull(j)).gameObject;
+        eq.RemoveButtons[j] = MenuKit.IconButton(rt.transform, "Button_Remove", ShopArt.Remove, new Vector2(116f, 54f), 64f, () => eq.BattleToNull(j)).gameObject;
         eq.SlotTexts[j] = MenuKit.Label(panel, "SlotName" + j, "", new Vector2(SlotX[j], -236f), new Vector2(250f, 30f), 22, outline: 2f);
     }
 }

@@ -1,0 +1,82 @@
+using HordeDays.Content;
+using HordeDays.Engine;
+using HordeDays.Game;
+
+namespace HordeDays.Content.Tests.Shop;
+
+[Collection("Menus")]
+public class ShopLayoutTests
+{
+    public static TheoryData<string, int, int> Screens()
+    {
+        var d = new TheoryData<string, int, int>();
+        foreach (var screen in new[] { "Main", "Upgrade", "Equip", "NoCash", "Available" })
+            foreach (var (w, h) in new[] { (960, 640), (1280, 720), (2560, 1080), (1024, 768) })
+                d.Add(screen, w, h);
+        return d;
+    }
+
+    private static void Show(ShopRig rig, string screen)
+    {
+        if (screen == "Main") return;
+        if (screen == "Equip")
+        {
+            rig.OpenEquip();
+            return;
+        }
+        rig.OpenUpgrade();
+        if (screen == "NoCash") rig.Upgrade.Panel_NoCash!.SetActive(true);
+        if (screen == "Available") rig.Upgrade.Panel_Available!.SetActive(true);
+        rig.host.RunFrames(2);
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_screen_builds_without_a_warning_and_keeps_its_widgets_on_screen_and_readable(string screen, int width, int height)
+    {
+        using var rig = new ShopRig(width: width, height: height);
+        rig.Save();
+        rig.Open();
+        Show(rig, screen);
+        Assert.DoesNotContain(rig.host.Memory.Entries, e => e.kind != LogKind.Plain);
+
+        var bounds = new Rect(-0.5f, -0.5f, width + 1f, height + 1f);
+        var carousels = GameObject.FindObjectsOfType<UICarousel>();
+        foreach (var g in rig.host.GetModule<UiModule>().graphics.Where(g => g.isActiveAndEnabled))
+        {
+            if (g.gameObject.name is "Background" or "Veil" or "Glow") continue;
+            // Items beyond the carousel's window are cut by it; the window itself is checked.
+            if (carousels.Any(c => g.transform != c.transform && g.transform.IsChildOf(c.transform))) continue;
+            var r = g.lastScreenRect;
+            Assert.True(bounds.Contains(new Vector2(r.xMin, r.yMin)) && bounds.Contains(new Vector2(r.xMax, r.yMax)),
+                $"{g.gameObject.name} at {r} leaves the {width}x{height} screen on the {screen} screen.");
+            if (g is Text t && t.text.Length > 0) Assert.True(t.fontSize >= 18, $"\"{t.text}\" is {t.fontSize} units.");
+        }
+    }
+
+    [Theory]
+    [InlineData("Main")]
+    [InlineData("Upgrade")]
+    [InlineData("Equip")]
+    public void Buttons_are_touch_sized_and_only_carousel_items_pass_under_the_arrows(string screen)
+    {
+        using var rig = new ShopRig(width: 960, height: 640);
+        rig.Save();
+        rig.Open();
+        Show(rig, screen);
+        var buttons = GameObject.FindObjectsOfType<Button>().Where(b => b.isActiveAndEnabled).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var b in buttons)
+        {
+            var r = b.rectTransform.GetScreenRect();
+            Assert.True(r.height >= 63.5f && r.width >= 55f, $"{b.name} is {r.width}x{r.height} px.");
+        }
+        static bool InCarousel(Button b) => b.gameObject.GetComponentInParent<UICarousel>() != null;
+        foreach (var a in buttons)
+            foreach (var b in buttons)
+            {
+                if (a == b || a.transform.IsChildOf(b.transform) || b.transform.IsChildOf(a.transform) || InCarousel(a) || InCarousel(b)) continue;
+                Assert.False(a.rectTransform.GetScreenRect().Overlaps(b.rectTransform.GetScreenRect()), $"{a.name} overlaps {b.name} on the {screen} screen.");
+            }
+    }
+}
