@@ -5,14 +5,11 @@ namespace HordeDays.Content;
 /// <summary>
 /// Wooden boxes: one box (tagged "WoodBox" on the wooden-box layer, a solid collider, a physics body,
 /// 10 health and a loot table of gold, health, ammunition and the odd power-up), and the battle's set
-/// of boxes that a refresh drops in.
+/// of boxes that a refresh puts in place.
 /// </summary>
 public static class WoodBoxLibrary
 {
     public const string SpotName = "WoodBoxSpot";
-
-    // Refreshed boxes start out of sight above their spots and fall in when their gravity comes on.
-    public const float DropHeight = 32f;
 
     public static readonly (ItemType item, float weight)[] Loot =
     {
@@ -31,8 +28,8 @@ public static class WoodBoxLibrary
     public static Prefab woodBox => _box.Value;
 
     /// <summary>
-    /// The set a refresh creates: a box high above every scene object named "WoodBoxSpot" (or above
-    /// each default spot when the scene names none).
+    /// The set a refresh creates: a box on every scene object named "WoodBoxSpot" (or on each default
+    /// spot when the scene names none).
     /// </summary>
     public static Prefab woodBoxes => _set.Value;
 
@@ -67,7 +64,7 @@ public static class WoodBoxLibrary
         if (spots.Count == 0) spots.AddRange(DefaultSpots);
         for (int i = 0; i < spots.Count; i++)
         {
-            var box = GameObject.Instantiate(woodBox, spots[i] + new Vector3(0f, DropHeight, 0f), Mathf.Euler(0f, i * 37f % 90f, 0f), root.transform);
+            var box = GameObject.Instantiate(woodBox, spots[i], Mathf.Euler(0f, i * 37f % 90f, 0f), root.transform);
             box.name = "WoodBox" + i;
         }
     }

@@ -149,32 +149,41 @@ public static class WeaponSilhouettes
 
     private static void Remington(PixelPainter p)
     {
-        p.FillPolygon(Body, V(2, 16.5f), V(22, 14.5f), V(30, 15.5f), V(30, 22), V(24, 22.5f), V(6, 29), V(2, 27.5f));
-        p.FillRoundedRect(30, 13.5f, 18, 8.5f, 1, Body);
-        p.FillRect(48, 14.5f, 48, 2.6f, Body);
-        p.FillRect(48, 13.3f, 46, 1.2f, Body);
-        p.FillRect(48, 18.2f, 34, 2.6f, Body);
-        p.FillRoundedRect(56, 16.5f, 23, 6, 2, Body);
-        TriggerGuard(p, 32, 40, 24.5f);
-        p.Line(34, 22, 34, 25, 1.2f, Body);
-        for (int i = 0; i < 6; i++) p.Line(58.5f + i * 3.4f, 17.5f, 58.5f + i * 3.4f, 21.5f, 0.8f, Detail);
-        p.Line(8, 25.5f, 22, 19.5f, 0.8f, Detail);
+        // The tactical pump: pistol grip, folding stock of two struts, a perforated heat shield and a shell carrier.
+        p.FillRoundedRect(2, 13, 4.5f, 14, 1.5f, Body);
+        p.Line(5, 15.5f, 26, 16, 2.4f, Body);
+        p.Line(5, 25, 26, 20.5f, 2.4f, Body);
+        p.FillRoundedRect(26, 13.5f, 20, 9, 1, Body);
+        p.FillRoundedRect(30, 20.5f, 12, 5.5f, 1.5f, Body);
+        Grip(p, 26, 22, 12);
+        p.FillRect(46, 15.2f, 46, 2.6f, Body);
+        p.FillRoundedRect(50, 11.8f, 30, 4.6f, 1.5f, Body);
+        p.FillRect(46, 18.6f, 28, 2.6f, Body);
+        p.FillRoundedRect(52, 17.4f, 18, 7.2f, 2.5f, Body);
+        p.FillRect(90, 12.5f, 2, 3, Body);
+        for (int i = 0; i < 5; i++) p.FillCircle(54 + i * 5.5f, 14.1f, 1.1f, Detail);
+        for (int i = 0; i < 4; i++) p.FillRoundedRect(31 + i * 2.8f, 21.3f, 2, 4, 0.8f, Detail);
     }
 
     private static void Xm1014(PixelPainter p)
     {
-        p.FillPolygon(Body, V(2, 13), V(8, 13), V(8, 28), V(2, 26.5f));
-        p.FillRect(7, 15, 20, 3, Body);
-        p.FillRect(7, 21.5f, 18, 2.2f, Body);
-        p.FillRoundedRect(26, 13, 21, 9.5f, 1, Body);
-        p.FillRoundedRect(39, 9.5f, 5, 4, 1, Body);
-        p.FillRect(46, 14.5f, 47, 2.8f, Body);
-        p.FillRect(46, 18.2f, 35, 2.8f, Body);
-        p.FillRoundedRect(52, 16.6f, 22, 5.6f, 2, Body);
-        p.FillRect(88, 11.5f, 2, 3.5f, Body);
-        Grip(p, 30, 22);
-        TriggerGuard(p, 34, 40, 25.5f);
-        p.Line(28, 17.5f, 44, 17.5f, 0.8f, Detail);
+        // The semi-automatic: a telescoping stock on a tube, a tall receiver with a sight rail, a short
+        // barrel ending in a fat muzzle over its magazine tube, and no pump.
+        p.FillPolygon(Body, V(2, 13), V(14, 13.5f), V(16, 17), V(16, 23), V(14, 26), V(2, 29));
+        p.FillRect(14, 16.5f, 14, 4, Body);
+        p.FillRoundedRect(26, 11.5f, 24, 11.5f, 1.5f, Body);
+        p.FillRect(28, 9, 20, 2.8f, Body);
+        p.FillRoundedRect(42, 6, 5, 4, 1, Body);
+        p.FillRoundedRect(30, 6, 4, 4, 1, Body);
+        p.FillRoundedRect(50, 13, 22, 10, 2.5f, Body);
+        p.FillRect(72, 15, 12, 3, Body);
+        p.FillRect(72, 19, 10, 3, Body);
+        p.FillRoundedRect(83, 13, 7, 7, 1.5f, Body);
+        Grip(p, 31, 23, 11.5f);
+        TriggerGuard(p, 35, 42, 27);
+        for (int i = 0; i < 5; i++) p.FillRect(29.5f + i * 3.8f, 9.5f, 1.6f, 1.8f, Detail);
+        for (int i = 0; i < 3; i++) p.Line(54 + i * 5.5f, 15.5f, 54 + i * 5.5f, 20.5f, 1.2f, Detail);
+        p.Line(28, 17.5f, 47, 17.5f, 0.8f, Detail);
     }
 
     private static void Gatling(PixelPainter p)
