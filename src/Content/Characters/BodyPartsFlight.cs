@@ -18,10 +18,10 @@ public sealed class BodyPartsFlight : Script
     private float[] height = Array.Empty<float>();
 
     /// <summary>Upward speed of the fastest piece, units per second.</summary>
-    public float launch = 4.5f;
+    public float launch = 3.6f;
 
     /// <summary>Outward speed, units per second.</summary>
-    public float scatter = 2.2f;
+    public float scatter = 1.4f;
 
     public override void Awake()
     {

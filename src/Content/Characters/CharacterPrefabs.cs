@@ -105,9 +105,11 @@ internal static class CharacterPrefabs
             var smr = root.AddComponent<SkinnedMeshRenderer>();
             smr.sharedMesh = mesh;
             smr.bones = bones;
-            smr.rootBone = bones[0];
+            smr.rootBone = bones[^2];
             smr.sharedMaterial = material;
             root.AddComponent<BodyPartsFlight>();
+            // Drifts the body and its first six pieces outwards as they fly.
+            root.AddComponent<BodyExplodeScript>();
             root.AddComponent<BlobShadow>().radius = 0.6f;
         });
 

@@ -136,14 +136,18 @@ internal static class ZombieMeshes
         return s.Build("Zombie head");
     }
 
-    /// <summary>The pieces of the torn body, in the order of <see cref="PieceCentres"/>.</summary>
-    public static readonly string[] PieceNames = { "Torso", "Pelvis", "Arm_Right", "Arm_Left", "Leg_Right", "Leg_Left", "Gore" };
+    // The pieces in child order. The drift behaviour moves the first six along the directions a
+    // seventh, two sevenths ... of a turn round from the body's forward, so each is put on its side.
+    private const int ArmRight = 0, LegRight = 1, LegLeft = 2, ArmLeft = 3, Gore = 4, Torso = 5, Pelvis = 6;
+
+    /// <summary>The pieces of the torn body, in child order.</summary>
+    public static readonly string[] PieceNames = { "Arm_Right", "Leg_Right", "Leg_Left", "Arm_Left", "Gore", "Torso", "Pelvis" };
 
     /// <summary>Where each piece's bone sits, relative to the body's origin (on the ground).</summary>
     public static readonly Vector3[] PieceCentres =
     {
-        new(0f, 0.22f, 0f), new(0f, 0.14f, -0.45f), new(0.42f, 0.1f, 0.2f), new(-0.44f, 0.1f, 0.1f),
-        new(0.25f, 0.1f, -0.8f), new(-0.22f, 0.1f, -0.75f), new(0.05f, 0.08f, 0.45f),
+        new(0.45f, 0.1f, -0.1f), new(0.22f, 0.1f, -0.62f), new(-0.22f, 0.1f, -0.62f), new(-0.45f, 0.1f, -0.1f),
+        new(-0.3f, 0.08f, 0.3f), new(0f, 0.22f, 0.15f), new(0f, 0.14f, -0.28f),
     };
 
     /// <summary>
@@ -159,21 +163,22 @@ internal static class ZombieMeshes
         for (int i = 0; i < binds.Length; i++) binds[i] = Matrix4x4.CreateTranslation(-PieceCentres[i]);
 
         // Torso lying on its back, ribs open.
-        s.Bone(0).Push(PieceCentres[0], new Vector3(-90f, 0f, 0f));
+        s.Bone(Torso).Push(PieceCentres[Torso], new Vector3(-90f, 0f, 0f));
         s.Box(new Vector3(0f, 0f, 0f), new Vector3(k.chest, 0.34f, 0.26f), k.shirt, 0.03f);
         s.Decal(new Vector3(0f, -0.02f, 0.132f), new Vector2(0.22f, 0.2f), Blood);
         for (int i = 0; i < 3; i++) s.Decal(new Vector3(0f, -0.08f + i * 0.05f, 0.134f), new Vector2(0.18f, 0.015f), C(214, 206, 186));
         s.Box(new Vector3(0f, 0.18f, 0f), new Vector3(0.16f, 0.05f, 0.14f), Blood);
         s.Pop();
         // Pelvis with the thighs' stumps.
-        s.Bone(1).Push(PieceCentres[1], new Vector3(-90f, 0f, 0f));
+        s.Bone(Pelvis).Push(PieceCentres[Pelvis], new Vector3(-90f, 0f, 0f));
         s.Box(Vector3.Zero, new Vector3(k.bellyWidth, 0.16f, 0.22f), k.pelvis, 0.02f);
         s.Box(new Vector3(0f, 0.1f, 0f), new Vector3(k.bellyWidth - 0.04f, 0.04f, 0.2f), Blood);
         s.Pop();
         // Arms: upper arm, forearm and hand in a line, torn at the shoulder.
         for (int side = 0; side < 2; side++)
         {
-            s.Bone(2 + side).Push(PieceCentres[2 + side], new Vector3(0f, side == 0 ? 70f : -60f, 90f));
+            int arm = side == 0 ? ArmRight : ArmLeft;
+            s.Bone(arm).Push(PieceCentres[arm], new Vector3(0f, side == 0 ? 70f : -60f, 90f));
             s.Box(new Vector3(0f, 0.12f, 0f), new Vector3(0.13f, 0.24f, 0.14f), k.upperArm);
             s.Box(new Vector3(0f, -0.12f, 0f), new Vector3(0.12f, 0.24f, 0.13f), k.forearm);
             s.Box(new Vector3(0f, -0.3f, 0f), new Vector3(0.13f, 0.12f, 0.13f), k.hands, 0.02f);
@@ -183,7 +188,8 @@ internal static class ZombieMeshes
         // Legs: thigh, shin and shoe.
         for (int side = 0; side < 2; side++)
         {
-            s.Bone(4 + side).Push(PieceCentres[4 + side], new Vector3(90f, side == 0 ? 15f : -20f, 0f));
+            int leg = side == 0 ? LegRight : LegLeft;
+            s.Bone(leg).Push(PieceCentres[leg], new Vector3(90f, side == 0 ? 15f : -20f, 0f));
             s.Box(new Vector3(0f, 0.12f, 0f), new Vector3(0.16f, 0.24f, 0.18f), k.thighs);
             s.Box(new Vector3(0f, -0.11f, 0f), new Vector3(0.14f, 0.22f, 0.16f), side == 0 ? k.skin : k.shins);
             s.Box(new Vector3(0f, -0.27f, 0.05f), new Vector3(0.15f, 0.1f, 0.26f), k.shoes, 0.02f);
@@ -191,7 +197,7 @@ internal static class ZombieMeshes
             s.Pop();
         }
         // Gore.
-        s.Bone(6).Push(PieceCentres[6]);
+        s.Bone(Gore).Push(PieceCentres[Gore]);
         s.Box(new Vector3(0f, 0f, 0f), new Vector3(0.14f, 0.08f, 0.12f), Blood, 0.02f);
         s.Box(new Vector3(0.1f, -0.02f, 0.08f), new Vector3(0.08f, 0.05f, 0.07f), Wound, 0.015f);
         s.Pop();

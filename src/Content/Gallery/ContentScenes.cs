@@ -74,7 +74,7 @@ public static class ContentScenes
             elite.GetComponent<Animator>()!.speed = 1.5f;
             // The torn body bursts again every few seconds; the head is held still.
             var body = GameObject.Instantiate(characters.zombieDeadBody, new Vector3(x0 - step * 2.1f, 0f, z), Mathf.Euler(0f, -30f, 0f));
-            director.remains.Add(body);
+            director.remains.Add((body, body.transform.position));
             var head = GameObject.Instantiate(characters.zombieHead, new Vector3(x0 - step * 3f, 0.25f, z + 0.3f), Mathf.Euler(0f, 20f, 0f));
             head.GetComponent<Rigidbody>()!.isKinematic = true;
             head.GetComponent<RemainsFade>()!.enabled = false;

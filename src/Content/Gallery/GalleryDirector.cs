@@ -38,8 +38,8 @@ public sealed class GalleryDirector : Script
     public readonly List<Actor> avatars = new();
     public readonly List<Animator> zombies = new();
 
-    /// <summary>Torn bodies shown flying apart again every few seconds.</summary>
-    public readonly List<GameObject> remains = new();
+    /// <summary>Torn bodies shown flying apart again every few seconds, from where they were put.</summary>
+    public readonly List<(GameObject body, Vector3 place)> remains = new();
     public float clipSeconds = 2f;
     public string? fixedClip;
 
@@ -53,10 +53,11 @@ public sealed class GalleryDirector : Script
         if (Time.time >= burstAt)
         {
             burstAt = Time.time + 3f;
-            foreach (var r in remains)
+            foreach (var (body, place) in remains)
             {
-                r.SetActive(false);
-                r.SetActive(true);
+                body.SetActive(false);
+                body.transform.position = place;
+                body.SetActive(true);
             }
         }
         int index = fixedClip != null ? Math.Max(0, Array.FindIndex(AvatarSequence, e => e.clip == fixedClip)) : (int)(Time.time / clipSeconds) % AvatarSequence.Length;

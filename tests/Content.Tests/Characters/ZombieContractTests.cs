@@ -112,8 +112,9 @@ public class ZombieContractTests
         using var host = EngineHost.Headless(1);
         var body = GameObject.Instantiate(CharacterLibrary.Shared.zombieDeadBody, Vector3.Zero, Quaternion.Identity);
         var pieces = body.transform.children.ToArray();
-        // The body's own behaviour drifts the object and its first six descendants.
-        Assert.True(body.GetComponentsInChildren<Transform>().Length >= 7);
+        // The drift behaviour moves the object and its first six descendants.
+        Assert.NotNull(body.GetComponent<BodyExplodeScript>());
+        Assert.True(body.GetComponentsInChildren<Transform>().Length >= BodyExplodeScript.PieceCount);
         var rest = pieces.Select(p => p.localPosition).ToArray();
         host.RunFrames(5);
         Assert.Contains(pieces, p => p.localPosition.Y > 0.3f);
