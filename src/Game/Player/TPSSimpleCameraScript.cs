@@ -131,10 +131,13 @@ public class TPSSimpleCameraScript : BaseCameraScript
     {
         float sensitivity = Constant.GAME_SENSITIVITY / GameState.DefaultSensitivity;
         var mouse = Input.mouseDelta;
+        // Only a captured pointer looks: a free one is crossing the window (and its first movement
+        // into the window would be a jump).
+        bool captured = Cursor.lockState == CursorLockMode.Locked;
         // The look axes carry the mouse while it moves and the stick while it is still (with the
         // options' inversion either way).
-        float x = Input.GetAxis("Mouse X") * (mouse.X != 0f ? mouseLookScale : stickLookScale * frameTime);
-        float y = Input.GetAxis("Mouse Y") * (mouse.Y != 0f ? mouseLookScale : stickLookScale * frameTime);
+        float x = mouse.X == 0f ? Input.GetAxis("Mouse X") * stickLookScale * frameTime : captured ? Input.GetAxis("Mouse X") * mouseLookScale : 0f;
+        float y = mouse.Y == 0f ? Input.GetAxis("Mouse Y") * stickLookScale * frameTime : captured ? Input.GetAxis("Mouse Y") * mouseLookScale : 0f;
         return new Vector2(x, y) * sensitivity;
     }
 
