@@ -152,6 +152,26 @@ public class CameraTests
     }
 
     [Fact]
+    public void The_mouse_looks_only_while_the_pointer_is_captured_and_the_battle_captures_it()
+    {
+        using var f = new Fight(scripted: false);
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+        Assert.False(Cursor.visible);
+        Cursor.lockState = CursorLockMode.None;
+        var script = ScriptedInput.For(f.host);
+        int start = script.NextFrame;
+        for (int i = 0; i < 5; i++) script.MoveMouse(new Vector2(100f * (i + 1), 300f), start + i);
+        float yaw = f.cam.angelH;
+        f.host.RunFrames(5);
+        Assert.Equal(yaw, f.cam.angelH);
+
+        f.player.OnHit(1000f);
+        f.host.Step();
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        Assert.True(Cursor.visible);
+    }
+
+    [Fact]
     public void With_the_look_axis_inverted_moving_the_mouse_up_looks_down()
     {
         using var f = new Fight(scripted: false);
