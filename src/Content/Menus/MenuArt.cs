@@ -91,25 +91,13 @@ public static class MenuArt
         const int w = TitleWidth, h = TitleHeight;
         const float horizon = h * 0.64f;
         var p = new PixelPainter(w, h);
-        p.Shade((x, y) =>
+        // The sky and ground are worked out row by row in parallel, then laid down in one pass.
+        var backdrop = new Color[w * h];
+        System.Threading.Tasks.Parallel.For(0, h, y =>
         {
-            if (y < horizon)
-            {
-                float t = y / horizon;
-                var c = t < 0.55f ? Color.Lerp(SkyTop, SkyMid, t / 0.55f) : Color.Lerp(SkyMid, Horizon, (t - 0.55f) / 0.45f);
-                // A low sun behind the town, right of centre.
-                float dx = (x - w * 0.63f) / (w * 0.35f), dy = (y - horizon) / (h * 0.42f);
-                float sun = Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
-                c = Color.Lerp(c, Color.FromBytes(255, 214, 120), sun * sun * 0.8f);
-                float cloud = ArtNoise.Fractal(x / 210f, y / 38f, 5);
-                float band = Mathf.Clamp01((cloud - 0.55f) * 3f) * Mathf.Clamp01(1f - MathF.Abs(t - 0.42f) * 3f);
-                return Color.Lerp(c, Color.FromBytes(70, 24, 70), band * 0.55f);
-            }
-            float g = (y - horizon) / (h - horizon);
-            var ground = Color.Lerp(Color.FromBytes(58, 36, 52), Ground, MathF.Sqrt(g));
-            float n = ArtNoise.Fractal(x / 60f, y / 14f, 9) * 0.12f;
-            return new Color(ground.r * (0.94f + n), ground.g * (0.94f + n), ground.b * (0.94f + n), 1f);
+            for (int x = 0; x < w; x++) backdrop[y * w + x] = SkyOrGround(x, y, w, h, horizon);
         });
+        p.Shade((x, y) => backdrop[y * w + x]);
         p.FillCircle(w * 0.63f, horizon - 18, 56, Paint.Radial(Color.FromBytes(255, 236, 170), Color.FromBytes(255, 170, 80, 0), V(w * 0.63f, horizon - 18), 56));
 
         Skyline(p, horizon);
@@ -119,6 +107,26 @@ public static class MenuArt
         Horde(p, horizon);
         Vignette(p);
         return Whole(p.ToTexture("TitleBackground"));
+    }
+
+    private static Color SkyOrGround(int x, int y, int w, int h, float horizon)
+    {
+        if (y < horizon)
+        {
+            float t = y / horizon;
+            var c = t < 0.55f ? Color.Lerp(SkyTop, SkyMid, t / 0.55f) : Color.Lerp(SkyMid, Horizon, (t - 0.55f) / 0.45f);
+            // A low sun behind the town, right of centre.
+            float dx = (x - w * 0.63f) / (w * 0.35f), dy = (y - horizon) / (h * 0.42f);
+            float sun = Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
+            c = Color.Lerp(c, Color.FromBytes(255, 214, 120), sun * sun * 0.8f);
+            float cloud = ArtNoise.Fractal(x / 210f, y / 38f, 5);
+            float band = Mathf.Clamp01((cloud - 0.55f) * 3f) * Mathf.Clamp01(1f - MathF.Abs(t - 0.42f) * 3f);
+            return Color.Lerp(c, Color.FromBytes(70, 24, 70), band * 0.55f);
+        }
+        float g = (y - horizon) / (h - horizon);
+        var ground = Color.Lerp(Color.FromBytes(58, 36, 52), Ground, MathF.Sqrt(g));
+        float n = ArtNoise.Fractal(x / 60f, y / 14f, 9) * 0.12f;
+        return new Color(ground.r * (0.94f + n), ground.g * (0.94f + n), ground.b * (0.94f + n), 1f);
     }
 
     private static void Skyline(PixelPainter p, float horizon)

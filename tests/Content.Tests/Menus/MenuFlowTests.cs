@@ -65,7 +65,7 @@ public class MenuFlowTests
             m.Click(Map + "SelectButton_0");
             Assert.True(m.host.RunUntil(() => SceneLoader.Current?.barVisible == true, 60));
             var gui = m.host.GetModule<GuiModule>().drawList.commands.ToArray();
-            Assert.Contains(gui, c => c.text == SceneLoader.LoadingText);
+            Assert.Contains(gui, c => c.text != null && c.text.StartsWith(SceneLoader.LoadingText, StringComparison.Ordinal));
             Assert.False(EventSystem.current.sendPointerEvents);
             m.RunUntilScene(SceneName.SCENE_TUTORIAL);
             Assert.True(EventSystem.current.sendPointerEvents);

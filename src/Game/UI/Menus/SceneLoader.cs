@@ -108,27 +108,36 @@ public class SceneLoader : Script
 
     public override void OnDestroy() => Restore();
 
+    // "LOADING 0%" to "LOADING 100%", made once so the bar allocates nothing while it runs.
+    private static readonly string[] Captions = Enumerable.Range(0, 101).Select(i => LoadingText + "  " + i + "%").ToArray();
+
     public override void OnGUI()
     {
         if (!barVisible || operation == null || operation.isDone) return;
         float w = Screen.width, h = Screen.height;
-        float barW = MathF.Min(w * 0.5f, h * 0.9f), barH = MathF.Max(10f, h * 0.022f);
-        float x = (w - barW) * 0.5f, y = h * 0.82f;
-        float border = MathF.Max(2f, barH * 0.18f);
-        rects[0] = new Rect(x - border, y - border, barW + 2f * border, barH + 2f * border);
-        rects[1] = new Rect(x, y, barW, barH);
-        rects[2] = new Rect(x, y, barW * progress, barH);
-        rects[3] = new Rect(x, y - barH * 2.6f, barW, barH * 2f);
+        float barW = MathF.Min(w * 0.5f, h * 0.9f), barH = MathF.Max(12f, h * 0.028f);
+        float x = (w - barW) * 0.5f, y = h * 0.84f;
+        float rim = MathF.Max(2f, barH * 0.16f);
+        float p = progress;
+        rects[0] = new Rect(x - 2f * rim, y - 2f * rim, barW + 4f * rim, barH + 4f * rim);
+        rects[1] = new Rect(x - rim, y - rim, barW + 2f * rim, barH + 2f * rim);
+        rects[2] = new Rect(x, y, barW, barH);
+        rects[3] = new Rect(x, y, barW * p, barH);
         label ??= new GUIStyle { alignment = TextAnchor.MiddleCenter, fontStyle = FontStyle.Bold };
-        label.fontSize = (int)MathF.Max(12f, barH * 1.5f);
+        label.fontSize = (int)MathF.Max(14f, barH * 1.1f);
         label.normal.textColor = ColorName.fontColor_yellow;
         int savedDepth = GUI.depth;
         GUI.depth = GuiDepth;
         var white = Texture2D.whiteTexture;
-        GUI.DrawTexture(rects[0], white, ColorName.fontColor_orange);
-        GUI.DrawTexture(rects[1], white, new Color(0.16f, 0.03f, 0.03f, 1f));
-        if (rects[2].width > 0f) GUI.DrawTexture(rects[2], white, ColorName.fontColor_yellow);
-        GUI.Label(rects[3], LoadingText, label);
+        GUI.DrawTexture(rects[0], white, new Color(0.05f, 0.02f, 0.02f, 0.95f));
+        GUI.DrawTexture(rects[1], white, ColorName.fontColor_orange);
+        GUI.DrawTexture(rects[2], white, new Color(0.2f, 0.04f, 0.03f, 1f));
+        if (rects[3].width > 0f)
+        {
+            GUI.DrawTexture(rects[3], white, ColorName.fontColor_yellow);
+            GUI.DrawTexture(new Rect(rects[3].x, rects[3].y, rects[3].width, barH * 0.35f), white, new Color(1f, 1f, 1f, 0.35f));
+        }
+        GUI.Label(new Rect(x, y - barH * 2.4f, barW, barH * 2f), Captions[(int)MathF.Round(p * 100f)], label);
         GUI.depth = savedDepth;
     }
 }

@@ -54,7 +54,9 @@ public class SplashAndLoaderTests
         }
         Assert.False(clicked);
         Assert.True(loader.barVisible);
-        Assert.Contains(host.GetModule<GuiModule>().drawList.commands.ToArray(), c => c.text == SceneLoader.LoadingText);
+        var caption = host.GetModule<GuiModule>().drawList.commands.ToArray().Single(c => c.text != null && c.text.StartsWith(SceneLoader.LoadingText, StringComparison.Ordinal));
+        // The bar is drawn before the frame's build step moves the progress on.
+        Assert.Equal($"{SceneLoader.LoadingText}  {(int)MathF.Round(progress[^2] * 100f)}%", caption.text);
         Assert.True(progress.Zip(progress.Skip(1)).All(p => p.Second >= p.First));
         Assert.InRange(progress[^1], 0.5f, 1f);
 
