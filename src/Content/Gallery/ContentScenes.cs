@@ -133,7 +133,7 @@ public static class ContentScenes
         var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var cam = camGo.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color(0.56f, 0.6f, 0.66f);
+        cam.backgroundColor = new Color(0.4f, 0.45f, 0.54f);
         cam.fieldOfView = 40f;
         camGo.AddComponent<AudioListener>();
         var (eye, look) = focus switch

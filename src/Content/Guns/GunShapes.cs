@@ -289,7 +289,7 @@ internal static class GunShapes
     /// <summary>The chainsaw's bar and chain (the part "Saw02" shows).</summary>
     public static void SawBar(ShapeBuilder s)
     {
-        s.Box(new Vector3(0f, 0.03f, 0.64f), new Vector3(0.02f, 0.09f, 0.62f), Steel, 0.008f);
+        s.Box(new Vector3(0f, 0.03f, 0.64f), new Vector3(0.02f, 0.11f, 0.62f), C(176, 184, 196));
         s.Prism(new Vector3(-0.011f, 0.03f, 0.95f), new Vector3(0.011f, 0.03f, 0.95f), 0.045f, 0.045f, 8, Steel);
         // The chain round the bar's edges, with teeth along the top.
         s.Box(new Vector3(0f, 0.08f, 0.64f), new Vector3(0.026f, 0.014f, 0.62f), C(40, 40, 44));
