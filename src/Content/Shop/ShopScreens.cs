@@ -116,7 +116,10 @@ public static class ShopScreens
     private static GameObject Notice(Transform parent, string name, string heading, string line, Sprite? icon, Action ok, out Text text)
     {
         var layer = Layer(parent, name);
-        MenuKit.Blocker(layer.transform);
+        // The veil reaches past the 960×640 layout to the window's edges, however wide.
+        var veil = MenuKit.Blocker(layer.transform).rectTransform;
+        veil.offsetMin = new Vector2(-4000f, -4000f);
+        veil.offsetMax = new Vector2(4000f, 4000f);
         var panel = MenuKit.Panel(layer.transform, "Panel", new Vector2(0f, 10f), new Vector2(560f, 300f)).transform;
         MenuKit.Heading(panel, "Heading", heading, new Vector2(0f, 95f), new Vector2(500f, 56f), 38);
         if (icon != null) Icon(panel, "Icon", icon, new Vector2(0f, 28f), new Vector2(64f, 64f));

@@ -319,7 +319,7 @@ public class UpgradeScreenTests
     }
 
     [Fact]
-    public void Leaving_the_upgrade_screen_saves_and_the_main_panel_shows_the_new_cash()
+    public void A_purchase_is_stored_with_its_cash_at_once_and_the_main_panel_shows_the_new_cash()
     {
         using var rig = new ShopRig();
         rig.Save();
@@ -328,9 +328,9 @@ public class UpgradeScreenTests
         rig.OpenUpgrade();
         rig.Click(rig.Upgrade.Button_Upgrade!);
         Assert.Equal(1, rig.Named(GunName.MP5).DamageLevel);
-        Assert.Equal(0, PlayerPrefs.GetInt(GameState.WeaponKey(0, "DamageLevel")));
+        // Closing the game now would keep both the cash paid and the upgrade bought.
+        Assert.Equal((1, 1200), (PlayerPrefs.GetInt(GameState.WeaponKey(0, "DamageLevel")), PlayerPrefs.GetInt(GameState.CashKey)));
         rig.Click(ShopRig.Find(rig.Upgrade.gameObject, "Button_Back"));
-        Assert.Equal(1, PlayerPrefs.GetInt(GameState.WeaponKey(0, "DamageLevel")));
         Assert.True(rig.Shop.Panel_Main!.activeSelf);
         Assert.False(rig.Shop.Panel_Upgrade!.activeSelf);
         Assert.Equal((1500 - 300).ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Shop.CashText.text);

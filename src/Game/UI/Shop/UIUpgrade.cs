@@ -293,9 +293,12 @@ public class UIUpgrade : Script
     {
         var state = State;
         var w = selectedWeapon;
+        int cash = state.Cash;
         if (w == null) ClickArmor(state);
         else if (w.Exist == WeaponExistState.Owned) ClickOwned(state, w);
         else ClickBuy(state, w);
+        // The cash is stored at once; what it bought is stored with it, so quitting here loses neither.
+        if (state.Cash != cash) GameApp.GetInstance().Save();
         UpdateWeaponInfo();
     }
 
