@@ -14,6 +14,9 @@ public class SceneLoader : Script
     // A load that is over this quickly shows no bar.
     public const float BarDelay = 0.1f;
 
+    /// <summary>Real seconds a finished load waits at most for its hold condition.</summary>
+    public const float HoldLimit = 5f;
+
     private sealed class Slot
     {
         public SceneLoader? loading;
@@ -89,7 +92,14 @@ public class SceneLoader : Script
             return;
         }
         shownFor += Time.unscaledDeltaTime;
-        if (!op.allowSceneActivation && (holdUntil == null || holdUntil())) op.allowSceneActivation = true;
+        if (op.allowSceneActivation) return;
+        if (holdUntil == null || holdUntil()) op.allowSceneActivation = true;
+        else if (shownFor > HoldLimit)
+        {
+            // A fade in game time stands still while the game is paused; the load does not wait for ever.
+            Debug.LogWarning($"Scene \"{sceneName}\" was held back {HoldLimit} s by its fade; it opens now.");
+            op.allowSceneActivation = true;
+        }
     }
 
     private void Finish()

@@ -66,6 +66,23 @@ public class SplashAndLoaderTests
         Assert.True(EventSystem.current.sendPointerEvents);
     }
 
+    [Fact]
+    public void A_load_held_by_a_fade_opens_anyway_when_the_game_is_paused()
+    {
+        using var host = EngineHost.Headless();
+        SceneManager.RegisterScene("Next", 1, SlowBuild);
+        host.Step();
+        var fade = FadeIn.Darken(0.5f);
+        SceneLoader.Load("Next", () => fade.destroyed || fade.Done);
+        Time.timeScale = 0f;
+        host.RunFrames(60);
+        Assert.NotEqual("Next", SceneManager.GetActiveScene().name);
+
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Next", 60 * 6));
+        Assert.Contains(host.Memory.Entries, e => e.kind == LogKind.Warning && e.line.Contains("held back", StringComparison.Ordinal));
+        Time.timeScale = 1f;
+    }
+
     private static IEnumerable<float> SlowBuild(Scene s)
     {
         for (int i = 1; i <= 12; i++)
