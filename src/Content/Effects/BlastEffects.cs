@@ -93,10 +93,9 @@ public static class BlastEffects
     public static Prefab CopBomb() => new("copBomb", root =>
     {
         EffectParts.MeshChild(root, "Body", EffectMeshes.Bomb, EffectMaterials.Solid);
-        var light = EffectParts.MeshChild(root, "Light", EffectMeshes.SalivaGlob, EffectMaterials.GlowSolid);
-        light.transform.localPosition = new Vector3(0.1f, 0.14f, -0.08f);
-        light.transform.localScale = new Vector3(0.42f, 0.42f, 0.32f);
-        light.GetComponent<MeshRenderer>()!.sharedMaterial = BlinkMaterial.Value;
+        var light = EffectParts.MeshChild(root, "Light", EffectMeshes.Bulb, BlinkMaterial.Value);
+        light.transform.localPosition = new Vector3(0.09f, 0.15f, -0.07f);
+        light.transform.localScale = new Vector3(0.55f, 0.55f, 0.55f);
         var blink = light.AddComponent<AlphaAnimationScript>();
         blink.enableBrightAnimation = true;
         blink.animationSpeed = 9f;

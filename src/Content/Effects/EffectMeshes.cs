@@ -38,6 +38,7 @@ public static class EffectMeshes
     private static readonly Lazy<Mesh> rocket = new(BuildRocket);
     private static readonly Lazy<Mesh> star = new(() => BuildStar(0.42f, 0.18f, 0.14f, new Color32(255, 206, 40, 255), "FxStar"));
     private static readonly Lazy<Mesh> bomb = new(BuildBomb);
+    private static readonly Lazy<Mesh> bulb = new(() => new ShapeBuilder().Sphere(Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f), 8, 5, new Color32(255, 255, 255, 255)).Build("FxBulb"));
     private static readonly Lazy<Mesh> glob = new(() => new ShapeBuilder().Sphere(Vector3.Zero, new Vector3(0.16f, 0.16f, 0.22f), 8, 6, new Color32(150, 210, 60, 255)).Build("FxSalivaGlob"));
 
     /// <summary>Length (z) and width of the laser beam mesh at scale 1.</summary>
@@ -67,6 +68,9 @@ public static class EffectMeshes
     public static Mesh Bomb => bomb.Value;
 
     public static Mesh SalivaGlob => glob.Value;
+
+    /// <summary>A small white ball, coloured by its material's tint: warning lights.</summary>
+    public static Mesh Bulb => bulb.Value;
 
     private static Mesh BuildRocket()
     {

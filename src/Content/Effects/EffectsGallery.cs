@@ -68,8 +68,9 @@ public static class EffectsGallery
         for (int i = 0; i < shown.Length; i++)
         {
             var pos = new Vector3(((i % 5) - 2f) * 1.7f - 1f, 1.1f, i < 5 ? 0f : 2.2f);
+            // Health, power and gold float and spin by themselves; the crates are bare models, so they turn here.
             var item = GameObject.Instantiate(shown[i].prefab, pos, Mathf.Euler(0f, 25f, 0f));
-            item.AddComponent<RotateByTimeScript>().rotateSpeed = new Vector3(0f, 45f, 0f);
+            if (item.GetComponent<ItemScript>() == null) item.AddComponent<RotateByTimeScript>();
             labels.labels.Add((Label(canvas, shown[i].name), new Vector3(pos.X, 0.15f, pos.Z)));
         }
         for (int i = 0; i < 3; i++)

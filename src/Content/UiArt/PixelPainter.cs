@@ -147,12 +147,13 @@ public sealed class PixelPainter
                 if (cover > 0f) taps.Add((dx, dy, cover));
             }
         var ink = Premultiply(color);
+        var tapArray = taps.ToArray();
         for (int j = 0; j < bh; j++)
         {
             for (int i = 0; i < bw; i++)
             {
                 float grown = 0f;
-                foreach (var (dx, dy, wgt) in taps)
+                foreach (var (dx, dy, wgt) in tapArray)
                 {
                     int u = i + dx, v = j + dy;
                     if ((uint)u >= (uint)bw || (uint)v >= (uint)bh) continue;
@@ -187,10 +188,13 @@ public sealed class PixelPainter
     }
 
     /// <summary>Sets every pixel from a function of its position (x, y in pixels from the top-left): grounds and noise.</summary>
+    /// <remarks>Rows are shaded in parallel, so colourAt must depend only on its arguments.</remarks>
     public void Shade(Func<int, int, Color> colourAt)
     {
-        for (int y = 0; y < height; y++)
+        System.Threading.Tasks.Parallel.For(0, height, y =>
+        {
             for (int x = 0; x < width; x++) px[y * width + x] = Premultiply(colourAt(x, y));
+        });
     }
 
     // ---- output ----
@@ -229,19 +233,22 @@ public sealed class PixelPainter
     {
         ToPixels(x0 - 1f / scale, y0 - 1f / scale, x1 + 1f / scale, y1 + 1f / scale, out int ix0, out int iy0, out int ix1, out int iy1);
         float inv = 1f / scale;
-        for (int py = iy0; py < iy1; py++)
+        var o = origin;
+        float k = scale;
+        void Row(int py)
         {
-            float dy = (py + 0.5f - origin.Y) * inv;
+            float dy = (py + 0.5f - o.Y) * inv;
             for (int pxi = ix0; pxi < ix1; pxi++)
             {
-                float dx = (pxi + 0.5f - origin.X) * inv;
-                float cover = Mathf.Clamp01(0.5f - sdf(dx, dy) * scale);
+                float dx = (pxi + 0.5f - o.X) * inv;
+                float cover = Mathf.Clamp01(0.5f - sdf(dx, dy) * k);
                 if (cover <= 0f) continue;
                 var src = Premultiply(paint.At(dx, dy)) * cover;
                 ref var dst = ref px[py * width + pxi];
                 dst = src + dst * (1f - src.W);
             }
         }
+        for (int py = iy0; py < iy1; py++) Row(py);
     }
 
     private void ToPixels(float x0, float y0, float x1, float y1, out int ix0, out int iy0, out int ix1, out int iy1)

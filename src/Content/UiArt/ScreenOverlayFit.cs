@@ -12,7 +12,8 @@ public sealed class ScreenOverlayFit : Script
 
     public override void LateUpdate()
     {
-        if (cam == null || cam.destroyed) return;
+        if (cam == null || cam.destroyed) cam = GetComponentInParentCamera();
+        if (cam == null) return;
         float d = cam.nearClipPlane * 1.5f;
         float h = 2f * d * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad) * Margin;
         transform.localPosition = new Vector3(0f, 0f, d);
