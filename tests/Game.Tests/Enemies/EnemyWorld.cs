@@ -223,6 +223,7 @@ internal static class EnemyWorld
     {
         var clips = Clips();
         var bones = new BoneName();
+        var sounds = Enemy.SoundSlots.Select(slot => AudioClip.Create(slot, 22050, 1, 44100)).ToArray();
         return new Prefab(name, root =>
         {
             root.layer = PhysicsLayer.ENEMY;
@@ -239,11 +240,11 @@ internal static class EnemyWorld
             new GameObject("Foot_R", root.transform.Find("Hips_jnt")).transform.localPosition = new Vector3(0.1f, -0.85f, 0f);
 
             var audio = new GameObject(Enemy.AudioFolderName, root.transform);
-            foreach (var slot in Enemy.SoundSlots)
+            for (int i = 0; i < sounds.Length; i++)
             {
-                var src = new GameObject(slot, audio.transform).AddComponent<AudioSource>();
+                var src = new GameObject(Enemy.SoundSlots[i], audio.transform).AddComponent<AudioSource>();
                 src.playOnAwake = false;
-                src.clip = AudioClip.Create(slot, 441, 1, 44100);
+                src.clip = sounds[i];
             }
 
             root.AddComponent<Animator>().runtimeAnimatorController = clips;
