@@ -9,7 +9,7 @@ public static class BlastEffects
 
     /// <summary>
     /// The rocket and the sniper's homing missile: nose along +z, a flame and a smoke trail behind, a
-    /// trigger sphere on the player's weapon layer.
+    /// trigger sphere on the player's weapon layer and the projectile behaviour its launcher sets up.
     /// </summary>
     public static Prefab Projectile() => new("projectile", root =>
     {
@@ -18,6 +18,7 @@ public static class BlastEffects
         var trigger = root.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.radius = 0.25f;
+        root.AddComponent<ProjectileScript>();
         ParticleRecipe.Stream(root, "Exhaust", EffectMaterials.Fire, 70f, 0.06f, 0.12f, 0.5f, 1f, 0.18f, 0.28f, new Color(1f, 0.65f, 0.25f, 1f))
             .Shape(ParticleSystemShapeType.Cone, 8f).At(new Vector3(0f, 0f, -0.5f)).Aim(-Vector3.UnitZ).FadeOut(1f, 0.3f);
         ParticleRecipe.Stream(root, "Smoke", EffectMaterials.Smoke, 30f, 0.5f, 0.9f, 0.2f, 0.5f, 0.2f, 0.3f, new Color(0.75f, 0.74f, 0.72f, 0.6f))

@@ -7,13 +7,14 @@ public static class EnemyEffects
 {
     public static readonly Color Saliva = new(0.62f, 0.8f, 0.2f, 1f);
 
-    /// <summary>The glob: nose along +z (it turns along its flight), dripping, with a trigger sphere.</summary>
+    /// <summary>The glob: nose along +z (it turns along its flight), dripping, with a trigger sphere and the projectile behaviour the spitter sets up.</summary>
     public static Prefab SalivaProjectile() => new("nurseSalivaProjectile", root =>
     {
         EffectParts.MeshChild(root, "Glob", EffectMeshes.SalivaGlob, EffectMaterials.Solid);
         var trigger = root.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.radius = 0.2f;
+        root.AddComponent<ProjectileScript>();
         ParticleRecipe.Stream(root, "Drips", EffectMaterials.Drops, 25f, 0.3f, 0.5f, 0.2f, 0.6f, 0.05f, 0.09f, Saliva)
             .Shape(ParticleSystemShapeType.Sphere, radius: 0.12f).Physics(1f).FadeOut(1f, 0.6f);
     });

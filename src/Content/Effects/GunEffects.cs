@@ -102,7 +102,8 @@ public static class GunEffects
     /// <summary>
     /// The laser beam: two crossed glowing strips 60 long along +z at scale 1 (so a length scale of
     /// L / 60 makes it L long), narrowed by the template's x and y scale, with a trigger box of the
-    /// same shape on the player's weapon layer and its energy scrolling along it.
+    /// same shape on the player's weapon layer, its energy scrolling along it, and the projectile
+    /// behaviour the laser gun sets up.
     /// </summary>
     public static Prefab Laser() => new("laser", root =>
     {
@@ -116,6 +117,7 @@ public static class GunEffects
         box.isTrigger = true;
         box.center = new Vector3(0f, 0f, EffectMeshes.LaserLength * 0.5f);
         box.size = new Vector3(EffectMeshes.LaserWidth, EffectMeshes.LaserWidth, EffectMeshes.LaserLength);
+        root.AddComponent<ProjectileScript>();
     });
 
     /// <summary>Where the beam burns: a cyan flash and a spit of sparks.</summary>

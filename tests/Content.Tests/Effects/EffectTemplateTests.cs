@@ -175,8 +175,9 @@ public class EffectTemplateTests
 
     [Theory]
     [InlineData("projectile", PhysicsLayer.PLAYER_WEAPON)]
+    [InlineData("laser", PhysicsLayer.PLAYER_WEAPON)]
     [InlineData("nurseSalivaProjectile", PhysicsLayer.Default)]
-    public void Projectiles_carry_a_trigger_volume(string field, int layer)
+    public void Projectiles_carry_a_trigger_volume_and_the_behaviour_their_launchers_set_up(string field, int layer)
     {
         using var host = EngineHost.Headless();
         var go = GameObject.Instantiate(Named(field));
@@ -184,6 +185,7 @@ public class EffectTemplateTests
         Assert.True(c.isTrigger);
         Assert.Equal(layer, go.layer);
         Assert.Null(go.GetComponent<Rigidbody>());
+        Assert.NotNull(go.GetComponent<ProjectileScript>());
     }
 
     [Fact]
