@@ -35,6 +35,10 @@ public class ProjectileScript : Script
     public Prefab? laserHitObject;
 
     private readonly DamageProperty beamHit = new();
+    private readonly List<Enemy> blastVictims = new();
+
+    // A projectile acts on its first contact only; others that frame find it gone.
+    private bool exploded;
 
     // The laser's shot whose hits the beam hands out, and the physics step that hands them out.
     private float beamShot = float.NaN;
@@ -67,11 +71,15 @@ public class ProjectileScript : Script
             case WeaponType.RocketLauncher:
             case WeaponType.Sniper:
             case WeaponType.LaserGun:
-                // SEAM (sniper missile): the homing turn and the stuck test come before this move.
+                if (gunType == WeaponType.Sniper && !Home(step)) return;
                 proTransform.position += dir * (flySpeed * step);
                 if (gunType == WeaponType.RocketLauncher) proTransform.Rotate(0f, 0f, 900f * step);
                 break;
-                // SEAM (saliva): the thrown blob falls under gravity along its speed.
+            case WeaponType.NurseSaliva:
+                speed.Y += Physics.gravity.Y * step;
+                proTransform.position += speed * step;
+                proTransform.LookAt(proTransform.position + speed * 10f);
+                break;
         }
         if (Time.time - createdTime > life) Destroy(gameObject);
         deltaTime = 0f;
@@ -90,8 +98,103 @@ public class ProjectileScript : Script
                 }
                 else if (obj.layer == PhysicsLayer.WOODBOX) ShotAim.BoxOf(obj)?.OnHit(damage);
                 break;
-                // SEAM (rocket, sniper missile, saliva): the blast and the splash.
+            case WeaponType.RocketLauncher:
+            case WeaponType.Sniper:
+                Explode();
+                break;
+            case WeaponType.NurseSaliva:
+                if (other.gameObject.layer != PhysicsLayer.ENEMY) Splash();
+                break;
         }
+    }
+
+    /// <summary>
+    /// The sniper missile's turn towards its target (or the target's last place), starting 40° above
+    /// the line and straightening at 80° a second; false when it was found stuck and removed.
+    /// </summary>
+    private bool Home(float step)
+    {
+        if (targetTransform != null)
+        {
+            if (targetTransform.destroyed || !targetTransform.gameObject.activeInHierarchy) targetTransform = null;
+            else targetPos = targetTransform.position;
+        }
+        proTransform.LookAt(targetPos);
+        initAngel = MathF.Max(initAngel - 80f * step, 0f);
+        proTransform.rotation = proTransform.rotation * Mathf.AngleAxis(initAngel, -Vector3.UnitX);
+        dir = proTransform.forward;
+        float now = Time.time;
+        if (now - lastCheckPosTime > 0.3f)
+        {
+            lastCheckPosTime = now;
+            if (Vector3.DistanceSquared(proTransform.position, lastPos) < 2f)
+            {
+                Destroy(gameObject);
+                deltaTime = 0f;
+                return false;
+            }
+            lastPos = proTransform.position;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The rocket's and missile's blast: a scorch and a fireball, full damage (critical) to the enemies
+    /// within half the radius, half damage to those within it, full damage to every wooden box in it.
+    /// </summary>
+    private void Explode()
+    {
+        if (exploded) return;
+        exploded = true;
+        var at = proTransform.position;
+        if (rConf?.rpgFloor is { } scorch) GameObject.Instantiate(scorch, new Vector3(at.X, 0.2f, at.Z), Mathf.Euler(270f, 0f, 0f));
+        ShotAim.Effect(explodeObject, at);
+        Destroy(gameObject);
+
+        var scene = GameApp.GetInstance().GetGameScene();
+        if (scene == null) return;
+        float buff = scene.GetPlayer()?.PowerBuff ?? 1f;
+        float r2 = explodeRadius * explodeRadius;
+        blastVictims.Clear();
+        foreach (var enemy in scene.enemyList.Values) blastVictims.Add(enemy);
+        foreach (var enemy in blastVictims)
+        {
+            if (ShotAim.IsDead(enemy)) continue;
+            float d2 = Vector3.DistanceSquared(enemy.GetPosition(), at);
+            if (!(d2 < r2)) continue;
+            var dp = new DamageProperty { hitForce = (dir + PushLift) * hitForce };
+            if (4f * d2 < r2)
+            {
+                dp.damage = damage * buff;
+                enemy.OnHit(dp, gunType, true);
+            }
+            else
+            {
+                dp.damage = damage * 0.5f * buff;
+                enemy.OnHit(dp, gunType, false);
+            }
+        }
+        blastVictims.Clear();
+        foreach (var box in scene.woodboxList)
+        {
+            if (box == null || box.destroyed) continue;
+            if (Vector3.DistanceSquared(box.transform.position, at) < r2) WoodBoxScript.Of(box)?.OnHit(damage * buff);
+        }
+    }
+
+    /// <summary>The saliva's splash on the ground under it, hurting the player within its radius.</summary>
+    private void Splash()
+    {
+        if (exploded) return;
+        exploded = true;
+        var at = proTransform.position;
+        float h = Physics.Raycast(at + new Vector3(0f, 1f, 0f), -Vector3.UnitY, out var ground, 100f, 1 << PhysicsLayer.FLOOR) ? ground.point.Y + 0.1f : 0.2f;
+        var spot = new Vector3(at.X, h, at.Z);
+        ShotAim.Effect(smallExplodeObject, spot);
+        if (rConf?.nurseSaliva is { } puddle) GameObject.Instantiate(puddle, spot, Mathf.Euler(270f, 0f, 0f));
+        Destroy(gameObject);
+        var player = GameApp.GetInstance().GetGameScene()?.GetPlayer();
+        if (player != null && Vector3.DistanceSquared(player.GetTransform().position, at) < explodeRadius * explodeRadius) player.OnHit(damage);
     }
 
     /// <summary>

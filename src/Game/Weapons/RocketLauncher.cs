@@ -5,6 +5,8 @@ public class RocketLauncher : Weapon
 {
     private static readonly HostLocal<AmmoCount<int>> count = new(static () => new AmmoCount<int>());
 
+    public const float RocketLife = 8f;
+
     public float rocketFlySpeed;
 
     public RocketLauncher()
@@ -41,9 +43,32 @@ public class RocketLauncher : Weapon
 
     public override void CreateGun() => gun = InstantiateGun(rConf?.rpgGun);
 
-    // SEAM (launcher firing): the rocket.
+    /// <summary>
+    /// One rocket from the gun towards what the reticle covers (enemies, walls and floors; boxes are
+    /// flown through), or towards the point 1000 units ahead of the camera when it covers nothing.
+    /// </summary>
     public override void Fire(float deltaTime)
     {
+        var ray = ShotAim.Aim(this, ShotAim.FarDepth);
+        aimTarget = Physics.Raycast(ray, out var hit, ShotAim.RayLength, ShotAim.LaunchMask) ? hit.point : ShotAim.FarAhead(this, ray);
+        var gunAt = gun != null && !gun.destroyed ? gun.transform.position : rightGun?.position ?? ray.origin;
+        var dir = ShotAim.Direction(gunAt, aimTarget, ray.direction);
+        var template = rConf?.projectile;
+        if (template == null) Debug.LogWarning($"Weapon \"{Name}\": ResourceConfig has no projectile template; the rocket is not fired.");
+        else
+        {
+            var rocket = GameObject.Instantiate(template, gunAt, Mathf.LookRotation(dir, Vector3.UnitY));
+            var script = rocket.GetComponent<ProjectileScript>() ?? rocket.AddComponent<ProjectileScript>();
+            script.dir = dir;
+            script.flySpeed = rocketFlySpeed;
+            script.explodeRadius = range;
+            script.life = RocketLife;
+            script.hitForce = hitForce;
+            script.damage = damage;
+            script.GunType = WeaponType.RocketLauncher;
+        }
+        lastShootTime = Time.time;
+        BulletCount = Math.Clamp(BulletCount - 1, 0, Math.Max(maxCapacity, 0));
     }
 
     public override void StopFire()
