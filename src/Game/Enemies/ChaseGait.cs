@@ -20,11 +20,13 @@ internal sealed class ChaseGait
     private static readonly HostLocal<Dictionary<AnimationClip, float>> Paces = new(static () => new Dictionary<AnimationClip, float>());
 
     private Vector3 lastPosition;
+    private float lastFixedTime;
     private float groundSpeed;
 
     public void Reset(Zombie zombie)
     {
         lastPosition = zombie.enemyTransform.position;
+        lastFixedTime = Time.fixedTime;
         groundSpeed = zombie.runSpeed;
     }
 
@@ -32,14 +34,17 @@ internal sealed class ChaseGait
     {
         var model = zombie.enemyObject;
         if (model == null || model.destroyed || !model.activeInHierarchy) return;
-        var pos = zombie.enemyTransform.position;
-        if (deltaTime > 0f)
+        // Bodies move in physics steps, so the ground speed is measured over the steps' time, not the frames'.
+        float elapsed = Time.fixedTime - lastFixedTime;
+        if (elapsed > 0f)
         {
+            var pos = zombie.enemyTransform.position;
             float moved = MathF.Sqrt((pos.X - lastPosition.X) * (pos.X - lastPosition.X) + (pos.Z - lastPosition.Z) * (pos.Z - lastPosition.Z));
-            float k = 1f - MathF.Exp(-deltaTime / Smoothing);
-            groundSpeed += (moved / deltaTime - groundSpeed) * k;
+            float k = 1f - MathF.Exp(-elapsed / Smoothing);
+            groundSpeed += (moved / elapsed - groundSpeed) * k;
+            lastPosition = pos;
+            lastFixedTime = Time.fixedTime;
         }
-        lastPosition = pos;
 
         var animator = zombie.animator;
         float speed = zombie.animationSpeed;
@@ -110,7 +115,8 @@ internal sealed class ChaseGait
                 }
             }
             float z = root.InverseTransformPoint(bones[low].position).Z;
-            if (low == lowest)
+            // A lowest joint moving forward is a swinging foot coming down, not a planted one.
+            if (low == lowest && lastZ > z)
             {
                 sum += (lastZ - z) / step;
                 counted++;

@@ -421,7 +421,9 @@ public abstract class Enemy
             return;
         }
         var v = body.velocity;
-        var want = dir * runSpeed;
+        // Friction with the floor takes a fixed share of speed each physics step; asking that much more keeps the walk at runSpeed.
+        float friction = runSpeed > 0f ? GroundFriction * Physics.gravity.Length() * Time.fixedDeltaTime : 0f;
+        var want = dir * (runSpeed + friction);
         var flat = Mathf.MoveTowards(new Vector3(v.X, 0f, v.Z), new Vector3(want.X, 0f, want.Z), WalkAcceleration * deltaTime);
         // Up a rise the walk lifts the body; gravity alone brings it down.
         float up = want.Y > 0f ? MathF.Max(v.Y, want.Y) : v.Y;
@@ -436,6 +438,9 @@ public abstract class Enemy
         RemoveExceptionPositionEnemy();
         StopWalkingBody(deltaTime);
     }
+
+    // The physics world's contact friction between a body and the floor it stands on.
+    private const float GroundFriction = 0.6f;
 
     // A walker reaches its speed, or stops, in about 0.15 s.
     private float WalkAcceleration => MathF.Max(runSpeed, 1f) / 0.15f;

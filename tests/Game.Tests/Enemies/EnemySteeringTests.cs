@@ -244,9 +244,8 @@ public class EnemySteeringTests
 
         var v = z.rigidbody!.velocity;
         var walked = z.GetPosition() - start;
-        Assert.Equal(z.runSpeed, new Vector3(v.X, 0f, v.Z).Length(), 1);
         Assert.True(Vector3.Dot(Mathf.Normalized(new Vector3(v.X, 0f, v.Z)), z.dir) > 0.99f);
-        Assert.InRange(new Vector3(walked.X, 0f, walked.Z).Length(), 0.9f * z.runSpeed, 1.05f * z.runSpeed);
+        Assert.InRange(new Vector3(walked.X, 0f, walked.Z).Length(), 0.97f * z.runSpeed, 1.03f * z.runSpeed);
 
         z.SetState(Enemy.PATROL_STATE);
         host.RunFrames(20);
