@@ -4,8 +4,8 @@ namespace HordeDays.Content;
 
 /// <summary>
 /// Review scenes for this content, for the eye and for screenshots: "EffectsGallery" (every effect on
-/// its stand, replayed), "EffectsGallery/&lt;field&gt;" (one effect up close), "ItemsGallery" (the loot,
-/// the wooden box and a dropped set of boxes) and "UiArtGallery" with "UiArtGallery/Map",
+/// its stand, replayed), "EffectsGallery/&lt;field&gt;" (one effect up close), "ItemsGallery" (the loot
+/// and the wooden boxes), "FeedbackGallery" (a zombie flashing when hit and popping its cash) and "UiArtGallery" with "UiArtGallery/Map",
 /// "UiArtGallery/Shop" and "UiArtGallery/Blood".
 /// </summary>
 public static class EffectsGallery
@@ -13,6 +13,7 @@ public static class EffectsGallery
     public const string Effects = "EffectsGallery";
     public const string Items = "ItemsGallery";
     public const string UiArt = "UiArtGallery";
+    public const string Feedback = "FeedbackGallery";
 
     /// <summary>Build positions well clear of the game's scenes and the other galleries.</summary>
     public const int FirstBuildIndex = 950;
@@ -27,6 +28,7 @@ public static class EffectsGallery
             SceneManager.RegisterScene(Effects + "/" + f, i++, _ => BuildEffects(f));
         }
         SceneManager.RegisterScene(Items, i++, _ => BuildItems());
+        SceneManager.RegisterScene(Feedback, i++, _ => BuildFeedback());
         SceneManager.RegisterScene(UiArt, i++, _ => UiArtGalleryScene.Build(UiArtGalleryScene.Page.Sheet));
         SceneManager.RegisterScene(UiArt + "/Map", i++, _ => UiArtGalleryScene.Build(UiArtGalleryScene.Page.Map));
         SceneManager.RegisterScene(UiArt + "/Shop", i++, _ => UiArtGalleryScene.Build(UiArtGalleryScene.Page.Shop));
@@ -79,6 +81,13 @@ public static class EffectsGallery
             box.name = "Box" + i;
         }
         labels.labels.Add((Label(canvas, "WoodBox"), new Vector3(5f, -0.2f, 2.6f)));
+    }
+
+    private static void BuildFeedback()
+    {
+        Stage(new Vector3(0f, 2.4f, -4.5f), new Vector3(0f, 1.2f, 0f), 45f);
+        new GameObject("Director").AddComponent<FeedbackGalleryDirector>();
+        BattleFeedback.Create();
     }
 
     /// <summary>Camera, light, ground with a floor collider: the dusk yard every gallery stands in.</summary>
