@@ -51,4 +51,24 @@ public class EnemyRosterTests
         Assert.Null(arena.GetEnemyState((EnemyType)9, model));
         Assert.Equal(Vector3.Zero, model.transform.position);
     }
+
+    [Fact]
+    public void In_the_town_the_charger_is_raised_two_units_and_in_the_depot_the_sniper_reads_the_hunters_record()
+    {
+        using var host = WaveWorld.NewHost(WaveWorld.Document(20));
+        GameApp.GetInstance().Init();
+        var rConf = GameApp.GetInstance().GetResourceConfig()!;
+        var arena = new GameObject("Arena").AddComponent<ArenaTriggerFromConfigScript>();
+        var model = new GameObject("E_1");
+        model.transform.position = new Vector3(3f, 0f, 4f);
+
+        rConf.game_type = 1;
+        Assert.IsType<Tank>(arena.GetEnemyState(EnemyType.E_TANK, model));
+        Assert.Equal(new Vector3(3f, 2f, 4f), model.transform.position);
+
+        rConf.game_type = 10;
+        var sniper = Assert.IsType<SniperEnemy>(arena.GetEnemyState(EnemyType.E_HUNTER, model));
+        Assert.Equal("Hunter", sniper.ConfigName);
+        Assert.Equal(new Vector3(3f, 2f, 4f), model.transform.position);
+    }
 }
