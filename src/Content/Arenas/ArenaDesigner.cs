@@ -40,6 +40,20 @@ internal sealed class ArenaDesigner
         foreach (var b in boxes) model.obstacles.Add(FootprintOf(position, yaw, b.center, b.size, b.yaw));
     }
 
+    /// <summary>
+    /// A solid prop whose collider is an upright prism of <paramref name="sides"/> faces (a round basin,
+    /// a well): a body that walks into it slides round instead of catching on a box's corner.
+    /// </summary>
+    public void RoundSolid(string name, Vector3 position, float radius, float height, int sides, Action<ShapeBuilder, ShapeBuilder, ShapeBuilder> draw)
+    {
+        var hull = new ShapeBuilder();
+        hull.Post(Vector3.Zero, radius, height, sides, new Color32(255, 255, 255, 255));
+        Solid(name, position, 0f, draw);
+        var last = model.solids[^1];
+        model.solids[^1] = last with { hull = hull.Build(name + " hull") };
+        model.obstacles.Add(new Footprint(new Vector2(position.X, position.Z), new Vector2(radius, radius), 0f));
+    }
+
     /// <summary>An invisible wall (a boundary behind the visible ones).</summary>
     public void Wall(string name, Vector3 baseCenter, float yaw, Vector3 size)
     {

@@ -12,9 +12,9 @@ internal sealed class ArenaModel
 {
     internal sealed record StaticPiece(string name, Mesh mesh, Material material, int layer);
 
-    internal sealed record BoxShape(Vector3 center, Vector3 size, float yaw = 0f);
+    internal sealed record BoxShape(Vector3 center, Vector3 size, float yaw = 0f, bool round = false);
 
-    internal sealed record SolidPiece(string name, Mesh mesh, Vector3 position, float yaw, BoxShape[] boxes);
+    internal sealed record SolidPiece(string name, Mesh mesh, Vector3 position, float yaw, BoxShape[] boxes, Mesh? hull = null);
 
     internal sealed record ColliderPiece(string name, Vector3 position, float yaw, Vector3 size, int layer);
 
@@ -55,13 +55,28 @@ internal sealed class ArenaModel
             // Not merged: the camera swaps this renderer's materials when the prop stands between it
             // and the player, and a merged one would rebuild every batch each time.
             go.AddComponent<MeshRenderer>().sharedMaterial = mats.surface;
+            if (s.hull != null)
+            {
+                var h = new GameObject("Collider", go.transform) { layer = PhysicsLayer.WALL };
+                h.AddComponent<MeshCollider>().SetMesh(s.hull.vertices, s.hull.triangles);
+            }
             for (int i = 0; i < s.boxes.Length; i++)
             {
+                var shape = s.boxes[i];
                 var c = new GameObject("Collider", go.transform) { layer = PhysicsLayer.WALL };
-                if (s.boxes[i].yaw != 0f) c.transform.localRotation = Mathf.Euler(0f, s.boxes[i].yaw, 0f);
+                if (shape.round)
+                {
+                    // Posts and trunks are round, so a body that walks into one slides round it.
+                    var capsule = c.AddComponent<CapsuleCollider>();
+                    capsule.center = shape.center;
+                    capsule.radius = MathF.Max(shape.size.X, shape.size.Z) * 0.5f;
+                    capsule.height = MathF.Max(shape.size.Y, capsule.radius * 2f);
+                    continue;
+                }
+                if (shape.yaw != 0f) c.transform.localRotation = Mathf.Euler(0f, shape.yaw, 0f);
                 var box = c.AddComponent<BoxCollider>();
-                box.center = Vector3.Transform(s.boxes[i].center, Quaternion.Inverse(c.transform.localRotation));
-                box.size = s.boxes[i].size;
+                box.center = Vector3.Transform(shape.center, Quaternion.Inverse(c.transform.localRotation));
+                box.size = shape.size;
             }
         }
         foreach (var c in colliders)

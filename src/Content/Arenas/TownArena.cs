@@ -113,6 +113,7 @@ internal static class TownArena
         model.InstantiateWayPoints(level.transform);
         BattleCameraRig.Create(firstSpawn!, DuskSky);
         ArenaRig.Driver(GameType, options.battleDriver);
+        if (options.battleDriver) BattleHud.Build();
         yield return 1f;
     }
 
@@ -302,18 +303,17 @@ internal static class TownArena
             }, new ArenaModel.BoxShape(new Vector3(0f, 1.05f, 0f), new Vector3(0.6f, 2.1f, 0.6f)));
         }
 
-        // Headstones in two rows, leaving the gate paths clear.
-        int n = 0;
+        // Headstones in two rows along low hedges, leaving the gate paths and aisles clear. A row is
+        // one solid: sight through its gaps would lead a chaser onto a stone.
+        var rowA = new List<float>();
         for (float x = -18.2f; x <= 7.5f; x += 1.8f)
-        {
-            if (MathF.Abs(x + 11.5f) < 1.8f || MathF.Abs(x - 0.5f) < 1.8f) continue;
-            Headstone(d, new Vector3(x, 0f, 18.4f + rng.Range(-0.2f, 0.2f)), 180f + rng.Range(-8f, 8f), n++);
-        }
+            if (MathF.Abs(x + 11.5f) >= 1.8f && MathF.Abs(x - 0.5f) >= 1.8f) rowA.Add(x);
+        var rowB = new List<float>();
         for (float x = -14f; x <= 7.5f; x += 1.9f)
-        {
-            if (MathF.Abs(x + 4.5f) < 1f) continue;
-            Headstone(d, new Vector3(x, 0f, 26.9f + rng.Range(-0.2f, 0.2f)), 180f + rng.Range(-8f, 8f), n++);
-        }
+            if (MathF.Abs(x + 4.5f) >= 1f) rowB.Add(x);
+        int n = 0;
+        HeadstoneRows(d, rowA, 18.4f, ref n, ref rng);
+        HeadstoneRows(d, rowB, 26.9f, ref n, ref rng);
 
         // Graves being dug up.
         uint seed = 40;
@@ -339,9 +339,31 @@ internal static class TownArena
         }
     }
 
-    private static void Headstone(ArenaDesigner d, Vector3 p, float yaw, int n) =>
-        d.Solid("Headstone", p, yaw, (b, g, c) => TownProps.Headstone(b, n, (uint)(100 + n)),
-            new ArenaModel.BoxShape(new Vector3(0f, 0.6f, 0f), new Vector3(0.85f, 1.2f, 0.4f)));
+    private static void HeadstoneRows(ArenaDesigner d, List<float> xs, float z, ref int n, ref ArenaNoise rng)
+    {
+        int start = 0;
+        for (int i = 1; i <= xs.Count; i++)
+        {
+            if (i < xs.Count && xs[i] - xs[i - 1] < 2.5f) continue;
+            float x0 = xs[start] - 0.55f, x1 = xs[i - 1] + 0.55f, mid = (x0 + x1) * 0.5f;
+            var stones = new List<(float x, float dz, float yaw, int kind)>();
+            for (int k = start; k < i; k++) stones.Add((xs[k] - mid, rng.Range(-0.08f, 0.08f), rng.Range(-8f, 8f), n++));
+            float length = x1 - x0;
+            d.Solid("HeadstoneRow", new Vector3(mid, 0f, z), 180f, (b, g, c) =>
+            {
+                // The hedge behind the stones (to the north, local -z once turned to face the square).
+                b.Block(new Vector3(0f, 0f, -0.45f), new Vector3(length, 0.8f, 0.5f), Shade(Grass, 0.75f), 0.12f);
+                b.Block(Vector3.Zero, new Vector3(length, 0.12f, 0.5f), Shade(Stone, 0.85f), 0.03f);
+                foreach (var (x, dz, yaw, kind) in stones)
+                {
+                    b.PushAt(new Vector3(-x, 0.12f, dz), yaw);
+                    TownProps.Headstone(b, kind, (uint)(100 + kind));
+                    b.Pop();
+                }
+            }, new ArenaModel.BoxShape(new Vector3(0f, 0.55f, -0.2f), new Vector3(length, 1.1f, 0.9f)));
+            start = i;
+        }
+    }
 
     private static void FenceRun(ArenaDesigner d, string name, Vector2 a, Vector2 b, bool iron, uint seed)
     {
@@ -355,7 +377,7 @@ internal static class TownArena
 
     private static void Tree(ArenaDesigner d, string name, Vector3 p, float height, uint seed) =>
         d.Solid(name, p, seed * 37f, (b, g, c) => TownProps.DeadTree(b, height, seed),
-            new ArenaModel.BoxShape(new Vector3(0f, 1.5f, 0f), new Vector3(0.6f, 3f, 0.6f)));
+            new ArenaModel.BoxShape(new Vector3(0f, 1.5f, 0f), new Vector3(0.6f, 3f, 0.6f), round: true));
 
     private static void Church(ArenaDesigner d)
     {
@@ -374,22 +396,28 @@ internal static class TownArena
 
     private static void Square(ArenaDesigner d)
     {
-        d.Solid("Fountain", Vector3.Zero, 0f, (b, g, c) => TownProps.Fountain(b, c, FountainRadius),
-            // Two squares turned against each other make the basin's octagon.
-            new ArenaModel.BoxShape(new Vector3(0f, 0.9f, 0f), new Vector3(FountainRadius * 1.85f, 1.8f, FountainRadius * 1.85f)),
-            new ArenaModel.BoxShape(new Vector3(0f, 0.9f, 0f), new Vector3(FountainRadius * 1.85f, 1.8f, FountainRadius * 1.85f), 45f));
+        d.RoundSolid("Fountain", Vector3.Zero, FountainRadius + 0.05f, 4.2f, 8, (b, g, c) => TownProps.Fountain(b, c, FountainRadius));
         for (int i = 0; i < 6; i++)
         {
             // Off the square's axes, so no lamp stands between a spawn point and its camera.
             float a = 30f + i * 60f;
             var p = new Vector3(LampRadius * MathF.Sin(a * Mathf.Deg2Rad), 0f, LampRadius * MathF.Cos(a * Mathf.Deg2Rad));
-            d.Solid("Lamp", p, a + 180f, (b, g, c) => TownProps.Lamp(b, g), new ArenaModel.BoxShape(new Vector3(0f, 1.5f, 0f), new Vector3(0.45f, 3f, 0.45f)));
+            // Posts too thin to hide anyone; a chaser that sees its prey past one would catch on it.
+            d.glow.PushAt(p, a + 180f);
+            d.decor.PushAt(p, a + 180f);
+            TownProps.Lamp(d.decor, d.glow);
+            d.glow.Pop();
+            d.decor.Pop();
         }
         for (int i = 0; i < 4; i++)
         {
             float a = 30f + i * 90f;
             var p = new Vector3(6.2f * MathF.Sin(a * Mathf.Deg2Rad), 0f, 6.2f * MathF.Cos(a * Mathf.Deg2Rad));
-            d.Solid("Bench", p, a + 180f, (b, g, c) => TownProps.Bench(b), new ArenaModel.BoxShape(new Vector3(0f, 0.5f, -0.05f), new Vector3(1.9f, 1f, 0.65f)));
+            // Benches are too low to hide anyone, and a chaser that sees its prey past one would catch
+            // on it; so they are scenery that everyone walks through.
+            d.decor.PushAt(p, a + 180f);
+            TownProps.Bench(d.decor);
+            d.decor.Pop();
         }
     }
 
@@ -412,7 +440,7 @@ internal static class TownArena
                 b.Post(Vector3.Zero, 0.4f, 1.05f, 10, Rust);
                 b.Post(new Vector3(0f, 0.3f, 0f), 0.42f, 0.06f, 10, Shade(Rust, 0.7f), caps: false);
                 b.Post(new Vector3(0f, 0.75f, 0f), 0.42f, 0.06f, 10, Shade(Rust, 0.7f), caps: false);
-            }, new ArenaModel.BoxShape(new Vector3(0f, 0.55f, 0f), new Vector3(0.8f, 1.1f, 0.8f)));
+            }, new ArenaModel.BoxShape(new Vector3(0f, 0.55f, 0f), new Vector3(0.8f, 1.1f, 0.8f), round: true));
         }
     }
 
