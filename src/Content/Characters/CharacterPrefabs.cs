@@ -75,6 +75,7 @@ internal static class CharacterPrefabs
             body2.drag = 4f;
             body2.freezeRotation = true;
             root.AddComponent<BlobShadow>().radius = 0.45f;
+            EnemyLoot.AttachTo(root, elite: glowMaterial != null);
         });
 
     /// <summary>The hand's attack box: large enough that a swipe reaches a player at the edge of attack range.</summary>
