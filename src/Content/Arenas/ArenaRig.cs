@@ -40,24 +40,18 @@ internal static class ArenaRig
 
     /// <summary>
     /// The object "GameApp": the game type first, then (for a real battle) the driver that builds
-    /// the battle when the scene starts and runs it every frame.
+    /// the battle when the scene starts and runs it every frame, and the wave routine when the
+    /// arena fights the day's waves.
     /// </summary>
-    public static GameObject Driver(int gameType, bool battleDriver)
+    public static GameObject Driver(int gameType, bool battleDriver, bool waves)
     {
         var go = new GameObject(GameApp.DriverObjectName);
         go.AddComponent<BattleGameTypeScript>().gameType = gameType;
-        if (battleDriver)
-        {
-            go.AddComponent<GameScript>();
-            AddWaveRoutine(go);
-        }
+        if (!battleDriver) return go;
+        go.AddComponent<GameScript>();
+        // It waits a frame before its first wave, so the battle is built by then.
+        if (waves) go.AddComponent<ArenaTriggerFromConfigScript>();
         return go;
-    }
-
-    // SEAM (arena waves): the wave routine joins the driver here once it exists, as
-    // `go.AddComponent<ArenaTriggerFromConfigScript>();` (it starts one frame after the scene does).
-    private static void AddWaveRoutine(GameObject go)
-    {
     }
 
     /// <summary>A player spawn point, facing along <paramref name="yaw"/>.</summary>

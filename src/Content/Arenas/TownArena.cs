@@ -112,7 +112,7 @@ internal static class TownArena
 
         model.InstantiateWayPoints(level.transform);
         BattleCameraRig.Create(firstSpawn!, DuskSky);
-        ArenaRig.Driver(GameType, options.battleDriver);
+        ArenaRig.Driver(GameType, options.battleDriver, waves: true);
         if (options.battleDriver) BattleHud.Build();
         yield return 1f;
     }

@@ -74,7 +74,7 @@ internal static class TutorialYard
 
         model.InstantiateWayPoints(level.transform);
         BattleCameraRig.Create(spawn.transform, DuskSky);
-        ArenaRig.Driver(GameType, options.battleDriver);
+        ArenaRig.Driver(GameType, options.battleDriver, waves: false);
         AddTutorial(options.battleDriver);
         yield return 1f;
     }

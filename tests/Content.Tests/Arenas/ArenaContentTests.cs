@@ -98,21 +98,24 @@ public class ArenaContentTests
         Assert.False(dead!.gameObject.activeSelf, "the death overlay must start hidden");
     }
 
-    [Fact]
-    public void TheBattleDriverSitsOnGameAppAfterTheGameTypeItNeeds()
+    [Theory]
+    [InlineData(ArenaScenes.FightScene1, true)]
+    [InlineData(ArenaScenes.Tutorial, false)]
+    public void TheBattleDriverSitsOnGameAppAfterTheGameTypeItNeeds(string scene, bool waves)
     {
         using var host = EngineHost.Headless(1);
         // The battle content (templates, player, enemies) is not registered here, so the driver's own
         // start-up fails; only its place in the scene is under test.
         host.Options.RethrowScriptExceptions = false;
         ArenaScenes.Register();
-        SceneManager.LoadScene(ArenaScenes.FightScene1);
+        SceneManager.LoadScene(scene);
         host.Step();
         var app = GameObject.Find(GameApp.DriverObjectName)!;
         var scripts = app.GetComponents<Script>();
         int type = Array.FindIndex(scripts, s => s is BattleGameTypeScript);
         int driver = Array.FindIndex(scripts, s => s is GameScript);
         Assert.True(type >= 0 && driver > type, "GameApp needs the game type set before its driver starts");
+        Assert.Equal(waves, app.GetComponent<ArenaTriggerFromConfigScript>() != null);
     }
 
     [Theory]
