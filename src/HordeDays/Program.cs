@@ -40,6 +40,7 @@ public static class Program
         ArenaScenes.Register();
         SceneManager.RegisterScene(DemoScene.Name, SceneOrder.End, DemoScene.Build);
         HordeDays.Content.ContentScenes.RegisterGallery();
+        HordeDays.Content.EffectsGallery.Register();
         string sceneName = cli.scene ?? SceneOrder.First;
         if (!SceneManager.IsRegistered(sceneName))
         {
