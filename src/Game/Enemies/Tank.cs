@@ -112,7 +112,8 @@ public class Tank : Enemy
             if (lastTarget == Vector3.Zero) lastTarget = targetPos;
             var origin = pos + new Vector3(0f, 0.5f, 0f);
             var toward = new Vector3(targetPos.X, h, targetPos.Z);
-            ray = new Ray(origin, toward - origin);
+            // Level at the eye's height: aimed at the feet, the sight line would pass under a player standing a little higher.
+            ray = new Ray(origin, toward + new Vector3(0f, 0.5f, 0f) - origin);
             if (Physics.Raycast(ray, out rayhit, 100f, RouteSightMask))
             {
                 if (rayhit.collider.gameObject.name == PlayerObjectName)
