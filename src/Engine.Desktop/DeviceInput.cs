@@ -43,6 +43,7 @@ internal sealed class DeviceInput
             Array.Clear(padHeld);
         }
         focused = nowFocused;
+        Application.SetFocused(nowFocused);
 
         ApplyCursor();
         PollKeys(input);

@@ -36,6 +36,19 @@ public static class Application
     public static bool OpenURL(string url) => EngineHost.Current.OpenUrl(url);
 
     public static void Quit() => EngineHost.Current.RequestQuit();
+
+    private sealed class FocusState
+    {
+        public bool focused = true;
+    }
+
+    private static readonly HostLocal<FocusState> focus = new(static () => new FocusState());
+
+    /// <summary>False while the game's window is in the background. True without a window.</summary>
+    public static bool isFocused => focus.ValueOrNull?.focused ?? true;
+
+    /// <summary>Backends (and tests) tell the game whether its window has the focus.</summary>
+    public static void SetFocused(bool focused) => focus.Value.focused = focused;
 }
 
 /// <summary>The drawing surface's size in pixels.</summary>

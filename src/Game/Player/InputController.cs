@@ -66,8 +66,7 @@ public abstract class InputController
     /// found by name in the battle screen ("Panel_Joystick/JoyStickLeft", ".../JoyStickRight").
     /// </summary>
     protected static ScrollCircle? FindJoyStick(string name) =>
-        // SEAM (battle HUD): UIMainScene.Instance.JoyStickLeft / JoyStickRight.
-        GameObject.Find(name)?.GetComponent<ScrollCircle>();
+        UIMainScene.Instance?.GetJoyStick(name) ?? GameObject.Find(name)?.GetComponent<ScrollCircle>();
 
     /// <summary>Developer keys: kill, heal, skip a day. Only a development build reads them.</summary>
     protected void DeveloperKeys(Player p)

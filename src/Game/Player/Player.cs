@@ -320,7 +320,7 @@ public class Player
         // Without a collider enemy attacks and item pick-ups no longer find the player.
         if (collider != null) GameObject.Destroy(collider);
         if (gameScene != null) gameScene.PlayingState = PlayingState.GameLose;
-        // SEAM (battle HUD): UIMainScene.Instance.ShowPanel("GameOver").
+        UIMainScene.Instance?.ShowPanel(UIMainScene.GameOverPanel);
         var sound = AudioManager.Instance;
         if (sound != null)
         {
@@ -359,7 +359,7 @@ public class Player
             _ => "",
         };
         if (gameCamera != null) gameCamera.isAngelVFixed = false;
-        // SEAM (battle HUD): UIMainScene.Instance.SetWeaponLogo(type).
+        UIMainScene.Instance?.SetWeaponLogo(type);
     }
 
     /// <summary>The next battle weapon in list order that is selected for battle.</summary>

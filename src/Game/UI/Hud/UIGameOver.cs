@@ -1,0 +1,55 @@
+namespace HordeDays.Game;
+
+/// <summary>
+/// The game-over panel: its two buttons come up 2 s after it opens. Retry saves and fights the
+/// same battle again; exit saves and goes back to the map. What the lost battle spent stays spent.
+/// </summary>
+public class UIGameOver : Script
+{
+    public const float BUTTON_DELAY = 2f;
+    public const float LeaveFade = 0.3f;
+
+    public GameObject? QuitButton;
+    public GameObject? RetryButton;
+
+    private bool leaving;
+
+    public bool IsLeaving => leaving;
+
+    public override void OnEnable()
+    {
+        QuitButton?.SetActive(false);
+        RetryButton?.SetActive(false);
+        StartCoroutine(ShowButtons());
+    }
+
+    private IEnumerator ShowButtons()
+    {
+        yield return new WaitForSeconds(BUTTON_DELAY);
+        QuitButton?.SetActive(true);
+        RetryButton?.SetActive(true);
+    }
+
+    public void Retry()
+    {
+        if (leaving) return;
+        AudioManager.Instance?.PlaySound("ClickButton");
+        GameApp.GetInstance().Save();
+        Leave(SceneManager.GetActiveScene().name);
+    }
+
+    public void Exit()
+    {
+        if (leaving) return;
+        AudioManager.Instance?.PlaySound("ClickButton");
+        GameApp.GetInstance().Save();
+        Leave(SceneName.MAP);
+    }
+
+    private void Leave(string scene)
+    {
+        leaving = true;
+        var fade = FadeIn.Darken(LeaveFade);
+        if (SceneLoader.Load(scene, () => fade.destroyed || fade.Done) == null) leaving = false;
+    }
+}

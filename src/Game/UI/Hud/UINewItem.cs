@@ -1,0 +1,23 @@
+namespace HordeDays.Game;
+
+/// <summary>The new-weapon panel: the weapon the day's win unlocked, with its icon.</summary>
+public class UINewItem : Script
+{
+    public const string AvailableText = " IS AVAILABLE FOR PURCHASE!";
+
+    public Image? WeaponImage;
+    public Text? WeaponInfo;
+
+    public override void OnEnable() => SetUnlockWeapon();
+
+    public void SetUnlockWeapon()
+    {
+        var app = GameApp.GetInstance();
+        var weapon = app.GetGameScene()?.BonusWeapon;
+        if (weapon == null) return;
+        if (WeaponInfo != null) WeaponInfo.text = weapon.Name + AvailableText;
+        var sprites = app.GetResourceConfig()?.WeaponSprites;
+        int i = app.GetGameState().GetWeaponIndex(weapon);
+        if (WeaponImage != null && sprites != null && i < sprites.Length) WeaponImage.sprite = sprites[i];
+    }
+}

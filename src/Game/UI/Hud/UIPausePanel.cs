@@ -1,0 +1,66 @@
+namespace HordeDays.Game;
+
+/// <summary>
+/// The pause panel: game time stands still behind it. Music and sound switches (stored at once),
+/// resume, and exit to the map, which ends the battle as quit and saves.
+/// </summary>
+public class UIPausePanel : Script
+{
+    public const float LeaveFade = 0.3f;
+
+    public GameObject? MusicHide;
+    public GameObject? SoundHide;
+
+    private bool leaving;
+
+    private static GameState State => GameApp.GetInstance().GetGameState();
+
+    public override void OnEnable()
+    {
+        var state = State;
+        MusicHide?.SetActive(!state.MusicOn);
+        SoundHide?.SetActive(!state.SoundOn);
+    }
+
+    public void ClickMusic()
+    {
+        PlaySound("ClickButton");
+        var state = State;
+        state.MusicOn = !state.MusicOn;
+        MusicHide?.SetActive(!state.MusicOn);
+        AudioManager.Instance?.SetMusicValue(state.MusicOn);
+    }
+
+    public void ClickSound()
+    {
+        PlaySound("ClickButton");
+        var state = State;
+        state.SoundOn = !state.SoundOn;
+        SoundHide?.SetActive(!state.SoundOn);
+        AudioManager.Instance?.SetSoundValue(state.SoundOn);
+    }
+
+    public void ClickResume()
+    {
+        if (leaving) return;
+        PlaySound("PanelHide");
+        Time.timeScale = 1f;
+        gameObject.SetActive(false);
+    }
+
+    public void ClickExit()
+    {
+        if (leaving) return;
+        PlaySound("ClickButton");
+        var app = GameApp.GetInstance();
+        var scene = app.GetGameScene();
+        if (scene != null) scene.PlayingState = PlayingState.GameQuit;
+        Time.timeScale = 1f;
+        app.Save();
+        leaving = true;
+        var fade = FadeIn.Darken(LeaveFade);
+        if (SceneLoader.Load(SceneName.MAP, () => fade.destroyed || fade.Done) == null) leaving = false;
+    }
+
+    private static void PlaySound(string name) => AudioManager.Instance?.PlaySound(name);
+}
