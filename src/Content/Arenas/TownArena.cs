@@ -20,7 +20,7 @@ internal static class TownArena
     public static readonly (Vector3 position, float yaw)[] Respawns =
     {
         (new Vector3(0f, 0.1f, -7.5f), 0f),
-        (new Vector3(7.5f, 0.1f, -1f), -75f),
+        (new Vector3(6.5f, 0.1f, 2.5f), -110f),
     };
 
     public static readonly (Vector3 position, float yaw)[] Doors =
