@@ -355,7 +355,6 @@ public abstract class Enemy
         gameScene.IncreaseKills();
         gameScene.ModifyEnemyNum(-1);
         GameApp.GetInstance().GetGameState().AddCash(KillCash(lootCash, gameScene.GetDifficultyCashDropFactor));
-        UIMainScene.Instance?.PopCash(enemyTransform.position, KillCash(lootCash, gameScene.GetDifficultyCashDropFactor));
         enemyObject.SendMessage(LootMessage);
 
         if (IsElite && enemyType != EnemyType.E_BOOMER) criticalAttacked = false;
@@ -424,7 +423,7 @@ public abstract class Enemy
         var v = body.velocity;
         // Friction with the floor takes a fixed share of speed each physics step; asking that much more keeps the walk at runSpeed.
         float friction = runSpeed > 0f ? GroundFriction * Physics.gravity.Length() * Time.fixedDeltaTime : 0f;
-        var want = dir * (runSpeed + friction);
+        var want = SlideAlongLevel(dir * (runSpeed + friction), deltaTime);
         var flat = Mathf.MoveTowards(new Vector3(v.X, 0f, v.Z), new Vector3(want.X, 0f, want.Z), WalkAcceleration * deltaTime);
         // Up a rise the walk lifts the body; gravity alone brings it down.
         float up = want.Y > 0f ? MathF.Max(v.Y, want.Y) : v.Y;
@@ -443,6 +442,13 @@ public abstract class Enemy
     // The physics world's contact friction between a body and the floor it stands on.
     private const float GroundFriction = 0.6f;
 
+    // What a walker slides along rather than pushes against: the level and the player.
+    private const int LevelMask = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.TRANSPARENT_WALL) | (1 << PhysicsLayer.SCENE_OBJECT) | (1 << PhysicsLayer.TANK_WALL) | (1 << PhysicsLayer.WOODBOX) | (1 << PhysicsLayer.PLAYER);
+
+    // The probe looks this far past the frame's step, and rides this high above the feet (over kerbs and steps).
+    private const float ProbeReach = 0.1f;
+    private const float ProbeLift = 0.2f;
+
     // A walker reaches its speed, or stops, in about 0.15 s.
     private float WalkAcceleration => MathF.Max(runSpeed, 1f) / 0.15f;
 
@@ -453,6 +459,32 @@ public abstract class Enemy
             var body = rigidbody;
             return body != null && !body.destroyed && !body.isKinematic && enemyObject.activeInHierarchy ? body : null;
         }
+    }
+
+    /// <summary>
+    /// The walk with the part that pushes into the level ahead taken out, so a body brushing a wall
+    /// or a corner slides along it instead of being held there by friction. Other bodies are left to
+    /// the physics, which shoves them.
+    /// </summary>
+    private Vector3 SlideAlongLevel(Vector3 want, float deltaTime)
+    {
+        var flat = new Vector3(want.X, 0f, want.Z);
+        float speed = flat.Length();
+        if (speed < 1e-4f || collider == null) return want;
+        var b = collider.bounds;
+        float r = MathF.Min(b.extents.X, b.extents.Z) * 0.95f;
+        if (!(r > 0f)) return want;
+        var centre = new Vector3(b.center.X, b.min.Y + r + ProbeLift, b.center.Z);
+        var ahead = flat / speed;
+        if (!Physics.SphereCast(centre, r, ahead, out var hit, speed * deltaTime + ProbeReach, LevelMask)) return want;
+        var n = new Vector3(hit.normal.X, 0f, hit.normal.Z);
+        float nl = n.Length();
+        if (nl < 1e-4f) return want;
+        n /= nl;
+        float into = Vector3.Dot(flat, n);
+        if (into >= 0f) return want;
+        flat -= n * into;
+        return new Vector3(flat.X, want.Y, flat.Z);
     }
 
     /// <summary>A body that did not walk this frame comes to a halt instead of sliding on.</summary>
