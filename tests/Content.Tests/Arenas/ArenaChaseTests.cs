@@ -1,0 +1,67 @@
+using HordeDays.Content;
+using HordeDays.Engine;
+using HordeDays.Game;
+
+namespace HordeDays.Content.Tests.Arenas;
+
+/// <summary>
+/// The whole battle content in the town: one real zombie at a time, put down at every door and every
+/// grave, must walk up to a player standing still on each spawn point.
+/// </summary>
+public class ArenaChaseTests
+{
+    private const float Reach = 2.5f;
+    private const int FramesAllowed = 60 * 60;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AZombieFromEveryDoorAndGraveWalksUpToThePlayer(int spawnIndex)
+    {
+        using var host = EngineHost.Headless(1);
+        ResourceConfigPrefab.Register();
+        ArenaScenes.Register();
+        SceneManager.LoadScene(ArenaScenes.FightScene1);
+        host.Step();
+        // Only the test's zombie walks: the day's waves stay in.
+        var waves = GameObject.Find(GameApp.DriverObjectName)!.GetComponent<ArenaTriggerFromConfigScript>()!;
+        waves.StopAllCoroutines();
+        waves.enabled = false;
+
+        var scene = GameApp.GetInstance().GetGameScene()!;
+        var player = scene.GetPlayer()!;
+        var spawn = GameObject.FindGameObjectsWithTag(ArenaRig.RespawnTag)[spawnIndex].transform;
+        player.GetTransform().SetPositionAndRotation(spawn.position, spawn.rotation);
+        host.Step();
+
+        var starts = GameObject.FindGameObjectsWithTag(ArenaRig.DoorTag).Concat(GameObject.FindGameObjectsWithTag(TagName.GRAVE)).ToArray();
+        Assert.NotEmpty(starts);
+        var template = GameApp.GetInstance().GetResourceConfig()!.enemy[(int)EnemyType.E_ZOMBIE]!;
+        var failures = new List<string>();
+        foreach (var start in starts)
+        {
+            var model = GameObject.Instantiate(template, start.transform.position, Quaternion.Identity);
+            model.layer = PhysicsLayer.ENEMY;
+            model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
+            var zombie = new Zombie();
+            zombie.Init(model);
+            zombie.enemyType = EnemyType.E_ZOMBIE;
+            zombie.name = model.name;
+            scene.GetEnemies()[model.name] = zombie;
+
+            float closest = float.MaxValue;
+            for (int f = 0; f < FramesAllowed && closest > Reach; f++)
+            {
+                host.Step();
+                closest = MathF.Min(closest, Vector3.Distance(model.transform.position, player.GetTransform().position));
+            }
+            if (closest > Reach) failures.Add($"{start.name}: got no nearer than {closest:0.0} (stopped at {model.transform.position})");
+
+            scene.GetEnemies().Remove(model.name);
+            GameObject.Destroy(model);
+            player.GetFullyHealed();
+            host.Step();
+        }
+        Assert.True(failures.Count == 0, $"from {spawn.name}: " + string.Join("; ", failures));
+    }
+}
