@@ -24,7 +24,8 @@ public static class CharacterLibrary
     /// <summary>
     /// Registers the prefabs as resources of the current host under the resource table's field names:
     /// "human" … "enegyArmor", and "enemy[0]" … "enemy[5]", "enemy_elite[i]", "deadbody[i]", "deadhead[i]"
-    /// (every slot holds the zombie's until the other kinds have models of their own).
+    /// (each slot the town's kind: zombie, nurse, charger, hunter, boomer, riot police; the torn bodies
+    /// and heads are the zombie's).
     /// </summary>
     public static void Register(CharacterSet? set = null)
     {
@@ -33,8 +34,9 @@ public static class CharacterLibrary
             Resources.Register(CharacterSet.FieldOf((AvatarType)i), set.Avatar((AvatarType)i));
         for (int i = 0; i < EnemySlots; i++)
         {
-            Resources.Register($"enemy[{i}]", set.zombie);
-            Resources.Register($"enemy_elite[{i}]", set.zombieElite);
+            var (model, elite) = set.Slot((EnemyType)i);
+            Resources.Register($"enemy[{i}]", model);
+            Resources.Register($"enemy_elite[{i}]", elite);
             Resources.Register($"deadbody[{i}]", set.zombieDeadBody);
             Resources.Register($"deadhead[{i}]", set.zombieHead);
         }
@@ -56,16 +58,19 @@ public static class CharacterLibrary
         config.swat = set.Avatar(AvatarType.Swat);
         config.marine = set.Avatar(AvatarType.Marine);
         config.enegyArmor = set.Avatar(AvatarType.EnegyArmor);
-        Fill(ref config.enemy, set.zombie);
-        Fill(ref config.enemy_elite, set.zombieElite);
-        Fill(ref config.deadbody, set.zombieDeadBody);
-        Fill(ref config.deadhead, set.zombieHead);
+        Fill(ref config.enemy, t => set.Slot(t).model);
+        Fill(ref config.enemy_elite, t => set.Slot(t).elite);
+        Fill(ref config.deadbody, _ => set.zombieDeadBody);
+        Fill(ref config.deadhead, _ => set.zombieHead);
     }
 
-    private static void Fill(ref Prefab?[] slots, Prefab prefab)
+    /// <summary>The enemy projectile pools' templates by index (the gunmen's bullets), for the resource table.</summary>
+    public static Prefab?[] EnemyProjectiles(CharacterSet? set = null) => (Prefab?[])(set ?? Shared).enemyBullets.Clone();
+
+    private static void Fill(ref Prefab?[] slots, Func<EnemyType, Prefab> prefabOf)
     {
         if (slots.Length < EnemySlots) Array.Resize(ref slots, EnemySlots);
-        for (int i = 0; i < EnemySlots; i++) slots[i] ??= prefab;
+        for (int i = 0; i < EnemySlots; i++) slots[i] ??= prefabOf((EnemyType)i);
     }
 
     /// <summary>The value the bone table's weapon path must hold for these avatars.</summary>

@@ -79,7 +79,7 @@ internal static class CharacterPrefabs
         });
 
     /// <summary>The hand's attack box: large enough that a swipe reaches a player at the edge of attack range.</summary>
-    private static void HandBox(Transform hand)
+    internal static void HandBox(Transform hand)
     {
         var go = new GameObject(HitBoxName);
         go.layer = PhysicsLayer.ENEMY;
@@ -129,7 +129,7 @@ internal static class CharacterPrefabs
             root.AddComponent<RemainsFade>();
         });
 
-    private static SkinnedMeshRenderer Skin(GameObject go, Mesh mesh, Transform[] bones, Material material)
+    internal static SkinnedMeshRenderer Skin(GameObject go, Mesh mesh, Transform[] bones, Material material)
     {
         var smr = go.AddComponent<SkinnedMeshRenderer>();
         smr.sharedMesh = mesh;
@@ -140,7 +140,7 @@ internal static class CharacterPrefabs
     }
 
     /// <summary>The child "Audio" with one sound source per slot, named after the slot.</summary>
-    private static void Sounds(GameObject root, string[] slots, Func<string, AudioClip?> clipOf, bool spatial)
+    internal static void Sounds(GameObject root, string[] slots, Func<string, AudioClip?> clipOf, bool spatial)
     {
         var folder = new GameObject(AudioName);
         folder.transform.SetParent(root.transform, false);
@@ -166,6 +166,6 @@ internal static class CharacterPrefabs
     private static Func<string, AudioClip?> PlayerClips() => slot =>
         SoundLibrary.PlayerSlots.TryGetValue(slot, out var clip) && SoundLibrary.TryGet(clip, out var c) ? c : null;
 
-    private static Func<string, AudioClip?> EnemyClips(EnemyType type) => slot =>
+    internal static Func<string, AudioClip?> EnemyClips(EnemyType type) => slot =>
         SoundLibrary.EnemySlots(type).TryGetValue(slot, out var clip) && SoundLibrary.TryGet(clip, out var c) ? c : null;
 }

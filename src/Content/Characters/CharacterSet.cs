@@ -37,7 +37,75 @@ public sealed class CharacterSet
         zombieElite = CharacterPrefabs.Zombie("Zombie elite", zombieEliteMesh, zombieController, bodyMaterial, glowMaterial, EliteScale);
         zombieDeadBody = CharacterPrefabs.DeadBody("Zombie torn body", deadBodyMesh, bodyMaterial);
         zombieHead = CharacterPrefabs.Head("Zombie head", headMesh, bodyMaterial);
+
+        var kinds = Enum.GetValues<RosterKind>();
+        var plain = new Prefab[kinds.Length];
+        var elites = new Prefab[kinds.Length];
+        foreach (var kind in kinds)
+        {
+            var controller = kind switch
+            {
+                RosterKind.Boomer => RosterClips.Boomer(),
+                RosterKind.Hunter => RosterClips.Hunter(),
+                RosterKind.Charger => RosterClips.Charger(),
+                RosterKind.Nurse or RosterKind.Swat => RosterClips.Thrower(kind.ToString()),
+                _ => RosterClips.Gunman(kind.ToString()),
+            };
+            string name = RosterName(kind);
+            plain[(int)kind] = RosterPrefabs.Enemy(name, kind, RosterMeshes.Body(kind, false), controller, bodyMaterial, null, 1f);
+            elites[(int)kind] = RosterPrefabs.Enemy(name + " elite", kind, RosterMeshes.Body(kind, true), controller, bodyMaterial, glowMaterial, EliteScale);
+        }
+        rosterPrefabs = plain;
+        rosterElites = elites;
+        enemyBullets = new Prefab?[]
+        {
+            RosterPrefabs.Bullet("Pistol bullet", new Color(1f, 0.85f, 0.4f, 1f), 0.5f),
+            RosterPrefabs.Bullet("Sniper bullet", new Color(1f, 0.35f, 0.25f, 1f), 1.2f),
+        };
     }
+
+    private readonly Prefab[] rosterPrefabs;
+    private readonly Prefab[] rosterElites;
+
+    /// <summary>The bullet templates of the armed enemies by pool index: 0 the pistol's, 1 the sniper's.</summary>
+    public Prefab?[] enemyBullets { get; }
+
+    /// <summary>The model of one of the other kinds, or its elite.</summary>
+    internal Prefab Kind(RosterKind kind, bool elite = false) => (elite ? rosterElites : rosterPrefabs)[(int)kind];
+
+    public Prefab nurse => Kind(RosterKind.Nurse);
+
+    public Prefab riotPolice => Kind(RosterKind.Swat);
+
+    public Prefab boomer => Kind(RosterKind.Boomer);
+
+    public Prefab hunter => Kind(RosterKind.Hunter);
+
+    public Prefab charger => Kind(RosterKind.Charger);
+
+    public Prefab pistolGunman => Kind(RosterKind.Pistol);
+
+    public Prefab sniperGunman => Kind(RosterKind.Sniper);
+
+    /// <summary>The model and the elite's model of an enemy slot in the town's roster.</summary>
+    public (Prefab model, Prefab elite) Slot(EnemyType type) => type switch
+    {
+        EnemyType.E_NURSE => (Kind(RosterKind.Nurse), Kind(RosterKind.Nurse, true)),
+        EnemyType.E_TANK => (Kind(RosterKind.Charger), Kind(RosterKind.Charger, true)),
+        EnemyType.E_HUNTER => (Kind(RosterKind.Hunter), Kind(RosterKind.Hunter, true)),
+        EnemyType.E_BOOMER => (Kind(RosterKind.Boomer), Kind(RosterKind.Boomer, true)),
+        EnemyType.E_SWAT => (Kind(RosterKind.Swat), Kind(RosterKind.Swat, true)),
+        _ => (zombie, zombieElite),
+    };
+
+    private static string RosterName(RosterKind kind) => kind switch
+    {
+        RosterKind.Swat => "Riot police",
+        RosterKind.Charger => "Charger",
+        RosterKind.Pistol => "Pistol gunman",
+        RosterKind.Sniper => "Sniper gunman",
+        _ => kind.ToString(),
+    };
 
     public const float EliteScale = 1.25f;
 

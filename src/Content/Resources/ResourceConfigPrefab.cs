@@ -63,9 +63,8 @@ public static class ResourceConfigPrefab
         r.nurseSalivaProjectile = EffectLibrary.nurseSalivaProjectile;
         r.salivaExplosion = EffectLibrary.salivaExplosion;
 
-        // The bullet templates of the armed enemies (pistol and sniper gunmen, robots) fill this, one
-        // pool each; until those enemies have models a battle makes no enemy-projectile pools.
-        r.enemyProjectiles = Array.Empty<Prefab?>();
+        // The bullet templates of the armed enemies, one pool each: 0 the pistol gunman's, 1 the sniper's.
+        r.enemyProjectiles = CharacterLibrary.EnemyProjectiles();
 
         r.itemHP = ItemLibrary.itemHP;
         r.itemPower = ItemLibrary.itemPower;

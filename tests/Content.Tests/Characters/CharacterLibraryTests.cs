@@ -101,8 +101,8 @@ public class CharacterLibraryTests
         Assert.Same(set.Avatar(AvatarType.Marine), config.marine);
         for (int i = 0; i < 6; i++)
         {
-            if (i != 1) Assert.Same(set.zombie, config.enemy[i]);
-            Assert.Same(set.zombieElite, config.enemy_elite[i]);
+            if (i != 1) Assert.Same(set.Slot((EnemyType)i).model, config.enemy[i]);
+            Assert.Same(set.Slot((EnemyType)i).elite, config.enemy_elite[i]);
             Assert.Same(set.zombieDeadBody, config.deadbody[i]);
             Assert.Same(set.zombieHead, config.deadhead[i]);
         }

@@ -8,7 +8,7 @@ namespace HordeDays.Content.Tests.ResourceTable;
 public class ResourceConfigTests
 {
     // Fields a battle may leave empty: no armed enemies yet, and arena templates the game never reads.
-    private static readonly string[] MayBeEmpty = { nameof(ResourceConfigScript.enemyProjectiles), nameof(ResourceConfigScript.levels) };
+    private static readonly string[] MayBeEmpty = { nameof(ResourceConfigScript.levels) };
 
     [Fact]
     public void Every_field_of_the_resource_table_is_filled_and_enemy_tables_cover_all_six_types()
@@ -29,7 +29,8 @@ public class ResourceConfigTests
                     Assert.Empty(a);
                     continue;
                 }
-                int need = f.Name == nameof(ResourceConfigScript.WeaponSprites) ? 13 : 6;
+                // The enemy projectile pools hold the two gunmen's bullets until the robots bring theirs.
+                int need = f.Name == nameof(ResourceConfigScript.WeaponSprites) ? 13 : f.Name == nameof(ResourceConfigScript.enemyProjectiles) ? 2 : 6;
                 Assert.True(a.Length >= need, $"{f.Name} has {a.Length} entries");
                 for (int i = 0; i < need; i++) Assert.True(a.GetValue(i) != null, $"{f.Name}[{i}] is empty");
             }

@@ -1,0 +1,116 @@
+using HordeDays.Game;
+
+namespace HordeDays.Content;
+
+/// <summary>
+/// The other kinds as prefabs: the zombie's layout (skinned body, hand boxes, the five sound slots,
+/// the animator) with each kind's own body, scale and collider. The hunter and the charger move
+/// through a character controller (their first collider); the gunmen carry their muzzles, and the
+/// sniper a red aim line that the game shows while it aims.
+/// </summary>
+internal static class RosterPrefabs
+{
+    public const string BulletPosName = "BulletPos";
+
+    public static float Scale(RosterKind kind) => kind switch
+    {
+        RosterKind.Charger => 1.55f,
+        RosterKind.Boomer => 1.1f,
+        RosterKind.Hunter => 0.95f,
+        _ => 1f,
+    };
+
+    public static EnemyType SoundsOf(RosterKind kind) => kind switch
+    {
+        RosterKind.Nurse or RosterKind.Pistol => EnemyType.E_NURSE,
+        RosterKind.Swat => EnemyType.E_SWAT,
+        RosterKind.Boomer => EnemyType.E_BOOMER,
+        RosterKind.Hunter or RosterKind.Sniper => EnemyType.E_HUNTER,
+        _ => EnemyType.E_TANK,
+    };
+
+    private static readonly Lazy<Material> AimLineMaterial = new(() =>
+    {
+        var m = new Material(Shader.Find("Unlit/Color")!) { name = "Sniper aim line" };
+        m.SetColor("_Color", new Color(1f, 0.1f, 0.08f, 1f));
+        return m;
+    });
+
+    public static Prefab Enemy(string name, RosterKind kind, Mesh body, AnimatorController controller, Material bodyMaterial, Material? glowMaterial, float eliteScale) =>
+        new(name, root =>
+        {
+            root.layer = PhysicsLayer.ENEMY;
+            root.transform.localScale = new Vector3(Scale(kind) * eliteScale);
+            var skin = new GameObject(CharacterPrefabs.BodyName);
+            skin.transform.SetParent(root.transform, false);
+            var bones = PersonRig.Person.Build(root.transform);
+            var smr = CharacterPrefabs.Skin(skin, body, bones, bodyMaterial);
+            if (glowMaterial != null) smr.sharedMaterials = new[] { bodyMaterial, glowMaterial };
+            CharacterPrefabs.HandBox(bones[PersonRig.HandR]);
+            CharacterPrefabs.HandBox(bones[PersonRig.HandL]);
+            CharacterPrefabs.Sounds(root, CharacterPrefabs.EnemySounds, CharacterPrefabs.EnemyClips(SoundsOf(kind)), spatial: true);
+            if (kind == RosterKind.Pistol)
+            {
+                // The pistol's muzzle is a child of the model itself, at the raised right fist's height.
+                var muzzle = new GameObject(BulletPosName);
+                muzzle.transform.SetParent(root.transform, false);
+                muzzle.transform.localPosition = new Vector3(0.27f, 1.25f, 0.7f);
+            }
+            if (kind == RosterKind.Sniper)
+            {
+                var muzzle = new GameObject(BulletPosName);
+                muzzle.transform.SetParent(bones[PersonRig.HandR], false);
+                muzzle.transform.localPosition = new Vector3(0f, 0.1f, 0.85f);
+                var aim = new GameObject(SniperEnemy.AimLineName);
+                aim.transform.SetParent(root.transform, false);
+                var line = aim.AddComponent<LineRenderer>();
+                line.useWorldSpace = true;
+                line.SetPositions(new[] { Vector3.Zero, Vector3.UnitZ });
+                line.SetWidth(0.025f, 0.025f);
+                line.SetColors(new Color(1f, 0.1f, 0.08f, 0.9f), new Color(1f, 0.2f, 0.1f, 0.6f));
+                line.sharedMaterial = AimLineMaterial.Value;
+                line.enabled = false;
+            }
+
+            root.AddComponent<Animator>().runtimeAnimatorController = controller;
+            bool heavy = kind is RosterKind.Hunter or RosterKind.Charger;
+            if (heavy)
+            {
+                var cc = root.AddComponent<CharacterController>();
+                cc.height = 1.8f;
+                cc.radius = kind == RosterKind.Charger ? 0.45f : 0.35f;
+                cc.center = new Vector3(0f, 0.9f, 0f);
+                cc.stepOffset = 0.4f;
+                root.AddComponent<FatZombieControllerHitScript>();
+            }
+            else
+            {
+                var capsule = root.AddComponent<CapsuleCollider>();
+                capsule.height = 1.8f;
+                capsule.radius = kind == RosterKind.Boomer ? 0.5f : 0.35f;
+                capsule.center = new Vector3(0f, 0.9f, 0f);
+                var rb = root.AddComponent<Rigidbody>();
+                rb.mass = kind == RosterKind.Boomer ? 110f : 60f;
+                rb.drag = 4f;
+                rb.freezeRotation = true;
+            }
+            root.AddComponent<BlobShadow>().radius = kind == RosterKind.Charger ? 0.8f : kind == RosterKind.Boomer ? 0.65f : 0.45f;
+        });
+
+    /// <summary>An enemy bullet: a short glowing slug with a small trigger, returned to its pool by its behaviour.</summary>
+    public static Prefab Bullet(string name, Color colour, float length) => new(name, root =>
+    {
+        root.layer = PhysicsLayer.PLAYER_WEAPON;
+        var lr = root.AddComponent<LineRenderer>();
+        lr.useWorldSpace = false;
+        // Turned to look back along its flight: the fading tail on +z trails behind it.
+        lr.SetPositions(new[] { Vector3.Zero, new Vector3(0f, 0f, length) });
+        lr.SetWidth(0.06f, 0.02f);
+        lr.SetColors(colour, new Color(colour.r, colour.g, colour.b, 0f));
+        lr.sharedMaterial = AimLineMaterial.Value;
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.isTrigger = true;
+        trigger.radius = 0.12f;
+        root.AddComponent<EnemyProjectileScript>();
+    });
+}
