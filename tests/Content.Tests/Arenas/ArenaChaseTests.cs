@@ -64,4 +64,31 @@ public class ArenaChaseTests
         }
         Assert.True(failures.Count == 0, $"from {spawn.name}: " + string.Join("; ", failures));
     }
+
+    [Fact]
+    public void AHouseBehindThePlayerTurnsSeeThroughAndBackWhenThePlayerStepsAway()
+    {
+        using var host = EngineHost.Headless(1);
+        ResourceConfigPrefab.Register();
+        ArenaScenes.Register();
+        SceneManager.LoadScene(ArenaScenes.FightScene1);
+        host.Step();
+        var player = GameApp.GetInstance().GetGameScene()!.GetPlayer()!;
+        var house = GameObject.Find("HouseW2")!;
+        var camera = GameObject.Find(BattleCameraRig.CameraName)!.GetComponent<TPSSimpleCameraScript>()!;
+
+        // Back to the shop front, facing the square: the camera would sit inside the shop.
+        // The camera turns the player, so it is the camera's heading that is set.
+        camera.angelH = 90f;
+        player.GetTransform().position = new Vector3(-20.5f, 0.1f, -2.5f);
+        host.RunFrames(3);
+        Assert.Equal(PhysicsLayer.TRANSPARENT_WALL, house.layer);
+        Assert.All(house.GetComponent<Renderer>()!.sharedMaterials, m => Assert.True(m.isTransparent, $"{m.name} stayed solid"));
+
+        camera.angelH = 0f;
+        player.GetTransform().position = new Vector3(0f, 0.1f, -7.5f);
+        host.RunFrames(3);
+        Assert.Equal(PhysicsLayer.WALL, house.layer);
+        Assert.All(house.GetComponent<Renderer>()!.sharedMaterials, m => Assert.Equal("Standard", m.shader.name));
+    }
 }
