@@ -92,10 +92,10 @@ internal static class TutorialYard
         item.HighPos = ArrowHigh;
     }
 
-    // SEAM (tutorial): the tutorial driver (`TutorialScript`, on its own object) and its canvas with
-    // the panels "Panel_Tutorial_1/3/5/7/9" and "Panel_Joystick/JoyStickLeft|JoyStickRight" join here.
+    // The tutorial driver and its canvas with the panels and the sticks, over the battle HUD.
     private static void AddTutorial(bool battleDriver)
     {
+        if (battleDriver) TutorialCanvas.Build();
     }
 
     private static ArenaModel Design()

@@ -119,7 +119,7 @@ public class TPSSimpleCameraScript : BaseCameraScript
                 }
         }
 
-        if (desktop) CaptureCursor(gameScene.PlayingState == PlayingState.GamePlaying && Time.timeScale != 0f);
+        if (desktop) CaptureCursor(gameScene.PlayingState == PlayingState.GamePlaying && Time.timeScale != 0f && controller is not { EnableTurningAround: false });
         if (!desktop) deltaTime = 0f;
     }
 
