@@ -31,6 +31,7 @@ public static class ContentScenes
             string name = clip;
             SceneManager.RegisterScene(Avatars + "/" + name, i++, s => Build(Focus.Avatars, name));
         }
+        RosterGallery.Register();
     }
 
     private enum Focus
@@ -127,15 +128,6 @@ public static class ContentScenes
 
     private static void Stage(Focus focus)
     {
-        RenderSettings.ambientLight = new Color(0.42f, 0.42f, 0.46f);
-        RenderSettings.fog = false;
-
-        var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var cam = camGo.AddComponent<Camera>();
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color(0.4f, 0.45f, 0.54f);
-        cam.fieldOfView = 40f;
-        camGo.AddComponent<AudioListener>();
         var (eye, look) = focus switch
         {
             Focus.Avatars => (new Vector3(-0.4f, 1.9f, 8.1f), new Vector3(0f, 0.95f, 0f)),
@@ -143,6 +135,20 @@ public static class ContentScenes
             Focus.Guns => (new Vector3(-0.1f, 1.25f, 5.6f), new Vector3(-0.1f, 1.15f, 0f)),
             _ => (new Vector3(-0.2f, 7f, 11.5f), new Vector3(-0.2f, 0.2f, -1f)),
         };
+        Stage(eye, look);
+    }
+
+    /// <summary>The gallery's lit floor, seen from the eye towards the look point.</summary>
+    internal static void Stage(Vector3 eye, Vector3 look)
+    {
+        RenderSettings.ambientLight = new Color(0.42f, 0.42f, 0.46f);
+        RenderSettings.fog = false;
+        var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var cam = camGo.AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color(0.4f, 0.45f, 0.54f);
+        cam.fieldOfView = 40f;
+        camGo.AddComponent<AudioListener>();
         camGo.transform.position = eye;
         camGo.transform.rotation = Mathf.LookRotation(look - eye);
 
