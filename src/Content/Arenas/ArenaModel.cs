@@ -24,17 +24,6 @@ internal sealed class ArenaModel
     public readonly List<Footprint> obstacles = new();
     public WayPointPlan? wayPoints;
 
-    public int triangleCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (var s in statics) n += s.mesh.triangleCount;
-            foreach (var s in solids) n += s.mesh.triangleCount;
-            return n;
-        }
-    }
-
     /// <summary>Creates the arena's objects under <paramref name="parent"/>.</summary>
     public void Instantiate(Transform parent)
     {

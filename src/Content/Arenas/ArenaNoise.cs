@@ -34,20 +34,4 @@ internal struct ArenaNoise
         h ^= h >> 16;
         return (h & 0xFFFFFF) * (1f / 16777216f);
     }
-
-    /// <summary>Smooth value noise in [0, 1) that wraps every <paramref name="period"/> cells.</summary>
-    public static float Smooth(float x, float y, int period, uint seed)
-    {
-        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
-        float fx = x - x0, fy = y - y0;
-        fx = fx * fx * (3f - 2f * fx);
-        fy = fy * fy * (3f - 2f * fy);
-        float a = Hash(Wrap(x0, period), Wrap(y0, period), seed);
-        float b = Hash(Wrap(x0 + 1, period), Wrap(y0, period), seed);
-        float c = Hash(Wrap(x0, period), Wrap(y0 + 1, period), seed);
-        float d = Hash(Wrap(x0 + 1, period), Wrap(y0 + 1, period), seed);
-        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
-    }
-
-    private static int Wrap(int v, int period) => ((v % period) + period) % period;
 }

@@ -80,9 +80,6 @@ internal static class TownArena
 
     private static readonly HostLocal<ArenaModel> Model = new(Design);
 
-    /// <summary>The arena's geometry as built for this host (built on first use).</summary>
-    public static ArenaModel Geometry => Model.Value;
-
     public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options)
     {
         var level = new GameObject("Town");

@@ -51,8 +51,6 @@ internal static class TutorialYard
         return b.Build("Arrow");
     });
 
-    public static ArenaModel Geometry => Model.Value;
-
     public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options)
     {
         var level = new GameObject("Yard");
