@@ -13,10 +13,10 @@ internal static class TutorialYard
     public const string Name = "TutorialScene";
     public const int GameType = 1;
 
-    public const string WoodBoxName = "WoodBox";
-    public const string EnemySpawnName = "EnemySpawnPos";
-    public const string HaloSpawnName = "HaloSpawnPos";
-    public const string ArrowName = "Arrow";
+    public const string WoodBoxName = TutorialScript.WoodBoxName;
+    public const string EnemySpawnName = TutorialScript.EnemySpawnName;
+    public const string HaloSpawnName = TutorialScript.HaloSpawnName;
+    public const string ArrowName = TutorialScript.ArrowName;
 
     public static readonly Vector2 WalkMin = new(-9f, -8f);
     public static readonly Vector2 WalkMax = new(9f, 9.5f);
@@ -37,8 +37,8 @@ internal static class TutorialYard
     private const float BarnFront = 9.8f;
 
     /// <summary>The heights over the floor the arrow bobs between (the tutorial sets the same when it moves it).</summary>
-    public const float ArrowLow = 2.2f;
-    public const float ArrowHigh = 3f;
+    public const float ArrowLow = TutorialScript.ARROW_LOW;
+    public const float ArrowHigh = TutorialScript.ARROW_HIGH;
 
     private static readonly HostLocal<ArenaModel> Model = new(Design);
 
