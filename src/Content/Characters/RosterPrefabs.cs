@@ -76,6 +76,9 @@ internal static class RosterPrefabs
             bool heavy = kind is RosterKind.Hunter or RosterKind.Charger;
             if (heavy)
             {
+                // No body to stand for them: shots that meet a hand box would hurt nothing, so the boxes keep off the enemy layer.
+                foreach (int hand in new[] { PersonRig.HandR, PersonRig.HandL })
+                    bones[hand].Find(CharacterPrefabs.HitBoxName)!.gameObject.layer = PhysicsLayer.Default;
                 var cc = root.AddComponent<CharacterController>();
                 cc.height = 1.8f;
                 cc.radius = kind == RosterKind.Charger ? 0.45f : 0.35f;

@@ -158,3 +158,4 @@ public class ChargerTests
         Assert.Equal(PhysicsLayer.DEADBODY, t.enemyObject.layer);
     }
 }
+
