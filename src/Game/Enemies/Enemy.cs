@@ -109,6 +109,8 @@ public abstract class Enemy
 
     private bool isElite;
     private int walkedFrame = -1;
+    private int probeFrame = int.MinValue / 2;
+    private Vector3 probeNormal;
 
     // ---- properties ----
 
@@ -269,6 +271,7 @@ public abstract class Enemy
             head.GetComponent<Rigidbody>()?.AddForce(new Vector3(x, y, z), ForceMode.Impulse);
         }
         gameScene.enemyList.Remove(enemyObject.name);
+        ReleaseModel();
         enemyObject.SetActive(false);
     }
 
@@ -423,7 +426,10 @@ public abstract class Enemy
         var v = body.velocity;
         // Friction with the floor takes a fixed share of speed each physics step; asking that much more keeps the walk at runSpeed.
         float friction = runSpeed > 0f ? GroundFriction * Physics.gravity.Length() * Time.fixedDeltaTime : 0f;
-        var want = SlideAlongLevel(dir * (runSpeed + friction), deltaTime);
+        var want = dir * (runSpeed + friction);
+        // Walking freely at speed, nothing holds the body back; only a body that was slowed looks for what it brushes.
+        var going = new Vector3(v.X, 0f, v.Z);
+        if (Vector3.Dot(going, dir) < FreeWalkShare * runSpeed) want = SlideAlongLevel(want, deltaTime);
         var flat = Mathf.MoveTowards(new Vector3(v.X, 0f, v.Z), new Vector3(want.X, 0f, want.Z), WalkAcceleration * deltaTime);
         // Up a rise the walk lifts the body; gravity alone brings it down.
         float up = want.Y > 0f ? MathF.Max(v.Y, want.Y) : v.Y;
@@ -444,6 +450,11 @@ public abstract class Enemy
 
     // What a walker slides along rather than pushes against: the level and the player.
     private const int LevelMask = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.TRANSPARENT_WALL) | (1 << PhysicsLayer.SCENE_OBJECT) | (1 << PhysicsLayer.TANK_WALL) | (1 << PhysicsLayer.WOODBOX) | (1 << PhysicsLayer.PLAYER);
+
+    // Below this share of its speed along its way a walker is being held back by something.
+    private const float FreeWalkShare = 0.9f;
+
+    private const int ProbeEvery = 3;
 
     // The probe looks this far past the frame's step, and rides this high above the feet (over kerbs and steps).
     private const float ProbeReach = 0.1f;
@@ -471,16 +482,25 @@ public abstract class Enemy
         var flat = new Vector3(want.X, 0f, want.Z);
         float speed = flat.Length();
         if (speed < 1e-4f || collider == null) return want;
-        var b = collider.bounds;
-        float r = MathF.Min(b.extents.X, b.extents.Z) * 0.95f;
-        if (!(r > 0f)) return want;
-        var centre = new Vector3(b.center.X, b.min.Y + r + ProbeLift, b.center.Z);
-        var ahead = flat / speed;
-        if (!Physics.SphereCast(centre, r, ahead, out var hit, speed * deltaTime + ProbeReach, LevelMask)) return want;
-        var n = new Vector3(hit.normal.X, 0f, hit.normal.Z);
-        float nl = n.Length();
-        if (nl < 1e-4f) return want;
-        n /= nl;
+        // A body pressed in a crowd is held back every frame; what it brushes is looked for every few.
+        int frame = Time.frameCount;
+        if (frame - probeFrame >= ProbeEvery || frame < probeFrame)
+        {
+            probeFrame = frame;
+            probeNormal = Vector3.Zero;
+            var b = collider.bounds;
+            float r = MathF.Min(b.extents.X, b.extents.Z) * 0.95f;
+            if (!(r > 0f)) return want;
+            var centre = new Vector3(b.center.X, b.min.Y + r + ProbeLift, b.center.Z);
+            if (Physics.SphereCast(centre, r, flat / speed, out var hit, speed * deltaTime * ProbeEvery + ProbeReach, LevelMask))
+            {
+                var h = new Vector3(hit.normal.X, 0f, hit.normal.Z);
+                float hl = h.Length();
+                if (hl > 1e-4f) probeNormal = h / hl;
+            }
+        }
+        var n = probeNormal;
+        if (n == Vector3.Zero) return want;
         float into = Vector3.Dot(flat, n);
         if (into >= 0f) return want;
         flat -= n * into;
@@ -545,7 +565,13 @@ public abstract class Enemy
     {
         if (!(Time.time - deadTime > DEAD_BODY_TIME)) return;
         gameScene.enemyList.Remove(enemyObject.name);
+        ReleaseModel();
         enemyObject.SetActive(false);
+    }
+
+    /// <summary>The model is about to be put away (and perhaps handed to another enemy): undo what this enemy changed on it.</summary>
+    protected virtual void ReleaseModel()
+    {
     }
 
     public void PlayBloodExplodeEffect(Vector3 position) => MakeEffect(rConfig?.deadBlood, position, Quaternion.Identity);

@@ -23,6 +23,10 @@ public class Zombie : Enemy
 
     private readonly ChaseGait gait = new();
 
+    // Hand boxes taken out of the physics world while this zombie has the model (see Init).
+    private BoxCollider? handBox;
+    private BoxCollider? leftHandBox;
+
     public override void Init(GameObject gObject)
     {
         base.Init(gObject);
@@ -56,8 +60,15 @@ public class Zombie : Enemy
 
         TimerManager.GetInstance().SetTimer(TimerName.ZOMBIE_AUDIO, SHOUT_INTERVAL, true);
 
-        var hand = enemyTransform.Find(GameApp.GetInstance().GetBoneConfig().ENEMY_HAND);
+        var bones = GameApp.GetInstance().GetBoneConfig();
+        var hand = enemyTransform.Find(bones.ENEMY_HAND);
         handCollider = hand != null ? hand.gameObject.GetComponent<Collider>() : gObject.GetComponentInChildren<Collider>();
+
+        // The swipe only ever needs the hand box's place, which the zombie works out itself. Left in the
+        // physics world, boxes that ride animated bones are re-placed after every pose, and shots would
+        // stop on them; the left hand's box is not used by a zombie at all.
+        handBox = TakeOutOfPhysics(handCollider);
+        leftHandBox = TakeOutOfPhysics(enemyTransform.Find(bones.ENEMY_LEFTHAND)?.gameObject.GetComponent<Collider>());
 
         gait.Reset(this);
     }
@@ -90,9 +101,40 @@ public class Zombie : Enemy
         if (attacked || !IsAnimationPlayedPercentage(AnimationName.ENEMY_ATTACK, HIT_FRACTION)) return;
         var playerCollider = player.GetCollider();
         if (playerCollider == null || playerCollider.destroyed || !playerCollider.isActiveAndEnabled) return;
-        if (handCollider == null || !handCollider.isActiveAndEnabled) return;
-        if (!handCollider.bounds.Intersects(playerCollider.bounds)) return;
+        if (handCollider == null || !handCollider.gameObject.activeInHierarchy) return;
+        if (handBox == null && !handCollider.enabled) return;
+        if (!GetHandBounds().Intersects(playerCollider.bounds)) return;
         player.OnHit(attackDamage);
         attacked = true;
+    }
+
+    /// <summary>The world-space box round the hand's collider as it stands now.</summary>
+    public Bounds GetHandBounds()
+    {
+        if (handBox == null) return handCollider?.bounds ?? default;
+        var m = handBox.transform.localToWorldMatrix;
+        var half = handBox.size * 0.5f;
+        var box = new Bounds(Vector3.Transform(handBox.center, m), Vector3.Zero);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = handBox.center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+            box.Encapsulate(Vector3.Transform(corner, m));
+        }
+        return box;
+    }
+
+    protected override void ReleaseModel()
+    {
+        if (handBox != null) handBox.enabled = true;
+        if (leftHandBox != null) leftHandBox.enabled = true;
+        handBox = leftHandBox = null;
+    }
+
+    // A trigger box on a bone of the model (not the model's own collider) leaves the physics world.
+    private BoxCollider? TakeOutOfPhysics(Collider? c)
+    {
+        if (c is not BoxCollider box || !box.isTrigger || box.gameObject == enemyObject) return null;
+        box.enabled = false;
+        return box;
     }
 }

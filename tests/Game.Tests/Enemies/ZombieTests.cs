@@ -57,7 +57,7 @@ public class ZombieTests
         z.OnAttack();
         host.Step();
         float hp = player.GetHp();
-        Assert.True(z.handCollider!.bounds.Intersects(player.GetCollider()!.bounds));
+        Assert.True(z.GetHandBounds().Intersects(player.GetCollider()!.bounds));
 
         while (!z.IsAnimationPlayedPercentage(AnimationName.ENEMY_ATTACK, 0.4f))
         {
@@ -87,6 +87,28 @@ public class ZombieTests
 
         Assert.Equal(hp - 5f, first);
         Assert.Equal(hp - 10f, player.GetHp());
+    }
+
+    [Fact]
+    public void The_hand_boxes_leave_the_physics_world_while_a_zombie_has_the_model_and_come_back_with_the_model()
+    {
+        using var host = EnemyWorld.NewHost(playerAt: PlayerAt);
+        var scene = EnemyWorld.Start(host);
+        var z = EnemyWorld.SpawnZombie(new Vector3(5f, 0f, 10f));
+        host.Step();
+        var hand = z.handCollider!;
+        var box = hand.bounds;
+        Assert.False(hand.enabled);
+        // A shot through the hand passes it by.
+        var from = z.GetHandBounds().center + new Vector3(0f, 0f, -3f);
+        Assert.False(Physics.Raycast(from, Vector3.UnitZ, out var hit, 3f, 1 << PhysicsLayer.ENEMY) && hit.collider == hand);
+        Assert.Equal(default, box);
+        Assert.True(z.GetHandBounds().size.X > 0.4f);
+
+        z.OnHit(new DamageProperty { damage = 1000f }, WeaponType.AssaultRifle, false);
+        host.RunUntil(() => !z.enemyObject.activeSelf, 300);
+        Assert.True(hand.enabled);
+        Assert.False(scene.enemyList.ContainsKey(z.Name));
     }
 
     [Fact]
