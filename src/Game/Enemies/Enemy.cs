@@ -110,6 +110,8 @@ public abstract class Enemy
     private bool isElite;
     private int walkedFrame = -1;
     private int probeFrame = int.MinValue / 2;
+    private bool inGraveBody;
+    private bool bodyWasKinematic;
     private Vector3 probeNormal;
 
     // ---- properties ----
@@ -533,6 +535,8 @@ public abstract class Enemy
             {
                 // The same body starts afresh: still, upright and weightless. Kinematic while it climbs,
                 // so the floor it rises through does not throw it about.
+                if (!inGraveBody) bodyWasKinematic = rigidbody.isKinematic;
+                inGraveBody = true;
                 rigidbody.velocity = Vector3.Zero;
                 rigidbody.angularVelocity = Vector3.Zero;
                 rigidbody.freezeRotation = true;
@@ -545,7 +549,8 @@ public abstract class Enemy
             enemyObject.layer = PhysicsLayer.ENEMY;
             if (rigidbody != null)
             {
-                rigidbody.isKinematic = false;
+                if (inGraveBody) rigidbody.isKinematic = bodyWasKinematic;
+                inGraveBody = false;
                 rigidbody.useGravity = true;
             }
         }

@@ -114,6 +114,33 @@ public class TownChaseTests
     }
 
     [Fact]
+    public void The_zombies_chase_clips_plant_their_feet_and_play_at_the_pace_of_the_walk()
+    {
+        using var town = new Town(2);
+        town.player.maxHp = town.player.hp = 1e6f;
+        var z = town.Spawn(GameObject.FindGameObjectsWithTag("Door")[0].transform.position, grave: false);
+        var paces = new Dictionary<string, float>();
+        foreach (var clip in z.animator.animationClips)
+            if (clip.name is "Run" or "Forward01" or "Forward02" or "Forward03") paces[clip.name] = ChaseGait.PaceOf(clip, z.enemyObject);
+        foreach (var (name, pace) in paces) output.WriteLine($"{name}: the planted foot slides back at {pace:0.00} units a second");
+
+        Assert.Equal(4, paces.Count);
+        Assert.All(paces.Values, pace => Assert.InRange(pace, 0.1f, 8f));
+        // Once it has walked freely for half a second.
+        int free = 0;
+        Assert.True(town.host.RunUntil(() =>
+        {
+            var v = z.rigidbody!.velocity;
+            bool walking = z.GetState() == Enemy.CATCHING_STATE && new Vector3(v.X, 0f, v.Z).Length() > 0.95f * z.runSpeed;
+            free = walking ? free + 1 : 0;
+            return free > 30;
+        }, 60 * 20), "the zombie never walked freely");
+        output.WriteLine($"{z.runAnimationName} at {z.animator.speed:0.00} times its own pace for a walk of {z.runSpeed}");
+        float wanted = z.runSpeed / paces[z.runAnimationName];
+        Assert.Equal(Math.Clamp(wanted, ChaseGait.MinScale, ChaseGait.MaxScale), z.animator.speed, 1);
+    }
+
+    [Fact]
     public void A_zombie_next_to_the_player_hurts_it_at_its_attack_rate_with_its_configured_damage()
     {
         using var town = new Town(9);
