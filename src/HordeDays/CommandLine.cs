@@ -12,7 +12,10 @@ public sealed class CommandLine
         "  --seed N            seed of the game's random numbers\n" +
         "  --scene NAME        start in this scene\n" +
         "  --windowed WxH      open a window of this size (e.g. 1280x720), not fullscreen\n" +
-        "  --autoplay          let the scripted player play (not built yet)\n" +
+        "  --autoplay          let the scripted player play, from the first screen on\n" +
+        "  --autoplay-days N   with --autoplay: quit after winning day N (status 0), or on a loss or\n" +
+        "                      120 s without progress (status 1)\n" +
+        "  --autoplay-shots DIR  with --autoplay: save pictures of the screens it passes in DIR\n" +
         "  --mute              no sound\n" +
         "  --overlay           show the frame statistics (F3 toggles them)\n" +
         "  --help              show this text";
@@ -30,6 +33,12 @@ public sealed class CommandLine
     public int? height { get; private set; }
 
     public bool autoplay { get; private set; }
+
+    /// <summary>The day after whose win the scripted player quits; null plays on.</summary>
+    public int? autoplayDays { get; private set; }
+
+    /// <summary>Where the scripted player saves its pictures; null saves none.</summary>
+    public string? autoplayShots { get; private set; }
 
     public bool mute { get; private set; }
 
@@ -106,6 +115,23 @@ public sealed class CommandLine
                     if (inline != null) return Fail(out error, "--autoplay takes no value.");
                     o.autoplay = true;
                     break;
+                case "--autoplay-days":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                            return Fail(out error, $"--autoplay-days needs a whole number of at least 1, not \"{v}\".");
+                        o.autoplayDays = n;
+                        o.autoplay = true;
+                        break;
+                    }
+                case "--autoplay-shots":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--autoplay-shots needs a folder.");
+                        o.autoplayShots = v;
+                        o.autoplay = true;
+                        break;
+                    }
                 case "--mute":
                     if (inline != null) return Fail(out error, "--mute takes no value.");
                     o.mute = true;

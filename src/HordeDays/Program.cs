@@ -47,7 +47,16 @@ public static class Program
             Console.Error.WriteLine($"No scene is called \"{sceneName}\"; the scenes are: {string.Join(", ", SceneManager.RegisteredScenes)}.");
             return 2;
         }
-        if (cli.autoplay) Debug.Log("--autoplay: the scripted player is not built yet; playing normally.");
+        DesktopBackend? window = null;
+        AutoPlayer? autoplayer = null;
+        if (cli.autoplay)
+        {
+            string? shots = cli.autoplayShots != null ? Path.GetFullPath(cli.autoplayShots) : null;
+            if (shots != null) Directory.CreateDirectory(shots);
+            autoplayer = new AutoPlayer(cli.autoplayDays, shots == null ? null : name => window?.RequestScreenshot(Path.Combine(shots, name + ".png")), cli.seed ?? 1);
+            host.AddModule(autoplayer);
+            Debug.Log("--autoplay: the scripted player plays" + (cli.autoplayDays is int d ? $" until day {d} is won." : "."));
+        }
 
         var desktop = new DesktopOptions
         {
@@ -58,11 +67,14 @@ public static class Program
             showOverlay = cli.overlay,
             screenshotPath = cli.screenshot,
             screenshotFrame = cli.frameLimit ?? 1,
-            targetFps = cli.frameLimit != null ? 0 : 240,
+            // A scripted run goes as fast as the frames can be drawn.
+            targetFps = cli.frameLimit != null || autoplayer != null ? 0 : 240,
+            vsync = autoplayer == null,
             // A scripted run must not change the player's stored window.
-            rememberWindow = cli.frameLimit == null,
+            rememberWindow = cli.frameLimit == null && autoplayer == null,
         };
         using var backend = new DesktopBackend(desktop);
+        window = backend;
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c =>
         {
             c.Cancel = true;
@@ -75,6 +87,14 @@ public static class Program
             // Fixed steps: the same options give the same picture.
             while (!host.QuitRequested && host.FrameCount < limit) host.Step();
             if (cli.screenshot != null && string.IsNullOrEmpty(backend.screenshotWritten)) return 1;
+        }
+        else if (autoplayer != null)
+        {
+            // Fixed steps: the scripted player's game runs in game time, as fast as it can be drawn.
+            while (!host.QuitRequested) host.Step();
+            if (autoplayer.ExitCode is int code) return code;
+            // The window was closed before the day limit was reached.
+            return cli.autoplayDays != null ? 1 : 0;
         }
         else host.Run();
         return 0;

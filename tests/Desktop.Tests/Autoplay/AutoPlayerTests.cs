@@ -1,0 +1,113 @@
+using HordeDays.Content;
+using HordeDays.Engine;
+using HordeDays.Game;
+
+namespace HordeDays.Desktop.Tests.Autoplay;
+
+/// <summary>
+/// The scripted player on a headless host with the game's real scenes: it plays from the first
+/// screen through the tutorial to the first day won, gives up on a lost battle, and gives up when
+/// nothing moves on for two minutes of game time.
+/// </summary>
+public sealed class AutoPlayerTests
+{
+    private const int Second = 60;
+
+    private static EngineHost Game(int seed = 1)
+    {
+        var host = new EngineHost(new EngineOptions
+        {
+            DataFolder = Path.Combine(Path.GetTempPath(), "hordedays-tests", Guid.NewGuid().ToString("N")),
+            Seed = seed,
+            RethrowScriptExceptions = true,
+            LogToFile = false,
+        });
+        ResourceConfigPrefab.Register();
+        MenuScenes.Register();
+        ShopScreens.Register();
+        ArenaScenes.Register();
+        return host;
+    }
+
+    [Fact]
+    public void From_the_first_screen_it_plays_the_tutorial_and_wins_the_first_day_then_quits_with_status_0()
+    {
+        using var host = Game(seed: 4);
+        var shots = new List<string>();
+        var player = new AutoPlayer(daysToWin: 1, screenshot: shots.Add, seed: 4);
+        host.AddModule(player);
+        SceneManager.LoadScene(SceneOrder.First);
+        var scenes = new List<string>();
+        SceneManager.sceneLoaded += s => scenes.Add(s.name);
+
+        Assert.True(host.RunUntil(() => player.ExitCode != null, 12 * 60 * Second), $"still playing: {player.Status}");
+
+        Assert.Equal(0, player.ExitCode);
+        Assert.True(host.QuitRequested);
+        Assert.Equal(1, player.DaysWon);
+        var state = GameApp.GetInstance().GetGameState();
+        Assert.Equal(2, state.LevelNum);
+        Assert.False(state.FirstTimeGame);
+        Assert.Equal(
+            [SceneOrder.Splash, SceneName.START_MENU, SceneName.MAP, SceneName.SCENE_TUTORIAL, SceneName.SCENE_Fight_1, SceneName.MAP],
+            scenes);
+        Assert.Equal(["start-menu", "map", "tutorial", "battle", "day-clear", "map-day-2"], shots);
+    }
+
+    [Fact]
+    public void A_lost_battle_ends_the_run_with_status_1()
+    {
+        using var host = Game();
+        var app = GameApp.GetInstance();
+        app.Init();
+        app.GetGameState().InitWeapons();
+        app.GetGameState().FirstTimeGame = false;
+        var player = new AutoPlayer(daysToWin: 3);
+        host.AddModule(player);
+        SceneManager.LoadScene(SceneName.SCENE_Fight_1);
+        host.RunFrames(5 * Second);
+        Assert.Null(player.ExitCode);
+        var avatar = app.GetGameScene()!.GetPlayer()!;
+        avatar.OnHit(avatar.GetMaxHp());
+
+        Assert.True(host.RunUntil(() => player.ExitCode != null, 5 * Second));
+        Assert.Equal(1, player.ExitCode);
+        Assert.Contains("lost", player.Status);
+        Assert.True(host.QuitRequested);
+    }
+
+    [Fact]
+    public void Two_minutes_of_game_time_without_progress_ends_the_run_with_status_1()
+    {
+        using var host = EngineHost.Headless();
+        SceneManager.RegisterScene("Nowhere", 1, _ => new GameObject("Nothing"));
+        var player = new AutoPlayer(daysToWin: 1);
+        host.AddModule(player);
+        SceneManager.LoadScene("Nowhere");
+        host.RunFrames((int)(AutoPlayer.StuckLimit - 1f) * Second);
+        Assert.Null(player.ExitCode);
+        Assert.True(host.RunUntil(() => player.ExitCode != null, 3 * Second));
+        Assert.Equal(1, player.ExitCode);
+        Assert.Contains("stuck", player.Status);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay-days", "0" }, "--autoplay-days")]
+    [InlineData(new[] { "--autoplay-days", "two" }, "--autoplay-days")]
+    [InlineData(new[] { "--autoplay-shots" }, "--autoplay-shots needs a folder")]
+    public void Bad_autoplay_options_are_refused_naming_the_option(string[] args, string expected)
+    {
+        Assert.Null(CommandLine.Parse(args, out string error));
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void A_day_limit_or_a_picture_folder_means_autoplay()
+    {
+        var o = CommandLine.Parse(["--autoplay-days", "2", "--autoplay-shots", "/tmp/pictures"], out _)!;
+        Assert.True(o.autoplay);
+        Assert.Equal(2, o.autoplayDays);
+        Assert.Equal("/tmp/pictures", o.autoplayShots);
+        Assert.Null(CommandLine.Parse(["--autoplay"], out _)!.autoplayDays);
+    }
+}
