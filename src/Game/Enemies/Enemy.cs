@@ -360,6 +360,7 @@ public abstract class Enemy
         gameScene.IncreaseKills();
         gameScene.ModifyEnemyNum(-1);
         GameApp.GetInstance().GetGameState().AddCash(KillCash(lootCash, gameScene.GetDifficultyCashDropFactor));
+        UIMainScene.Instance?.PopCash(enemyTransform.position, KillCash(lootCash, gameScene.GetDifficultyCashDropFactor));
         enemyObject.SendMessage(LootMessage);
 
         if (IsElite && enemyType != EnemyType.E_BOOMER) criticalAttacked = false;
