@@ -118,6 +118,7 @@ public static class GunEffects
         box.center = new Vector3(0f, 0f, EffectMeshes.LaserLength * 0.5f);
         box.size = new Vector3(EffectMeshes.LaserWidth, EffectMeshes.LaserWidth, EffectMeshes.LaserLength);
         root.AddComponent<ProjectileScript>();
+        root.AddComponent<LaserTrembleScript>();
     });
 
     /// <summary>Where the beam burns: a cyan flash and a spit of sparks.</summary>
