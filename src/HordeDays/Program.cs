@@ -33,7 +33,12 @@ public static class Program
     {
         var options = new EngineOptions { LogToConsole = true };
         if (cli.seed is int seed) options.Seed = seed;
+        // The first screens' music, title picture and interface sounds are made on other cores while the window opens.
+        _ = SoundLibrary.PrepareMusicAsync();
+        _ = System.Threading.Tasks.Task.Run(() => _ = MenuArt.Title);
+        _ = System.Threading.Tasks.Task.Run(() => _ = SoundLibrary.Get(SoundName.ClickButton));
         using var host = new EngineHost(options);
+        host.AddModule(new StartupClock());
         ResourceConfigPrefab.Register();
         MenuScenes.Register();
         ShopScreens.Register();

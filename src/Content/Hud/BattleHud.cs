@@ -5,7 +5,7 @@ namespace HordeDays.Content;
 /// <summary>
 /// The battle's screen layer and sound desk, laid out in the interface's 960×640 units: health bar,
 /// cash, day, weapon and ammunition in the corners, the on-screen sticks, the day banner and the
-/// battle's panels. The modal panels (pause, game over, not enough cash) sit on a canvas of their
+/// battle's panels, in the menus' panels and marks (already painted when a battle opens). The modal panels (pause, game over, not enough cash) sit on a canvas of their
 /// own above everything else the battle shows, a tutorial's panels included.
 /// </summary>
 public static class BattleHud
@@ -86,7 +86,7 @@ public static class BattleHud
         fill.fillAmount = 0f;
         hud.HpImage = fill;
 
-        MenuKit.Picture(MenuKit.Box(root, "Coin", new Vector2(44f, -98f), new Vector2(40f, 40f), topLeft), UiArtLibrary.Coin);
+        MenuKit.Picture(MenuKit.Box(root, "Coin", new Vector2(44f, -98f), new Vector2(40f, 40f), topLeft), MenuArt.Coin);
         hud.CashText = MenuKit.Label(root, "CashText", "0", new Vector2(76f, -98f), new Vector2(240f, 44f), 32, UiPalette.Heading, TextAnchor.MiddleLeft, outline: 3f, anchor: topLeft);
         hud.CashText.rectTransform.pivot = new Vector2(0f, 0.5f);
 
@@ -99,7 +99,7 @@ public static class BattleHud
         buttons.Add(MenuKit.IconButton(root, "Button_Pause", UiArtLibrary.RoundButton(HudArt.RoundIcon.Pause), new Vector2(-52f, -52f), 76f, hud.GamePause, topRight));
 
         var box = MenuKit.Box(root, "WeaponBox", new Vector2(-218f, -60f), new Vector2(230f, 104f), topRight);
-        MenuKit.Picture(box, UiArtLibrary.PanelInset, sliced: true);
+        MenuKit.Picture(box, MenuArt.Inset, sliced: true);
         var icon = MenuKit.Picture(MenuKit.Box(box.transform, "WeaponImage", Vector2.Zero, new Vector2(204f, 102f)), null);
         icon.preserveAspect = true;
         hud.WeaponImage = icon;
@@ -159,7 +159,7 @@ public static class BattleHud
     private static GameObject DayInfo(Transform root, UIMainScene hud)
     {
         var rt = MenuKit.Box(root, "Panel_DayInfo", new Vector2(0f, 84f), new Vector2(520f, 140f));
-        MenuKit.Picture(rt, UiArtLibrary.Panel, sliced: true);
+        MenuKit.Picture(rt, MenuArt.Panel, sliced: true);
         hud.DayInfoText = MenuKit.Heading(rt.transform, "DayInfoText", "DAY 1", new Vector2(0f, 18f), new Vector2(480f, 76f), 64);
         MenuKit.Label(rt.transform, "Goal", "HOLD OUT UNTIL THE LAST ONE FALLS", new Vector2(0f, -40f), new Vector2(480f, 32f), 22);
         rt.gameObject.SetActive(false);
@@ -171,7 +171,7 @@ public static class BattleHud
         var layer = MenuKit.Fill(root, "Panel_DayClear");
         MenuKit.Picture(MenuKit.Fill(layer.transform, "Veil"), null, new Color(0f, 0f, 0f, 0.3f));
         var panel = MenuKit.Box(layer.transform, "Panel", new Vector2(0f, 40f), new Vector2(640f, 250f));
-        MenuKit.Picture(panel, UiArtLibrary.Panel, sliced: true);
+        MenuKit.Picture(panel, MenuArt.Panel, sliced: true);
         MenuKit.Heading(panel.transform, "Heading", "DAY CLEARED!", new Vector2(0f, 62f), new Vector2(600f, 80f), 64);
         hud.DayClearText = MenuKit.Label(panel.transform, "Kills", "KILLS  0", new Vector2(0f, -14f), new Vector2(560f, 40f), 30);
         MenuKit.Label(panel.transform, "Next", "YOU SURVIVED. THE MAP AWAITS.", new Vector2(0f, -68f), new Vector2(560f, 32f), 22, HintColor);
@@ -184,10 +184,10 @@ public static class BattleHud
         var layer = MenuKit.Fill(root, "Panel_NewItem");
         MenuKit.Picture(MenuKit.Fill(layer.transform, "Veil"), null, new Color(0f, 0f, 0f, 0.3f));
         var panel = MenuKit.Box(layer.transform, "Panel", new Vector2(0f, 20f), new Vector2(700f, 330f));
-        MenuKit.Picture(panel, UiArtLibrary.Panel, sliced: true);
+        MenuKit.Picture(panel, MenuArt.Panel, sliced: true);
         MenuKit.Heading(panel.transform, "Heading", "NEW WEAPON!", new Vector2(0f, 116f), new Vector2(600f, 64f), 52);
         var slot = MenuKit.Box(panel.transform, "Slot", new Vector2(0f, 10f), new Vector2(300f, 140f));
-        MenuKit.Picture(slot, UiArtLibrary.PanelInset, sliced: true);
+        MenuKit.Picture(slot, MenuArt.Inset, sliced: true);
         var item = layer.gameObject.AddComponent<UINewItem>();
         item.WeaponImage = MenuKit.Picture(MenuKit.Box(slot.transform, "WeaponImage", Vector2.Zero, new Vector2(268f, 134f)), null);
         item.WeaponImage.preserveAspect = true;
@@ -217,10 +217,10 @@ public static class BattleHud
         var pause = layer.gameObject.AddComponent<UIPausePanel>();
         var panel = MenuKit.Panel(layer.transform, "Panel", Vector2.Zero, new Vector2(560f, 440f)).transform;
         MenuKit.Heading(panel, "Heading", "PAUSED", new Vector2(0f, 160f), new Vector2(400f, 70f), 60);
-        var music = MenuKit.IconButton(panel, "Button_Music", UiArtLibrary.RoundButton(HudArt.RoundIcon.Music), new Vector2(-90f, 62f), 88f, pause.ClickMusic);
+        var music = MenuKit.IconButton(panel, "Button_Music", MenuArt.MusicIcon, new Vector2(-90f, 62f), 88f, pause.ClickMusic);
         pause.MusicHide = Cross(music.transform, "MusicHide");
         MenuKit.Label(panel, "MusicLabel", "MUSIC", new Vector2(-90f, 0f), new Vector2(160f, 30f), 22);
-        var sound = MenuKit.IconButton(panel, "Button_Sound", UiArtLibrary.RoundButton(HudArt.RoundIcon.Sound), new Vector2(90f, 62f), 88f, pause.ClickSound);
+        var sound = MenuKit.IconButton(panel, "Button_Sound", MenuArt.SoundIcon, new Vector2(90f, 62f), 88f, pause.ClickSound);
         pause.SoundHide = Cross(sound.transform, "SoundHide");
         MenuKit.Label(panel, "SoundLabel", "SOUND", new Vector2(90f, 0f), new Vector2(160f, 30f), 22);
         MenuKit.TextButton(panel, "Button_Resume", "RESUME", new Vector2(0f, -76f), new Vector2(300f, 76f), pause.ClickResume, 32);
@@ -232,7 +232,7 @@ public static class BattleHud
     private static GameObject Cross(Transform over, string name)
     {
         var rt = MenuKit.Fill(over, name);
-        MenuKit.Picture(rt, UiArtLibrary.CrossedOut);
+        MenuKit.Picture(rt, MenuArt.CrossedOut);
         return rt.gameObject;
     }
 

@@ -64,7 +64,7 @@ public static class TutorialCanvas
     private static void Panel(Transform canvas, Page page, string text, Action end, bool touch)
     {
         var rt = MenuKit.Box(canvas, TutorialScript.PanelName(page.step), new Vector2(0f, 40f), new Vector2(740f, 214f));
-        MenuKit.Picture(rt, UiArtLibrary.Panel, sliced: true, catchPointer: true);
+        MenuKit.Picture(rt, MenuArt.Panel, sliced: true, catchPointer: true);
         var panel = rt.transform;
         MenuKit.Label(panel, "Step", (page.step + 1) / 2 + " / 5", new Vector2(310f, 80f), new Vector2(100f, 30f), 20, HintColor);
         MenuKit.Heading(panel, "Heading", page.heading, new Vector2(0f, 66f), new Vector2(580f, 52f), 40);
