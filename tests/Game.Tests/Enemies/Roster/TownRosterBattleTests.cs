@@ -27,10 +27,13 @@ public class TownRosterBattleTests
         || e.GetState() == Hunter.JUMP_STATE
         || e.GetState() == Tank.RUSHING_STATE;
 
-    [Fact]
-    public void On_a_day_with_every_kind_the_fighter_lasts_a_minute_every_kind_attacks_and_none_is_left_stuck()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(11)]
+    public void On_a_day_with_every_kind_the_fighter_lasts_a_minute_every_kind_attacks_and_none_is_left_stuck(int seed)
     {
-        using var host = new EngineHost(new EngineOptions { DataFolder = TestConfig.NewDataFolder(), Seed = 6, RethrowScriptExceptions = true, LogToFile = false });
+        using var host = new EngineHost(new EngineOptions { DataFolder = TestConfig.NewDataFolder(), Seed = seed, RethrowScriptExceptions = true, LogToFile = false });
         ResourceConfigPrefab.Register();
         MenuScenes.Register();
         ArenaScenes.Register(new ArenaBuildOptions { battleDriver = true });
@@ -93,12 +96,25 @@ public class TownRosterBattleTests
 }
 
 /// <summary>
-/// The scripted fighter, holding its fire while the enemy nearest to it is of a kind that has not
-/// attacked yet, so that every kind shows its attack before it is shot down.
+/// The scripted fighter, sparing an enemy of a kind that has not attacked yet while it is close
+/// enough to do so, so that every kind shows its attack before it is shot down. Its feet keep to the
+/// nearest enemy; its gun turns to the nearest one it may shoot, so the spared one's company does not
+/// wear the player down meanwhile, and one that hangs back is shot like any other.
 /// </summary>
 internal sealed class PatientFighter(HashSet<string> attacked) : InputController
 {
+    private const float AimTolerance = 2.5f;
+    private const int Cover = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.FLOOR) | (1 << PhysicsLayer.WOODBOX);
+
     private readonly ScriptedFighter hands = new();
+
+    // The charger and the boomer are spared anywhere in the square (the one charges from afar, the
+    // other dies at a touch); the hunter within its whole leap; the rest a few strides beyond their blow.
+    private static float Reach(Enemy e) => e switch
+    {
+        Tank or Boomer or Hunter => 60f,
+        _ => e.attackRange + 8f,
+    };
 
     public override void Init()
     {
@@ -111,20 +127,42 @@ internal sealed class PatientFighter(HashSet<string> attacked) : InputController
         hands.player = player;
         hands.gameScene = gameScene;
         hands.ProcessInput(deltaTime, inputInfo);
-        if (player == null || gameScene == null) return;
+        var camera = gameScene?.GetCamera();
+        if (player == null || gameScene == null || camera == null) return;
         var me = player.GetTransform().position;
-        Enemy? nearest = null;
-        float best = float.MaxValue;
+        Enemy? target = null;
+        float best = float.MaxValue, nearest = float.MaxValue;
+        bool nearestSpared = false;
         foreach (var e in gameScene.enemyList.Values)
         {
-            if (e.GetState() == Enemy.DEAD_STATE || e.GetState() == Enemy.GRAVEBORN_STATE) continue;
+            var s = e.GetState();
+            if (s == Enemy.DEAD_STATE || s == Enemy.GRAVEBORN_STATE || !e.enemyObject.activeInHierarchy) continue;
             float d = Vector3.DistanceSquared(e.GetPosition(), me);
+            bool spared = !attacked.Contains(e.GetType().Name) && d < Reach(e) * Reach(e);
+            if (d < nearest)
+            {
+                nearest = d;
+                nearestSpared = spared;
+            }
+            if (spared) continue;
             if (d < best)
             {
                 best = d;
-                nearest = e;
+                target = e;
             }
         }
-        if (nearest != null && !attacked.Contains(nearest.GetType().Name)) inputInfo.fire = false;
+        // Backing off from a slow walker that is spared would keep it from its blow for ever.
+        if (nearestSpared) inputInfo.moveDirection = Physics.gravity * deltaTime * 10f;
+        if (target == null)
+        {
+            inputInfo.fire = false;
+            return;
+        }
+        var aimAt = target.GetPosition() + new Vector3(0f, 1.1f, 0f);
+        var from = camera.transform.position;
+        var to = aimAt - from;
+        camera.angelH = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
+        camera.angelV = Math.Clamp(MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg, camera.minAngelV, camera.maxAngelV);
+        inputInfo.fire = !Physics.Linecast(from, aimAt, Cover) && Mathf.Angle(camera.transform.forward, to) < AimTolerance;
     }
 }
