@@ -39,7 +39,7 @@ internal static class RosterClips
 
     public static AnimatorController Hunter() => With("Hunter", JumpStart(), JumpIdle(), JumpEnd());
 
-    public static AnimatorController Charger() => With("Charger", RushStart(), Rushing(), RushEnd());
+    public static AnimatorController Charger() => With("Charger", Lumber(), RushStart(), Rushing(), RushEnd());
 
     public static AnimatorController Thrower(string name) => With(name, Throw());
 
@@ -125,6 +125,22 @@ internal static class RosterClips
         return p;
     }).Build();
 
+    /// <summary>
+    /// The charger's walk: slower, heavier strides than the zombie's, sized so the big body walking at
+    /// its 2.8 units a second keeps its feet planted at the clip's own pace.
+    /// </summary>
+    private static AnimationClip Lumber() => Clip("Run", 0.6f, WrapMode.Loop).Cycle(8, t =>
+    {
+        var p = new RigPose(R);
+        float w = Poser.Wave(t);
+        Poser.Stride(p, t, 37f, 45f, 0.07f, 10f);
+        Poser.Torso(p, 28f, 10f * w, 6f * w);
+        Poser.Look(p, -24f, -4f * w);
+        Poser.Arm(p, true, 28f - 24f * w, 22f, 35f);
+        Poser.Arm(p, false, 28f + 24f * w, 22f, 35f);
+        return p;
+    }).Build();
+
     /// <summary>The wind-up: it rears back, both fists raised, stamps, and drops its head for the run.</summary>
     private static AnimationClip RushStart() => Clip("Rush01", RushStartLength, WrapMode.ClampForever).Sweep(12, t =>
     {
@@ -142,11 +158,12 @@ internal static class RosterClips
     }).Build();
 
     /// <summary>The charge: bent low, shoulders first, pounding strides.</summary>
-    private static AnimationClip Rushing() => Clip("Rush02", 0.5f, WrapMode.Loop).Cycle(8, t =>
+    // The charge covers far more ground than any stride can; this one is as long and quick as still looks like running.
+    private static AnimationClip Rushing() => Clip("Rush02", 0.32f, WrapMode.Loop).Cycle(8, t =>
     {
         var p = new RigPose(R);
         float w = Poser.Wave(t);
-        Poser.Stride(p, t, 40f, 60f, 0.08f, 8f);
+        Poser.Stride(p, t, 58f, 70f, 0.15f, 8f);
         Poser.Torso(p, 45f, 8f * w);
         Poser.Look(p, -35f, 0f);
         Poser.Arm(p, true, 60f - 30f * w, 25f, 50f);

@@ -18,14 +18,20 @@ internal static class ZombieClips
     /// <summary>How far forward the zombie's back is bent, degrees.</summary>
     private const float Hunch = 42f;
 
+    /// <summary>Hip to ankle on the person rig.</summary>
+    private const float LegLength = 0.45f;
+
     public static AnimatorController Build()
     {
         var c = new AnimatorController("Zombie");
         c.AddState(Idle());
-        c.AddState(Chase("Run", 0.9f, 26f, 36f, 0.04f, reachBoth: false, limp: 0.3f));
-        c.AddState(Chase("Forward01", 1.3f, 18f, 26f, 0.03f, reachBoth: false, limp: 0.8f));
-        c.AddState(Chase("Forward02", 1.1f, 22f, 30f, 0.035f, reachBoth: true, limp: 0.1f));
-        c.AddState(Chase("Forward03", 0.7f, 34f, 50f, 0.06f, reachBoth: false, limp: 0f));
+        // The walk covers 3.2 units a second (5.2 for the elite, a quarter larger) on legs under half a
+        // unit long, so the strides are long and quick: each one sweeps the planted foot back about as
+        // fast as the body goes, and the chase plays near its own pace.
+        c.AddState(Chase("Run", 0.42f, 44f, 40f, reachBoth: false, limp: 0.3f));
+        c.AddState(Chase("Forward01", 0.46f, 50f, 34f, reachBoth: false, limp: 0.8f));
+        c.AddState(Chase("Forward02", 0.4f, 42f, 38f, reachBoth: true, limp: 0.1f));
+        c.AddState(Chase("Forward03", 0.5f, 56f, 55f, reachBoth: false, limp: 0f));
         c.AddState(Attack());
         c.AddState(Damage());
         c.AddState(Death());
@@ -63,19 +69,26 @@ internal static class ZombieClips
         return p;
     }).Build();
 
-    private static AnimationClip Chase(string name, float length, float swing, float lift, float bob, bool reachBoth, float limp) =>
+    private static AnimationClip Chase(string name, float length, float swing, float lift, bool reachBoth, float limp) =>
         Clip(name, length, WrapMode.Loop).Cycle(8, t =>
         {
             float w = Poser.Wave(t);
             var p = Hunched(w);
+            // The hips drop as the legs spread, so the planted foot stays on the ground through its sweep.
+            float bob = 0.8f * LegLength * (1f - MathF.Cos(swing * MathF.PI / 180f));
             Poser.Stride(p, t, swing, lift, bob, 10f);
-            // A limp: the left leg stays stiff and drags.
+            // A limp: the left leg swings as far (its foot must keep up with the ground) but stays stiff,
+            // scuffs low and turned out, and the body dips and lurches over it.
             if (limp > 0f)
             {
-                var thigh = Mathf.EulerAngles(p.LocalRotation(PersonRig.UpLegL));
-                float tx = thigh.X > 180f ? thigh.X - 360f : thigh.X;
-                Poser.Leg(p, PersonRig.UpLegL, tx * (1f - 0.5f * limp), 8f, 10f * limp, -4f);
-                p.Offset(PersonRig.Hips, new Vector3(0.02f * w * limp, -0.05f - 0.03f * limp * MathF.Abs(w), 0f));
+                float lw = 2f * MathF.PI * (t + 0.5f);
+                float thigh = -swing * MathF.Sin(lw);
+                float knee = 8f + lift * (1f - 0.6f * limp) * MathF.Max(0f, MathF.Cos(lw));
+                float foot = -(thigh + knee) * (MathF.Cos(lw) > 0f ? 0.6f : 0.95f);
+                Poser.Leg(p, PersonRig.UpLegL, thigh, knee, foot, -4f - 6f * limp);
+                float dip = MathF.Max(0f, -MathF.Cos(lw));
+                p.Offset(PersonRig.Hips, p.LocalPosition(PersonRig.Hips) - R.LocalBindPosition(PersonRig.Hips)
+                    + new Vector3(0.02f * w * limp, -0.03f * limp * dip, 0f));
                 p.Rotate(PersonRig.Hips, 0f, 10f * w, 6f * limp * w);
             }
             ReachingArm(p, w, reachBoth);

@@ -5,7 +5,7 @@ namespace HordeDays.Game;
 /// the model's ground speed over the clip's own pace, so the planted foot stays planted; outside the
 /// chase it runs at the kind's normal pace.
 /// </summary>
-internal sealed class ChaseGait
+public sealed class ChaseGait
 {
     public const float MinScale = 0.25f;
     public const float MaxScale = 4f;
