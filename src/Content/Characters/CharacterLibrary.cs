@@ -24,8 +24,8 @@ public static class CharacterLibrary
     /// <summary>
     /// Registers the prefabs as resources of the current host under the resource table's field names:
     /// "human" … "enegyArmor", and "enemy[0]" … "enemy[5]", "enemy_elite[i]", "deadbody[i]", "deadhead[i]"
-    /// (each slot the town's kind: zombie, nurse, charger, hunter, boomer, riot police; the torn bodies
-    /// and heads are the zombie's).
+    /// (each slot the town's kind: zombie, nurse, charger, hunter, boomer, riot police, with that kind's
+    /// torn body and head).
     /// </summary>
     public static void Register(CharacterSet? set = null)
     {
@@ -37,8 +37,9 @@ public static class CharacterLibrary
             var (model, elite) = set.Slot((EnemyType)i);
             Resources.Register($"enemy[{i}]", model);
             Resources.Register($"enemy_elite[{i}]", elite);
-            Resources.Register($"deadbody[{i}]", set.zombieDeadBody);
-            Resources.Register($"deadhead[{i}]", set.zombieHead);
+            var (body, head) = set.Remains((EnemyType)i);
+            Resources.Register($"deadbody[{i}]", body);
+            Resources.Register($"deadhead[{i}]", head);
         }
     }
 
@@ -60,8 +61,8 @@ public static class CharacterLibrary
         config.enegyArmor = set.Avatar(AvatarType.EnegyArmor);
         Fill(ref config.enemy, t => set.Slot(t).model);
         Fill(ref config.enemy_elite, t => set.Slot(t).elite);
-        Fill(ref config.deadbody, _ => set.zombieDeadBody);
-        Fill(ref config.deadhead, _ => set.zombieHead);
+        Fill(ref config.deadbody, t => set.Remains(t).deadBody);
+        Fill(ref config.deadhead, t => set.Remains(t).head);
     }
 
     /// <summary>The enemy projectile pools' templates by index (the gunmen's bullets), for the resource table.</summary>

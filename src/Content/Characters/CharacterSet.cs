@@ -41,6 +41,8 @@ public sealed class CharacterSet
         var kinds = Enum.GetValues<RosterKind>();
         var plain = new Prefab[kinds.Length];
         var elites = new Prefab[kinds.Length];
+        var bodies = new Prefab[kinds.Length];
+        var heads = new Prefab[kinds.Length];
         foreach (var kind in kinds)
         {
             var controller = kind switch
@@ -54,7 +56,12 @@ public sealed class CharacterSet
             string name = RosterName(kind);
             plain[(int)kind] = RosterPrefabs.Enemy(name, kind, RosterMeshes.Body(kind, false), controller, bodyMaterial, null, 1f);
             elites[(int)kind] = RosterPrefabs.Enemy(name + " elite", kind, RosterMeshes.Body(kind, true), controller, bodyMaterial, glowMaterial, EliteScale);
+            var look = RosterMeshes.Look(kind);
+            bodies[(int)kind] = CharacterPrefabs.DeadBody(name + " torn body", ZombieMeshes.DeadBody(look, name + " torn body"), bodyMaterial);
+            heads[(int)kind] = CharacterPrefabs.Head(name + " head", ZombieMeshes.Head(look, name + " head"), bodyMaterial);
         }
+        rosterBodies = bodies;
+        rosterHeads = heads;
         rosterPrefabs = plain;
         rosterElites = elites;
         enemyBullets = new Prefab?[]
@@ -66,6 +73,8 @@ public sealed class CharacterSet
 
     private readonly Prefab[] rosterPrefabs;
     private readonly Prefab[] rosterElites;
+    private readonly Prefab[] rosterBodies;
+    private readonly Prefab[] rosterHeads;
 
     /// <summary>The bullet templates of the armed enemies by pool index: 0 the pistol's, 1 the sniper's.</summary>
     public Prefab?[] enemyBullets { get; }
@@ -96,6 +105,21 @@ public sealed class CharacterSet
         EnemyType.E_BOOMER => (Kind(RosterKind.Boomer), Kind(RosterKind.Boomer, true)),
         EnemyType.E_SWAT => (Kind(RosterKind.Swat), Kind(RosterKind.Swat, true)),
         _ => (zombie, zombieElite),
+    };
+
+    /// <summary>The torn body and the severed head of an enemy slot's kind.</summary>
+    public (Prefab deadBody, Prefab head) Remains(EnemyType type) => RosterOf(type) is RosterKind kind
+        ? (rosterBodies[(int)kind], rosterHeads[(int)kind])
+        : (zombieDeadBody, zombieHead);
+
+    private static RosterKind? RosterOf(EnemyType type) => type switch
+    {
+        EnemyType.E_NURSE => RosterKind.Nurse,
+        EnemyType.E_TANK => RosterKind.Charger,
+        EnemyType.E_HUNTER => RosterKind.Hunter,
+        EnemyType.E_BOOMER => RosterKind.Boomer,
+        EnemyType.E_SWAT => RosterKind.Swat,
+        _ => null,
     };
 
     private static string RosterName(RosterKind kind) => kind switch

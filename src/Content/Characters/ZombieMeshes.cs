@@ -120,10 +120,12 @@ internal static class ZombieMeshes
     }
 
     /// <summary>The severed head with a ragged red neck.</summary>
-    public static Mesh Head(int seed)
+    public static Mesh Head(int seed) => Head(Look(new System.Random(seed)), "Zombie head");
+
+    /// <summary>The severed head of a figure dressed as <paramref name="k"/>.</summary>
+    public static Mesh Head(FigureLook k, string name)
     {
         var s = new ShapeBuilder();
-        var k = Look(new System.Random(seed));
         // Built round its own centre so it tumbles about it.
         s.Push(new Vector3(0f, -Figure.HeadCentreY, 0f));
         s.Box(new Vector3(0f, Figure.HeadCentreY, 0.01f), new Vector3(k.headWidth, Figure.HeadHeight, Figure.HeadDepth), k.skin, 0.06f);
@@ -133,7 +135,7 @@ internal static class ZombieMeshes
         s.Box(new Vector3(0f, 1.18f, 0f), new Vector3(0.16f, 0.08f, 0.15f), Blood, 0.02f);
         s.Box(new Vector3(0f, 1.2f, 0f), new Vector3(0.2f, 0.03f, 0.19f), Wound);
         s.Pop();
-        return s.Build("Zombie head");
+        return s.Build(name);
     }
 
     // The pieces in child order. The drift behaviour moves the first six along the directions a
@@ -154,10 +156,11 @@ internal static class ZombieMeshes
     /// The torn body lying on the ground: torso, pelvis, two arms, two legs and a lump of gore, each
     /// laid flat round its bone (bone i at <see cref="PieceCentres"/>[i]).
     /// </summary>
-    public static Mesh DeadBody(int seed)
+    public static Mesh DeadBody(int seed) => DeadBody(Look(new System.Random(seed)), "Zombie torn body");
+
+    /// <summary>The torn body of a figure dressed as <paramref name="k"/>, pieces as in <see cref="DeadBody(int)"/>.</summary>
+    public static Mesh DeadBody(FigureLook k, string name)
     {
-        var rnd = new System.Random(seed);
-        var k = Look(rnd);
         var s = new ShapeBuilder();
         var binds = new Matrix4x4[PieceNames.Length];
         for (int i = 0; i < binds.Length; i++) binds[i] = Matrix4x4.CreateTranslation(-PieceCentres[i]);
@@ -201,6 +204,6 @@ internal static class ZombieMeshes
         s.Box(new Vector3(0f, 0f, 0f), new Vector3(0.14f, 0.08f, 0.12f), Blood, 0.02f);
         s.Box(new Vector3(0.1f, -0.02f, 0.08f), new Vector3(0.08f, 0.05f, 0.07f), Wound, 0.015f);
         s.Pop();
-        return s.BuildSkinned("Zombie torn body", binds);
+        return s.BuildSkinned(name, binds);
     }
 }

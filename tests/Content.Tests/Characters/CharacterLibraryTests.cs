@@ -87,7 +87,8 @@ public class CharacterLibraryTests
         CharacterLibrary.Register();
         Assert.Same(set.Avatar(AvatarType.EnegyArmor), Resources.Load<Prefab>("enegyArmor"));
         Assert.Same(set.Avatar(AvatarType.Plumber), Resources.Load<Prefab>("plumbers"));
-        Assert.Same(set.zombieHead, Resources.Load<Prefab>("deadhead[5]"));
+        Assert.Same(set.Remains(EnemyType.E_SWAT).head, Resources.Load<Prefab>("deadhead[5]"));
+        Assert.Same(set.zombieHead, Resources.Load<Prefab>("deadhead[0]"));
 
         var config = new GameObject("ResourceConfig").AddComponent<ResourceConfigScript>();
         var nurse = new Prefab("Nurse", _ => { });
@@ -103,8 +104,8 @@ public class CharacterLibraryTests
         {
             if (i != 1) Assert.Same(set.Slot((EnemyType)i).model, config.enemy[i]);
             Assert.Same(set.Slot((EnemyType)i).elite, config.enemy_elite[i]);
-            Assert.Same(set.zombieDeadBody, config.deadbody[i]);
-            Assert.Same(set.zombieHead, config.deadhead[i]);
+            Assert.Same(set.Remains((EnemyType)i).deadBody, config.deadbody[i]);
+            Assert.Same(set.Remains((EnemyType)i).head, config.deadhead[i]);
         }
         // A kind that already has its own model keeps it.
         Assert.Same(nurse, config.enemy[1]);
