@@ -174,6 +174,24 @@ public class TutorialTests
     }
 
     [Fact]
+    public void Killing_the_zombie_pays_its_cash_and_pops_it_on_the_hud_in_yellow()
+    {
+        using var w = new TutorialWorld();
+        w.AdvanceTo(8);
+        var zombie = w.Scene.enemyList.Values.Single();
+        int cash = w.State.Cash;
+        int pay = Enemy.KillCash(zombie.lootCash, w.Scene.GetDifficultyCashDropFactor);
+        Assert.True(pay > 0);
+        zombie.OnHit(new DamageProperty { damage = 10000f }, WeaponType.AssaultRifle, false);
+        w.host.RunFrames(3);
+
+        Assert.Equal(cash + pay, w.State.Cash);
+        var popup = Assert.Single(UIMainScene.Instance!.CashPopups, t => t!.gameObject.activeSelf)!;
+        Assert.Equal("+" + pay, popup.text);
+        Assert.Equal(ColorName.fontColor_yellow.g, popup.color.g, 3);
+    }
+
+    [Fact]
     public void The_last_panel_marks_the_tutorial_played_saves_and_starts_the_first_battle()
     {
         using var w = new TutorialWorld();
