@@ -16,6 +16,40 @@ public class RangedKindTests
         _ => throw new ArgumentException(kind),
     };
 
+    [Fact]
+    public void The_nurse_riot_policeman_and_gunmen_share_one_shout_every_twelve_seconds()
+    {
+        using var host = RosterWorld.NewHost(playerAt: PlayerAt);
+        var scene = EnemyWorld.Start(host);
+        var player = scene.GetPlayer()!;
+        player.maxHp = player.hp = 100000f;
+        host.RunFrames(20);
+        var p = player.GetTransform().position;
+        var kinds = new[] { "Nurse", "Swat", "Pistol", "Sniper" };
+        var enemies = kinds.Select((k, i) => Make(k, p + new Vector3(-9f + 6f * i, 0f, 30f))).ToArray();
+        var shouts = new List<(float time, Enemy who)>();
+        var heard = new Dictionary<Enemy, float>();
+        float t0 = Time.time;
+        host.RunUntil(() =>
+        {
+            foreach (var e in enemies)
+            {
+                float last = e.Audio.audioTable[AudioName.SHOUT].lastPlayingTime;
+                if (last > 0f && last > heard.GetValueOrDefault(e, -1f))
+                {
+                    heard[e] = last;
+                    shouts.Add((last, e));
+                }
+            }
+            return Time.time - t0 > 30f;
+        }, 60 * 32);
+
+        Assert.Equal(3, shouts.Count);
+        Assert.True(shouts[0].time - t0 < 0.1f, $"the first shout came {shouts[0].time - t0:0.00} s after they appeared");
+        Assert.InRange(shouts[1].time - shouts[0].time, 12f, 12.02f);
+        Assert.InRange(shouts[2].time - shouts[1].time, 12f, 12.02f);
+    }
+
     [Theory]
     [InlineData("Nurse", 1.9f, true)]
     [InlineData("Nurse", 2f, false)]
