@@ -82,9 +82,9 @@ public static class ContentScenes
         }
         if (focus is Focus.All or Focus.Guns)
         {
-            for (int i = 0; i < GunSpec.All.Length; i++)
+            for (int i = 0; i < GunDesign.All.Length; i++)
             {
-                var spec = GunSpec.All[i];
+                var design = GunDesign.All[i];
                 Placement grip;
                 if (focus == Focus.All)
                 {
@@ -97,9 +97,9 @@ public static class ContentScenes
                     float spacing = row < 2 ? 1.25f : 1.9f;
                     grip = new Placement(new Vector3((row < 2 ? 2.5f : 1.9f) - col * spacing, 1.75f - row * 0.62f, 0f), new Vector3(0f, -90f, 0f));
                 }
-                var frame = grip.Then(guns.GripToRoot(spec.gunName));
-                var gun = GameObject.Instantiate(guns.ByField(spec.resourceField), frame.position, frame.rotation);
-                gun.name = spec.gunName;
+                var frame = grip.Then(guns.GripToRoot(design.gunName));
+                var gun = GameObject.Instantiate(guns.ByField(design.resourceField), frame.position, frame.rotation);
+                gun.name = design.gunName;
             }
         }
     }

@@ -16,7 +16,7 @@ internal static class GunPrefabs
     /// <summary>What one gun is built from; shared by every instance.</summary>
     internal sealed class Parts
     {
-        public required GunSpec spec;
+        public required GunDesign design;
         public required Mesh body;
         public Mesh? bar;
         public AnimationClip? reload;
@@ -24,48 +24,48 @@ internal static class GunPrefabs
         public required Placement flash;
     }
 
-    public static Parts Build(GunSpec spec)
+    public static Parts Build(GunDesign design)
     {
-        var root = HandPlacement.GunRoot(spec.hold);
+        var root = HandPlacement.GunRoot(design.hold);
         // The rifles test their hits in the flash's frame and keep those with local z below 1, so the
         // flash looks back along the barrel; the laser and the saw throw their particles forwards.
-        var flashTurn = spec.hasParticles ? Quaternion.Identity : Mathf.Euler(0f, 180f, 0f);
-        var flash = root.Then(new Placement(spec.muzzle, flashTurn));
-        if (spec.isSaw)
+        var flashTurn = design.hasParticles ? Quaternion.Identity : Mathf.Euler(0f, 180f, 0f);
+        var flash = root.Then(new Placement(design.muzzle, flashTurn));
+        if (design.isSaw)
         {
             var body = new ShapeBuilder();
             GunShapes.SawBody(body);
             var bar = new ShapeBuilder();
             GunShapes.SawBar(bar);
-            return new Parts { spec = spec, body = body.Build("Chainsaw body"), bar = bar.Build("Chainsaw bar"), root = root, flash = flash };
+            return new Parts { design = design, body = body.Build("Chainsaw body"), bar = bar.Build("Chainsaw bar"), root = root, flash = flash };
         }
         var s = new ShapeBuilder();
-        spec.shape(s);
-        if (spec.movingPart == null) return new Parts { spec = spec, body = s.Build(spec.gunName), root = root, flash = flash };
+        design.shape(s);
+        if (design.movingPart == null) return new Parts { design = design, body = s.Build(design.gunName), root = root, flash = flash };
 
-        s.Bone(1).Push(spec.movingRest);
-        spec.movingPart(s);
+        s.Bone(1).Push(design.movingRest);
+        design.movingPart(s);
         s.Pop();
-        var binds = new[] { Matrix4x4.Identity, Matrix4x4.CreateTranslation(-spec.movingRest) };
-        var mesh = s.BuildSkinned(spec.gunName, binds);
+        var binds = new[] { Matrix4x4.Identity, Matrix4x4.CreateTranslation(-design.movingRest) };
+        var mesh = s.BuildSkinned(design.gunName, binds);
         // Pump back, pump forward: the shot's reload.
         string path = RootName + "/" + BodyName + "/" + MovingName;
         var reload = new AnimationClip(ReloadClip, 0.5f, WrapMode.Once)
-            .AddPositionKey(path, 0f, spec.movingRest)
-            .AddPositionKey(path, 0.12f, spec.movingRest)
-            .AddPositionKey(path, 0.24f, spec.movingRest + spec.reloadTravel)
-            .AddPositionKey(path, 0.4f, spec.movingRest)
-            .AddPositionKey(path, 0.5f, spec.movingRest);
-        return new Parts { spec = spec, body = mesh, reload = reload, root = root, flash = flash };
+            .AddPositionKey(path, 0f, design.movingRest)
+            .AddPositionKey(path, 0.12f, design.movingRest)
+            .AddPositionKey(path, 0.24f, design.movingRest + design.reloadTravel)
+            .AddPositionKey(path, 0.4f, design.movingRest)
+            .AddPositionKey(path, 0.5f, design.movingRest);
+        return new Parts { design = design, body = mesh, reload = reload, root = root, flash = flash };
     }
 
     public static Prefab Create(Parts parts, Material body, Material flashMaterial, Mesh flashMesh, Material sparkMaterial) =>
-        new(parts.spec.gunName, go =>
+        new(parts.design.gunName, go =>
         {
-            var spec = parts.spec;
+            var design = parts.design;
             go.layer = PhysicsLayer.PLAYER_WEAPON;
             var root = Child(go.transform, RootName, parts.root);
-            if (spec.isSaw)
+            if (design.isSaw)
             {
                 Shown(Child(root, SawBodyName, Placement.identity), parts.body, body);
                 Shown(Child(root, SawBarName, Placement.identity), parts.bar!, body);
@@ -78,7 +78,7 @@ internal static class GunPrefabs
             else if (parts.reload != null)
             {
                 var bone = Child(root, BodyName, Placement.identity);
-                var pump = Child(bone, MovingName, new Placement(spec.movingRest, Quaternion.Identity));
+                var pump = Child(bone, MovingName, new Placement(design.movingRest, Quaternion.Identity));
                 var smr = bone.gameObject.AddComponent<SkinnedMeshRenderer>();
                 smr.sharedMesh = parts.body;
                 smr.bones = new[] { bone, pump };
@@ -91,7 +91,7 @@ internal static class GunPrefabs
             else Shown(Child(root, BodyName, Placement.identity), parts.body, body);
 
             var flash = Child(go.transform, FlashName, parts.flash);
-            if (spec.hasParticles) Sparks(flash.gameObject, spec.sparkColour!.Value, sparkMaterial);
+            if (design.hasParticles) Sparks(flash.gameObject, design.sparkColour!.Value, sparkMaterial);
             else
             {
                 flash.gameObject.AddComponent<MeshFilter>().sharedMesh = flashMesh;
@@ -102,7 +102,7 @@ internal static class GunPrefabs
 
             var src = go.AddComponent<AudioSource>();
             src.playOnAwake = false;
-            src.clip = SoundLibrary.GunShot(spec.gunName);
+            src.clip = SoundLibrary.GunShot(design.gunName);
             src.outputAudioMixerGroup = GameMixer.Current.sound;
         });
 

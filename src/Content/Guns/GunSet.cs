@@ -15,13 +15,13 @@ public sealed class GunSet
         var fs = new ShapeBuilder();
         GunShapes.Flash(fs, 1f);
         var flashMesh = fs.Build("Muzzle flash");
-        foreach (var spec in GunSpec.All)
+        foreach (var design in GunDesign.All)
         {
-            var p = GunPrefabs.Build(spec);
+            var p = GunPrefabs.Build(design);
             var prefab = GunPrefabs.Create(p, body, flash, flashMesh, sparks);
-            parts[spec.resourceField] = p;
-            byField[spec.resourceField] = prefab;
-            byName[spec.gunName] = prefab;
+            parts[design.resourceField] = p;
+            byField[design.resourceField] = prefab;
+            byName[design.gunName] = prefab;
         }
         material = body;
     }
@@ -29,7 +29,7 @@ public sealed class GunSet
     internal readonly Material material;
 
     /// <summary>The resource table's field names of the gun models, in the table's order.</summary>
-    public static IReadOnlyList<string> Fields { get; } = GunSpec.All.Select(s => s.resourceField).ToArray();
+    public static IReadOnlyList<string> Fields { get; } = GunDesign.All.Select(s => s.resourceField).ToArray();
 
     /// <summary>The model in a field of the resource table ("m4", "rpgGun", …).</summary>
     public Prefab ByField(string field) =>
@@ -46,7 +46,7 @@ public sealed class GunSet
     public Placement GripToRoot(string gunName)
     {
         foreach (var p in parts.Values)
-            if (p.spec.gunName == gunName) return p.root.Inverse();
+            if (p.design.gunName == gunName) return p.root.Inverse();
         throw new KeyNotFoundException($"No gun model for the weapon \"{gunName}\".");
     }
 

@@ -6,7 +6,7 @@ namespace HordeDays.Content;
 /// What each gun model is made of: its resource field, weapon name, the hold it is carried in, its
 /// shape, the moving part its reload works (the pump guns), and where its muzzle is.
 /// </summary>
-internal sealed record GunSpec(
+internal sealed record GunDesign(
     string resourceField,
     string gunName,
     HandPlacement.Hold hold,
@@ -17,7 +17,7 @@ internal sealed record GunSpec(
     Vector3 reloadTravel = default,
     Color? sparkColour = null)
 {
-    public static readonly GunSpec[] All =
+    public static readonly GunDesign[] All =
     {
         new("m4", GunName.M4, HandPlacement.Hold.Rifle, GunShapes.M4, new Vector3(0f, 0.045f, 0.61f)),
         new("ak47", GunName.AK47, HandPlacement.Hold.Rifle, GunShapes.Ak47, new Vector3(0f, 0.035f, 0.6f)),
