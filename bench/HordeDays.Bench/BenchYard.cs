@@ -1,0 +1,48 @@
+using System;
+using System.Numerics;
+using HordeDays.Engine;
+using HordeDays.Game;
+
+namespace HordeDays.Bench;
+
+/// <summary>The walled yard the horde benchmarks fight in: a floor, four walls, a block in the middle ringed by way points, a spawn point, the battle camera and the driver.</summary>
+internal static class BenchYard
+{
+    public const float YardHalf = 15f;
+
+    public static void Build()
+    {
+        var floor = new GameObject("Floor") { layer = PhysicsLayer.FLOOR };
+        floor.transform.position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(2f * YardHalf + 4f, 1f, 2f * YardHalf + 4f);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.PI / 2f;
+            var wall = new GameObject("Wall" + i) { layer = PhysicsLayer.WALL };
+            wall.transform.SetPositionAndRotation(new Vector3(MathF.Sin(a) * (YardHalf + 0.5f), 1.5f, MathF.Cos(a) * (YardHalf + 0.5f)), Mathf.Euler(0f, i * 90f, 0f));
+            wall.AddComponent<BoxCollider>().size = new Vector3(2f * YardHalf + 2f, 3f, 1f);
+        }
+        var block = new GameObject("Block") { layer = PhysicsLayer.WALL };
+        block.transform.position = new Vector3(0f, 1.5f, 0f);
+        block.AddComponent<BoxCollider>().size = new Vector3(3f, 3f, 3f);
+        // A ring of way points round the block, for the chasers that lose sight of the player behind it.
+        var points = new WayPointScript[8];
+        for (int i = 0; i < points.Length; i++)
+        {
+            float a = i * MathF.Tau / points.Length;
+            var go = new GameObject("WayPoint" + (i + 1)) { tag = TagName.WAYPOINT };
+            go.transform.position = new Vector3(MathF.Sin(a) * 4f, 0f, MathF.Cos(a) * 4f);
+            points[i] = go.AddComponent<WayPointScript>();
+        }
+        for (int i = 0; i < points.Length; i++) points[i].nodes = [points[(i + 1) % points.Length], points[(i + points.Length - 1) % points.Length]];
+        var spawn = new GameObject("Spawn") { tag = HordeDays.Game.Player.RespawnTag };
+        spawn.transform.position = new Vector3(0f, 0f, -6f);
+        var cam = new GameObject(BaseCameraScript.ObjectName) { tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>();
+        var blood = new GameObject(BaseCameraScript.ScreenBloodName, cam.transform);
+        blood.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("iPhone/AlphaBlend_Color")!);
+        blood.AddComponent<ScreenBloodScript>();
+        cam.AddComponent<TPSSimpleCameraScript>();
+        new GameObject(GameApp.DriverObjectName).AddComponent<GameScript>();
+    }
+}
