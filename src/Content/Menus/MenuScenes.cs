@@ -21,13 +21,12 @@ public static class MenuScenes
 
     private static readonly Color MapSurround = Color.FromBytes(20, 24, 30);
 
-    /// <summary>Registers the menu scenes; the shop's stand-in only while no real shop is registered.</summary>
+    /// <summary>Registers the menu scenes; the shop registers itself (<see cref="ShopScreens"/>).</summary>
     public static void Register()
     {
         SceneOrder.Register(SceneOrder.Splash, BuildSplash);
         SceneOrder.Register(SceneName.START_MENU, BuildStart);
         SceneOrder.Register(SceneName.MAP, BuildMap);
-        if (!SceneManager.IsRegistered(SceneName.Shop_MENU)) SceneOrder.Register(SceneName.Shop_MENU, BuildShop);
     }
 
     /// <summary>The 960×640 layout area in the middle of the canvas.</summary>
@@ -238,26 +237,5 @@ public static class MenuScenes
         row.keyText = key;
         row.options = options;
         return row;
-    }
-
-    // ---- shop stand-in ----
-
-    public static void BuildShop(Scene scene)
-    {
-        MenuKit.Desk(SoundLibrary.MenuMusic);
-        var canvas = MenuKit.Canvas();
-        MenuKit.Background(canvas.transform, MenuArt.Shop, cover: true);
-        var shop = canvas.gameObject.AddComponent<ShopPlaceholder>();
-        var screen = Screen(canvas).transform;
-        var panel = MenuKit.Panel(screen, "Panel", new Vector2(0f, 10f), new Vector2(640f, 380f)).transform;
-        MenuKit.Heading(panel, "Heading", "GUN SHOP", new Vector2(0f, 130f), new Vector2(500f, 60f), 48);
-        MenuKit.Label(panel, "Closed", "THE SHOP OPENS SOON.", new Vector2(0f, 62f), new Vector2(560f, 36f), 28);
-        var cashLabel = MenuKit.Label(panel, "CashLabel", "YOUR CASH", new Vector2(14f, 2f), new Vector2(220f, 36f), 24, align: TextAnchor.MiddleRight);
-        cashLabel.rectTransform.pivot = new Vector2(1f, 0.5f);
-        MenuKit.Picture(MenuKit.Box(panel, "Coin", new Vector2(44f, 2f), new Vector2(44f, 44f)), MenuArt.Coin);
-        shop.CoinText = MenuKit.Label(panel, "CoinText", "0", new Vector2(74f, 2f), new Vector2(200f, 44f), 34, UiPalette.Heading, TextAnchor.MiddleLeft, outline: 3f);
-        shop.CoinText.rectTransform.pivot = new Vector2(0f, 0.5f);
-        MenuKit.TextButton(panel, "Button_Map", "BACK TO MAP", new Vector2(0f, -110f), new Vector2(340f, 80f), shop.GoMap, 32);
-        MenuKit.Reveal();
     }
 }

@@ -71,7 +71,14 @@ public sealed class AutoInput
     public bool Click(Button? button)
     {
         if (button == null || button.destroyed || !button.isActiveAndEnabled || !button.interactable) return false;
-        var r = button.rectTransform.GetScreenRect();
+        return Click(button.rectTransform);
+    }
+
+    /// <summary>A left click in the middle of anything shown on the canvas (a slot, a carousel item).</summary>
+    public bool Click(RectTransform? target)
+    {
+        if (target == null || target.destroyed || !target.gameObject.activeInHierarchy) return false;
+        var r = target.GetScreenRect();
         return Click(new Vector2(r.x + r.width * 0.5f, r.y + r.height * 0.5f));
     }
 

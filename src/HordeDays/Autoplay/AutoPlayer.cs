@@ -13,7 +13,7 @@ namespace HordeDays;
 /// when the battle is lost or nothing has moved on for <see cref="StuckLimit"/> seconds (status 1).
 /// As an engine module it acts at the start of each frame, just as the devices are read.
 /// </summary>
-public sealed class AutoPlayer : IEngineModule
+public sealed partial class AutoPlayer : IEngineModule
 {
     /// <summary>Seconds of game time without progress (a scene, a step, a kill, a day) before giving up.</summary>
     public const float StuckLimit = 120f;
@@ -106,6 +106,7 @@ public sealed class AutoPlayer : IEngineModule
             tutorial = null;
             tutorialStep = -1;
             dayWon = false;
+            if (scene == SceneName.Shop_MENU) EnterShop();
             panelSeen = null;
             lastYaw = lastPitch = float.NaN;
             Log($"in \"{scene}\"");
@@ -212,6 +213,12 @@ public sealed class AutoPlayer : IEngineModule
             return;
         }
         if (map.Panel_Option != null && map.Panel_Option.activeInHierarchy) return;
+        // Between battles the cash goes to the shop first.
+        if (DaysWon > 0 && shopDay != day)
+        {
+            if (Press(GameObject.Find("Button_Shop")?.GetComponent<Button>())) Log($"day {day}: shop");
+            return;
+        }
         for (int i = 0; i < map.SelectButtons.Length; i++)
         {
             var b = map.SelectButtons[i];
@@ -219,13 +226,6 @@ public sealed class AutoPlayer : IEngineModule
             if (Press(b)) Log($"day {day}: arena {i}");
             return;
         }
-    }
-
-    private void Shop()
-    {
-        if (!Seen()) return;
-        var back = GameObject.Find("Button_Map")?.GetComponent<Button>() ?? GameObject.Find("Button_Back")?.GetComponent<Button>();
-        Press(back);
     }
 
     private static Button? FindButton(Transform under, string name)

@@ -135,7 +135,7 @@ public class MenuFlowTests
     }
 
     [Fact]
-    public void The_shop_stand_in_shows_the_cash_and_saves_on_the_way_back_to_the_map()
+    public void The_map_s_shop_button_opens_the_shop_with_the_cash_and_its_way_back_saves()
     {
         using var m = new MenuHost();
         GameApp.GetInstance().Init();
@@ -143,10 +143,10 @@ public class MenuFlowTests
         m.Load(SceneName.MAP);
         m.Click(Map + "BottomBar/Button_Shop");
         m.RunUntilScene(SceneName.Shop_MENU);
-        Assert.Equal("4321", m.Get<Text>("Canvas/Screen/Panel/CoinText").text);
+        Assert.Equal("4321", m.Get<Text>("Canvas/Screen/Panel_Main/Cash/CashText").text);
         Assert.False(m.State.HaveData);
 
-        m.Click("Canvas/Screen/Panel/Button_Map");
+        m.Click("Canvas/Screen/Panel_Main/Button_Map");
         Assert.True(m.State.HaveData);
         m.RunUntilScene(SceneName.MAP);
     }

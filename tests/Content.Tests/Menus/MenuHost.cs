@@ -24,6 +24,7 @@ internal sealed class MenuHost : IDisposable
         }));
         Resources.Register(GameApp.BoneNameResource, new BoneName());
         MenuScenes.Register();
+        ShopScreens.Register();
         SceneOrder.Register(SceneName.SCENE_TUTORIAL, s => Battle(SceneName.SCENE_TUTORIAL));
         SceneOrder.Register(SceneName.SCENE_Fight_1, s => Battle(SceneName.SCENE_Fight_1));
     }

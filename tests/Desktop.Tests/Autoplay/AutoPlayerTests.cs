@@ -55,6 +55,45 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
+    public void In_the_shop_it_buys_ammunition_a_gun_for_sale_and_an_upgrade_equips_the_gun_and_goes_back_to_the_map()
+    {
+        using var host = Game();
+        var app = GameApp.GetInstance();
+        app.Init();
+        var state = app.GetGameState();
+        state.InitWeapons();
+        state.FirstTimeGame = false;
+        state.LevelNum = 3;
+        var list = state.GetWeapons();
+        var mp5 = list.First(w => w.Name == "MP5");
+        var gun = list.First(w => w.Exist == WeaponExistState.Locked && w.GetWeaponType() == WeaponType.ShotGun);
+        gun.Exist = WeaponExistState.Unlocked;
+        mp5.BulletCount = 20;
+        int price = gun.WConf!.price;
+        state.Cash = price + mp5.WConf!.bulletPrice + mp5.GetDamageUpgradePrice() + 50;
+        app.Save();
+
+        var shots = new List<string>();
+        var player = new AutoPlayer(daysToWin: 9, screenshot: shots.Add);
+        host.AddModule(player);
+        SceneManager.LoadScene(SceneName.Shop_MENU);
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == SceneName.MAP, 90 * Second), $"still in the shop: {player.Status}");
+
+        // What the shop saved is what the next battle gets.
+        Assert.True(app.Load());
+        state = app.GetGameState();
+        list = state.GetWeapons();
+        mp5 = list.First(w => w.Name == "MP5");
+        Assert.Equal(3, player.Purchases);
+        Assert.Equal(20 + mp5.WConf!.bullet, mp5.BulletCount);
+        Assert.Equal(WeaponExistState.Owned, list[state.GetWeaponIndex(list.First(w => w.Name == gun.Name))].Exist);
+        Assert.Contains(list.FindIndex(w => w.Name == gun.Name), state.GetRectToWeaponMap());
+        Assert.Equal(1, mp5.DamageLevel);
+        Assert.Equal(50, state.Cash);
+        Assert.Equal(["shop", "shop-upgrade", "shop-equip"], shots);
+    }
+
+    [Fact]
     public void A_lost_battle_ends_the_run_with_status_1()
     {
         using var host = Game();

@@ -6,16 +6,17 @@ using HordeDays.Game;
 namespace HordeDays.Desktop.Tests.Autoplay;
 
 /// <summary>
-/// The real game in a real window: the executable started with <c>--autoplay --autoplay-days 2</c>
-/// on a fresh data folder plays from the splash through the tutorial and two days of battle to the
-/// map of day 3, and the pictures it took of the start menu, the map, the tutorial, a battle and
-/// the day-cleared panel each show a real screen. Without a display it skips, except in CI.
+/// The real game in a real window: the executable started with <c>--autoplay --autoplay-days 3</c>
+/// on a fresh data folder plays from the splash through the tutorial and three days of battle, with
+/// a visit to the shop between them, to the map of day 4; the pictures it took of the start menu,
+/// the map, the tutorial, a battle, the day-cleared panel and the three shop screens each show a
+/// real screen. Without a display it skips, except in CI.
 /// </summary>
 public sealed class AutoplayEndToEndTests
 {
-    public static readonly string[] Pictures = ["start-menu", "map", "tutorial", "battle", "day-clear"];
+    public static readonly string[] Pictures = ["start-menu", "map", "tutorial", "battle", "day-clear", "shop", "shop-upgrade", "shop-equip"];
 
-    // Two days and the tutorial take about two minutes; a run that takes far longer has hung.
+    // Three days and the tutorial take about three minutes; a run that takes far longer has hung.
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(15);
 
     private static void RequireDisplay()
@@ -27,7 +28,7 @@ public sealed class AutoplayEndToEndTests
     }
 
     [SkippableFact]
-    public void The_scripted_player_wins_two_days_from_a_fresh_start_and_reaches_day_three()
+    public void The_scripted_player_wins_three_days_from_a_fresh_start_shops_between_them_and_reaches_day_four()
     {
         RequireDisplay();
         string root = Path.Combine(Path.GetTempPath(), "hordedays-autoplay", Guid.NewGuid().ToString("N"));
@@ -41,7 +42,7 @@ public sealed class AutoplayEndToEndTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "HordeDays.dll"), "--autoplay", "--autoplay-days", "2", "--autoplay-shots", pictures, "--windowed", "960x640", "--mute", "--seed", "3" })
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "HordeDays.dll"), "--autoplay", "--autoplay-days", "3", "--autoplay-shots", pictures, "--windowed", "960x640", "--mute", "--seed", "3" })
             start.ArgumentList.Add(a);
         start.Environment["XDG_DATA_HOME"] = data;
 
@@ -61,15 +62,17 @@ public sealed class AutoplayEndToEndTests
         string log;
         lock (output) log = output.ToString();
         Assert.True(game.ExitCode == 0, $"exit status {game.ExitCode} after {clock.Elapsed.TotalSeconds:0} s:\n{Tail(output)}");
-        Assert.Contains("Autoplay: done: day 2 won; the map shows day 3", log);
+        Assert.Contains("Autoplay: done: day 3 won; the map shows day 4", log);
         Assert.Contains("Day 1 cleared", log);
         Assert.Contains("Day 2 cleared", log);
+        Assert.Contains("Day 3 cleared", log);
+        Assert.Contains("Autoplay: shop: bought ", log);
         Assert.Contains("Autoplay: tutorial step 9", log);
 
-        // What the run left in its data folder: day 3, the tutorial played.
+        // What the run left in its data folder: day 4, the tutorial played.
         using (new EngineHost(new EngineOptions { DataFolder = Path.Combine(data, "HordeDays"), LogToFile = false }))
         {
-            Assert.Equal(3, PlayerPrefs.GetInt(GameState.LevelNumberKey, 0));
+            Assert.Equal(4, PlayerPrefs.GetInt(GameState.LevelNumberKey, 0));
             Assert.Equal(1, PlayerPrefs.GetInt(GameState.FirstTimeKey, 0));
         }
 
@@ -87,7 +90,7 @@ public sealed class AutoplayEndToEndTests
                 $"{name}.png looks blank: {colours} colours, brightness spread {spread:0}, the commonest pixel {common} of {grid.Length}");
             seen.Add(grid);
         }
-        // Five different screens, not one picture five times.
+        // Different screens, not one picture many times.
         for (int i = 0; i < seen.Count; i++)
             for (int j = i + 1; j < seen.Count; j++)
                 Assert.True(Differing(seen[i], seen[j]) > seen[i].Length / 5, $"{Pictures[i]}.png and {Pictures[j]}.png show the same screen");
