@@ -56,6 +56,8 @@ public sealed partial class AutoPlayer : IEngineModule
     private float lastSeenEnemyAt;
     private float nextItemScan;
     private Vector3? item;
+    private float nextKindCount;
+    private readonly HashSet<string> kinds = new(StringComparer.Ordinal);
 
     // Degrees the view turns per unit of mouse movement, learnt from what the view did.
     private float yawGain = 0.15f;
@@ -379,8 +381,31 @@ public sealed partial class AutoPlayer : IEngineModule
             if (!shots.Contains("battle") && sceneName != SceneName.SCENE_TUTORIAL && onTarget && now - sceneStart > 8f && best < 16f) Shot("battle");
         }
         else if (nearest != null) Aim(nearest.GetPosition() + new Vector3(0f, 1.1f, 0f), nearestDistance);
+        if (!shots.Contains("battle-kinds") && now > nextKindCount && sceneName != SceneName.SCENE_TUTORIAL)
+        {
+            nextKindCount = now + 0.5f;
+            if (KindsInView(scene, eye) >= 3) Shot("battle-kinds");
+        }
 
         Steer(player, me, target ?? nearest, target != null ? best : nearestDistance);
+    }
+
+    /// <summary>How many kinds of enemy are on screen and in sight at once.</summary>
+    private int KindsInView(GameScene scene, Vector3 eye)
+    {
+        var cam = Camera.main;
+        if (cam == null) return 0;
+        kinds.Clear();
+        foreach (var e in scene.enemyList.Values)
+        {
+            if (e.GetState() == Enemy.DEAD_STATE || e.HP <= 0f || !e.enemyObject.activeInHierarchy) continue;
+            var chest = e.GetPosition() + new Vector3(0f, 1.1f, 0f);
+            var v = cam.WorldToViewportPoint(chest);
+            if (v.Z <= 0f || v.X is < 0.05f or > 0.95f || v.Y is < 0.1f or > 0.9f) continue;
+            if (Physics.Raycast(eye, chest - eye, Vector3.Distance(eye, chest), LookMask)) continue;
+            kinds.Add(e.GetType().Name);
+        }
+        return kinds.Count;
     }
 
     // ---- moving ----
