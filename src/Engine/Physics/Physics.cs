@@ -54,7 +54,7 @@ public static class Physics
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         W.Raycast(ray.origin, ray.direction, out hitInfo, maxDistance, layerMask, queryTriggerInteraction);
 
-    /// <summary>Every collider along the ray, one hit each, sorted nearest first.</summary>
+    /// <summary>Every collider along the ray, one hit each, sorted nearest first (equally near ones in the order they were made).</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         W.RaycastAll(origin, direction, maxDistance, layerMask, queryTriggerInteraction);
@@ -97,7 +97,7 @@ public static class Physics
 
     // ---- overlaps ----
 
-    /// <summary>Every collider touching or inside the sphere.</summary>
+    /// <summary>Every collider touching or inside the sphere, in the order they were made.</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
@@ -124,7 +124,7 @@ public static class Physics
         return any;
     }
 
-    /// <summary>Every collider touching or inside the box (half extents, rotated by orientation).</summary>
+    /// <summary>Every collider touching or inside the box (half extents, rotated by orientation), in the order they were made.</summary>
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {

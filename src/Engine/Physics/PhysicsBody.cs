@@ -47,12 +47,16 @@ internal sealed class PhysicsBody
     public int dynamicSlot = -1;
     public int triggerSlot = -1;
 
+    /// <summary>Counts up as bodies join the world: the order in which contacts and overlaps are told.</summary>
+    public readonly long serial;
+
     public PhysicsBody(PhysicsWorld physics, Transform transform, Collider? collider, Rigidbody? rigidbody)
     {
         this.physics = physics;
         this.transform = transform;
         this.collider = collider;
         this.rigidbody = rigidbody;
+        serial = ++physics.bodySerial;
         jbody = physics.world.CreateRigidBody();
         jbody.Tag = this;
         SetLayer(transform.gameObject.layer);
@@ -73,6 +77,15 @@ internal sealed class PhysicsBody
         for (int i = 0; i < shapes.Count; i++)
             if (ReferenceEquals(shapes[i], shape)) return parts[i];
         return parts[0];
+    }
+
+    /// <summary>Orders colliders by when their bodies joined the world, then by part; never by the broad phase's tree.</summary>
+    public static long MakingOrder(Collider c)
+    {
+        var b = c.body;
+        if (b == null) return long.MaxValue;
+        int part = b.collider != null ? 0 : Math.Max(0, b.parts.IndexOf(c));
+        return b.serial * 4096 + Math.Min(part, 4095);
     }
 
     /// <summary>Builds the shapes again for the transform's current scale (and the colliders' current sizes).</summary>

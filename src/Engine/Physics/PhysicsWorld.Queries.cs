@@ -115,7 +115,7 @@ public sealed partial class PhysicsWorld
         {
             var h = hits[i];
             int j = i - 1;
-            while (j >= 0 && hits[j].distance > h.distance)
+            while (j >= 0 && (hits[j].distance > h.distance || hits[j].distance == h.distance && PhysicsBody.MakingOrder(hits[j].collider) > PhysicsBody.MakingOrder(h.collider)))
             {
                 hits[j + 1] = hits[j];
                 j--;
@@ -182,7 +182,25 @@ public sealed partial class PhysicsWorld
             if (firstOnly) break;
         }
         candidates.Clear();
+        SortByMaking(overlapBuffer);
         return overlapBuffer.Count;
+    }
+
+    // The tree's order hangs on everything added and moved before; the order the colliders were made does not.
+    private static void SortByMaking(List<Collider> colliders)
+    {
+        for (int i = 1; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            long key = PhysicsBody.MakingOrder(c);
+            int j = i - 1;
+            while (j >= 0 && PhysicsBody.MakingOrder(colliders[j]) > key)
+            {
+                colliders[j + 1] = colliders[j];
+                j--;
+            }
+            colliders[j + 1] = c;
+        }
     }
 
     private static JBoundingBox Around(Vector3 centre, Vector3 extents) => new(centre - extents, centre + extents);

@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld
             var tb = triggerBodies[t];
             var trigger = tb.collider!;
             var tj = tb.jbody;
+            int first = currentPairs.Count;
             for (int s = 0; s < tb.shapes.Count; s++)
             {
                 var ts = tb.shapes[s];
@@ -55,6 +56,8 @@ public sealed partial class PhysicsWorld
                     if (currentSet.Add(pair)) currentPairs.Add(pair);
                 }
             }
+            // The tree gives them in the order of its layout, which hangs on everything added and moved before.
+            SortByMaking(currentPairs, first);
         }
         triggerCandidates.Clear();
 
@@ -72,6 +75,22 @@ public sealed partial class PhysicsWorld
             Notify(pair.other, pair.trigger, kind);
         }
         triggerEvents.Clear();
+    }
+
+    private static void SortByMaking(List<TriggerPair> pairs, int first)
+    {
+        for (int i = first + 1; i < pairs.Count; i++)
+        {
+            var p = pairs[i];
+            long key = PhysicsBody.MakingOrder(p.other);
+            int j = i - 1;
+            while (j >= first && PhysicsBody.MakingOrder(pairs[j].other) > key)
+            {
+                pairs[j + 1] = pairs[j];
+                j--;
+            }
+            pairs[j + 1] = p;
+        }
     }
 
     /// <summary>Tells the scripts of a collider's object (and of its rigid body's object) about the other collider.</summary>

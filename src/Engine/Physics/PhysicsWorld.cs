@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     private readonly List<PhysicsBody> triggerBodies = new();
     private readonly List<PhysicsBody> driven = new();
     private readonly uint[] collidesWith = new uint[32];
+    internal long bodySerial;
 
     internal readonly List<RigidBodyShape> scratchShapes = new();
     internal readonly List<(RigidBodyShape shape, Vector3 offset, Quaternion axis)> scratchPlacements = new();
@@ -38,6 +39,9 @@ public sealed partial class PhysicsWorld : IEngineModule
         world.Gravity = new JVector(0f, -9.81f, 0f);
         world.AllowDeactivation = true;
         world.SubstepCount = 1;
+        // The regular solver takes contacts in the broad phase's hash order, which changes with the
+        // process's hash seed and with every collider made before; a seed must replay the same battle.
+        world.SolveMode = Jitter2.SolveMode.Deterministic;
         // Loose props, heads and bodies need no tall stacks; fewer iterations keep a busy step cheap.
         world.SolverIterations = (4, 2);
         Array.Fill(collidesWith, ~0u);

@@ -274,6 +274,22 @@ public class QueryTests
     }
 
     [Fact]
+    public void Overlaps_and_equally_near_ray_hits_come_in_the_order_the_colliders_were_made()
+    {
+        using var host = EngineHost.Headless();
+        float[] xs = { 3f, -3f, 0.5f, -1.5f, 2f, -2.5f, 0f, 1f };
+        for (int i = 0; i < xs.Length; i++) Arena.Box("V" + i, new Vector3(xs[i], 0f, -xs[i] * 0.7f), new Vector3(0.5f, 0.5f, 0.5f));
+        // Two side by side, their faces level, so a ray along the seam meets both at the same distance.
+        Arena.Box("SeamB", new Vector3(10.5f, 0f, 5f), Vector3.One);
+        Arena.Box("SeamA", new Vector3(9.5f, 0f, 5f), Vector3.One);
+
+        Assert.Equal(Enumerable.Range(0, xs.Length).Select(i => "V" + i), Physics.OverlapSphere(Vector3.Zero, 5f).Select(c => c.name));
+        var hits = Physics.RaycastAll(new Vector3(10f, 0f, 0f), Vector3.UnitZ, 20f);
+        Assert.Equal(new[] { "SeamB", "SeamA" }, hits.Select(h => h.collider.name));
+        Assert.Equal(hits[0].distance, hits[1].distance);
+    }
+
+    [Fact]
     public void LinecastAndSphereCastSeeWhatIsInTheWay()
     {
         using var host = EngineHost.Headless();

@@ -271,6 +271,38 @@ public class RigidbodyTests
         Assert.Equal(Run(), Run());
     }
 
+    // The order in which contacts are solved must not hang on where the broad phase happens to file
+    // its pairs: that shifts with the colliders made before, and with the process's hash seed.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(33)]
+    public void A_pile_comes_down_the_same_whatever_colliders_were_made_before_it(int before)
+    {
+        static (Vector3, Quaternion)[] Run(int before)
+        {
+            using var host = EngineHost.Headless(7);
+            for (int i = 0; i < before; i++)
+            {
+                var away = Arena.Box("Away" + i, new Vector3(200f + i * 3f, 0f, 200f), Vector3.One);
+                if (i % 2 == 1) GameObject.Destroy(away.gameObject);
+            }
+            host.Step();
+            Arena.Floor();
+            var bodies = new List<Rigidbody>();
+            for (int i = 0; i < 16; i++)
+            {
+                var rb = Arena.Body("Box" + i, new Vector3((i % 4) * 0.55f, 0.5f + (i / 4) * 1.05f, (i % 3) * 0.2f), new Vector3(0.5f, 1f, 0.5f));
+                rb.angularVelocity = new Vector3(0f, i * 0.2f, i * 0.05f);
+                bodies.Add(rb);
+            }
+            host.RunFrames(240);
+            return bodies.Select(b => (b.transform.position, b.transform.rotation)).ToArray();
+        }
+
+        Assert.Equal(Run(0), Run(before));
+    }
+
     [Fact]
     public void GravityIsTheWorldsAndCanBeChanged()
     {

@@ -153,4 +153,28 @@ public class TriggerTests
         Assert.Contains("Enter:Wall", rocketLog.lines);
         Assert.True(rocket.transform.position.X > 2f);
     }
+
+    // A rocket inside two enemies at once hits the one the game heard of first; which one that is
+    // must not hang on how the broad phase's tree happens to be laid out.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(20)]
+    public void Colliders_entering_a_trigger_in_the_same_step_are_told_in_the_order_they_were_made(int before)
+    {
+        using var host = EngineHost.Headless();
+        for (int i = 0; i < before; i++)
+        {
+            var away = Arena.Box("Away" + i, new Vector3(60f + i * 4f, 0f, 60f - i * 3f), Vector3.One);
+            if (i % 3 == 0) GameObject.Destroy(away.gameObject);
+        }
+        host.Step();
+        var (_, zoneLog) = Zone(Vector3.Zero, new Vector3(8f, 2f, 8f));
+        float[] xs = { 3f, -3f, 0.5f, -1.5f, 2f, -2.5f, 0f, 1f };
+        for (int i = 0; i < xs.Length; i++) Arena.Box("V" + i, new Vector3(xs[i], 0f, -xs[i] * 0.7f), new Vector3(0.5f, 0.5f, 0.5f));
+
+        host.RunFrames(2);
+
+        Assert.Equal(Enumerable.Range(0, xs.Length).Select(i => "Enter:V" + i), zoneLog.lines.Where(l => l.StartsWith("Enter:")));
+    }
 }

@@ -27,9 +27,7 @@ public class TownRosterBattleTests
         || e.GetState() == Hunter.JUMP_STATE
         || e.GetState() == Tank.RUSHING_STATE;
 
-    // A seeded battle does not yet replay frame for frame, so this run passes or fails from one run to
-    // the next with the same seed; it stays off until battles are deterministic.
-    [Theory(Skip = "Seeded battles do not replay identically yet; the outcome varies between runs of the same seed.")]
+    [Theory]
     [InlineData(2)]
     [InlineData(4)]
     [InlineData(11)]

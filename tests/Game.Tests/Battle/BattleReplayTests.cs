@@ -1,0 +1,105 @@
+using HordeDays.Content;
+using HordeDays.Engine;
+using HordeDays.Game;
+using HordeDays.Game.Tests.Config;
+using HordeDays.Game.Tests.Enemies.Roster;
+
+namespace HordeDays.Game.Tests.Battle;
+
+/// <summary>
+/// A seeded battle replays frame for frame: day 6 of "FightScene_1", every town kind, played twice in
+/// one process by the same scripted fighter, the second time with colliders that have nothing to do
+/// with the battle made before it, some thrown away and some kept far off, as other battles or menus
+/// before it would leave the physics world.
+/// </summary>
+public class BattleReplayTests
+{
+    private const int Frames = 60 * 60;
+
+    private static List<ulong> Play(int seed, int strayColliders, out float lastDraw)
+    {
+        using var host = new EngineHost(new EngineOptions { DataFolder = TestConfig.NewDataFolder(), Seed = seed, RethrowScriptExceptions = true, LogToFile = false });
+        ResourceConfigPrefab.Register();
+        MenuScenes.Register();
+        ArenaScenes.Register(new ArenaBuildOptions { battleDriver = true });
+        var app = GameApp.GetInstance();
+        app.Init();
+        var state = app.GetGameState();
+        state.InitWeapons();
+        state.FirstTimeGame = false;
+        state.LevelNum = 6;
+        for (int i = 0; i < strayColliders; i++)
+        {
+            var stray = new GameObject("Stray" + i);
+            stray.transform.position = new Vector3(500f + i * 3f, 0f, 500f);
+            stray.AddComponent<BoxCollider>();
+            // Some stay, far off, through the battle; the rest go with the scene before it.
+            if (i % 2 == 0) GameObject.DontDestroyOnLoad(stray);
+        }
+        host.Step();
+        SceneManager.LoadScene(SceneName.SCENE_Fight_1);
+        host.Step();
+        var scene = app.GetGameScene()!;
+        var attacked = new HashSet<string>();
+        var fighter = new PatientFighter(attacked);
+        fighter.Init();
+        scene.GetPlayer()!.inputController = fighter;
+
+        var hashes = new List<ulong>(Frames);
+        for (int f = 0; f < Frames; f++)
+        {
+            foreach (var e in scene.enemyList.Values)
+                if (e.GetState() == Enemy.ATTACK_STATE) attacked.Add(e.GetType().Name);
+            host.Step();
+            hashes.Add(Hash(scene));
+        }
+        lastDraw = HordeDays.Engine.Random.value;
+        return hashes;
+    }
+
+    private static ulong Hash(GameScene scene)
+    {
+        ulong h = 14695981039346656037UL;
+        void Mix(int v)
+        {
+            h ^= (uint)v;
+            h *= 1099511628211UL;
+        }
+        void MixFloat(float v) => Mix(BitConverter.SingleToInt32Bits(v));
+        foreach (var t in GameObject.FindObjectsOfType<Transform>())
+        {
+            if (t.gameObject.name.StartsWith("Stray", StringComparison.Ordinal)) continue;
+            var p = t.position;
+            var q = t.rotation;
+            MixFloat(p.X);
+            MixFloat(p.Y);
+            MixFloat(p.Z);
+            MixFloat(q.X);
+            MixFloat(q.Y);
+            MixFloat(q.Z);
+            MixFloat(q.W);
+        }
+        foreach (var e in scene.enemyList.Values)
+        {
+            MixFloat(e.HP);
+            foreach (char c in e.GetState().GetType().Name) Mix(c);
+        }
+        MixFloat(scene.GetPlayer()!.HP);
+        Mix(scene.Killed);
+        return h;
+    }
+
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(4, 7)]
+    [InlineData(11, 30)]
+    public void The_same_seed_plays_the_same_battle_frame_for_frame(int seed, int strayColliders)
+    {
+        var first = Play(seed, 0, out float firstDraw);
+        var again = Play(seed, strayColliders, out float againDraw);
+
+        int diverged = Enumerable.Range(0, Frames).FirstOrDefault(f => first[f] != again[f], -1);
+        Assert.True(diverged < 0, $"the replay left the first battle at frame {diverged}");
+        Assert.Equal(firstDraw, againDraw);
+    }
+}
