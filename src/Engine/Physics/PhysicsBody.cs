@@ -38,6 +38,9 @@ internal sealed class PhysicsBody
 
     public bool wasAwake;
 
+    /// <summary>Kept out of the world, without its shapes, while its object is switched off.</summary>
+    public bool parked;
+
     /// <summary>A kinematic body moved by MovePosition since the last step, and where it was before.</summary>
     public bool driving;
     public JVector driveFromPosition;
@@ -120,6 +123,14 @@ internal sealed class PhysicsBody
         }
         if (shapes.Count > 0) jbody.AddShapes(shapes, MassInertiaUpdateMode.Update);
         ApplyMass(rb.mass);
+    }
+
+    /// <summary>Puts the shapes built before back when they still fit the transform's scale; false when they must be built again.</summary>
+    public bool RestoreShapes()
+    {
+        if (shapes.Count == 0 || transform.lossyScale != builtScale) return false;
+        for (int i = 0; i < shapes.Count; i++) jbody.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        return true;
     }
 
     public void ApplyMass(float mass)
