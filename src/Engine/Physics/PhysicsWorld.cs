@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     private readonly List<PhysicsBody> dynamics = new();
     private readonly List<PhysicsBody> triggerBodies = new();
     private readonly List<PhysicsBody> driven = new();
+    private readonly List<PhysicsBody> waking = new();
     private readonly uint[] collidesWith = new uint[32];
     private int parkedCount;
 
@@ -102,8 +103,10 @@ public sealed partial class PhysicsWorld : IEngineModule
     {
         SyncTransforms();
         BeginDrives(h);
+        WakeRestored();
         world.Step(h, multiThread: false);
         EndDrives();
+        WokenRestored();
         for (int i = 0; i < dynamics.Count; i++)
         {
             var b = dynamics[i];
@@ -306,6 +309,26 @@ public sealed partial class PhysicsWorld : IEngineModule
         else if (ParkedOwnerOf(c) is { } rb) rb.parked!.builtScale = new Vector3(float.NaN);
     }
 
+    // Jitter2 wakes a body a step after it is asked to, and a body taken up again a step after it was
+    // kept may fall asleep instead; it is asked again before each step until a step has found it awake.
+    private void WakeRestored()
+    {
+        for (int i = 0; i < waking.Count; i++)
+        {
+            var jb = waking[i].jbody;
+            if (!waking[i].parked && jb.IsValid && !jb.IsActive) jb.SetActivationState(true);
+        }
+    }
+
+    private void WokenRestored()
+    {
+        for (int i = waking.Count - 1; i >= 0; i--)
+        {
+            var b = waking[i];
+            if (b.parked || !b.jbody.IsValid || b.jbody.IsActive) waking.RemoveAt(i);
+        }
+    }
+
     // Switched off on the way to being destroyed: nothing to keep.
     private static bool Leaving(Component c) => c.pendingDestroy || c.gameObject.pendingDestroy;
 
@@ -367,7 +390,11 @@ public sealed partial class PhysicsWorld : IEngineModule
         b.RestoreShapes();
         b.ApplyMass(rb.mass);
         Settle(b);
-        if (!rb.isKinematic) AddDynamic(b);
+        if (!rb.isKinematic)
+        {
+            AddDynamic(b);
+            if (!waking.Contains(b)) waking.Add(b);
+        }
         RefreshGroups(rb.transform);
         return true;
     }
