@@ -81,7 +81,7 @@ public abstract class Collider : Behaviour
     internal void ShapeChanged()
     {
         if (body != null) body.physics.ColliderChanged(this);
-        else PhysicsWorld.Current.ParkedShapeChanged(this);
+        else PhysicsWorld.ParkedShapeChanged(this);
     }
 
     internal override void EngineEnable() => PhysicsWorld.Current.AddCollider(this);

@@ -303,7 +303,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     }
 
     /// <summary>A size, centre or trigger flag changed while parked: the shapes are built again when it comes back.</summary>
-    internal void ParkedShapeChanged(Collider c)
+    internal static void ParkedShapeChanged(Collider c)
     {
         if (c.parked != null) c.parked.builtScale = new Vector3(float.NaN);
         else if (ParkedOwnerOf(c) is { } rb) rb.parked!.builtScale = new Vector3(float.NaN);

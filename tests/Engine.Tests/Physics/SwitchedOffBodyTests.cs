@@ -88,13 +88,16 @@ public class SwitchedOffBodyTests
         Assert.Equal(new[] { "Enter:Crate", "Stay:Crate", "Enter:Crate", "Stay:Crate" }, log.lines.Where((l, i) => i == 0 || l != log.lines[i - 1]));
     }
 
-    [Fact]
-    public void A_collider_resized_or_rescaled_while_off_comes_back_at_its_new_size()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_resized_or_rescaled_while_off_comes_back_at_its_new_size(bool withBody)
     {
         using var host = EngineHost.Headless();
         var ball = new GameObject("Ball");
         var sphere = ball.AddComponent<SphereCollider>();
         sphere.radius = 0.5f;
+        if (withBody) ball.AddComponent<Rigidbody>().isKinematic = true;
         host.RunFrames(2);
         Assert.True(Physics.Raycast(new Vector3(0.9f, 5f, 0f), -Vector3.UnitY, 10f) == false);
 
