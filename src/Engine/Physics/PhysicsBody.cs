@@ -143,8 +143,9 @@ internal sealed class PhysicsBody
     public void ReinsertShapes()
     {
         if (shapes.Count == 0) return;
-        jbody.ClearShapes(MassInertiaUpdateMode.Preserve);
-        jbody.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        // One at a time: clearing and adding them all at once makes garbage in Jitter2.
+        for (int i = shapes.Count - 1; i >= 0; i--) jbody.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        for (int i = 0; i < shapes.Count; i++) jbody.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
         if (IsDynamic) jbody.SetActivationState(true);
     }
 
