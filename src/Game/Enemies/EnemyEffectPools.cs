@@ -37,9 +37,6 @@ public sealed class EnemyEffectPools
         bombBlast?.AutoDestruct();
     }
 
-    /// <summary>The battle's pools, or none outside a battle.</summary>
-    public static EnemyEffectPools? Current => GameApp.GetInstance().GetGameScene()?.enemyEffectPools;
-
     /// <summary>A copy from the pool, or a fresh copy of the template when there is no pool; none when there is neither.</summary>
     public static GameObject? Take(ObjectPool? pool, Prefab? template, Vector3 position, Quaternion rotation) =>
         pool != null ? pool.CreateObject(position, rotation) : Enemy.MakeEffect(template, position, rotation);
