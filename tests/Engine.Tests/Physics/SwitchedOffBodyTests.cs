@@ -66,6 +66,30 @@ public class SwitchedOffBodyTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_ball_thrown_as_soon_as_it_is_switched_on_again_flies_like_a_fresh_one(bool bodyFirst)
+    {
+        using var host = EngineHost.Headless();
+        Arena.Floor();
+        var kept = Ball("Ball", new Vector3(0f, 1f, -3f), bodyFirst);
+        host.RunFrames(60);
+        kept.SetActive(false);
+        host.RunFrames(1);
+
+        var fresh = Ball("Ball", new Vector3(0f, 1f, 3f), bodyFirst);
+        kept.transform.position = new Vector3(0f, 1f, -3f);
+        kept.SetActive(true);
+        foreach (var go in new[] { kept, fresh }) go.GetComponent<Rigidbody>()!.AddForce(new Vector3(5f, 3f, 0f), ForceMode.Impulse);
+        host.RunFrames(20);
+
+        float freshX = fresh.transform.position.X, keptX = kept.transform.position.X;
+        Assert.True(freshX > 1f);
+        // Woken a step later than a fresh body, no more.
+        Assert.InRange(keptX, freshX - 5f * 0.021f, freshX + 1e-3f);
+    }
+
     [Fact]
     public void A_trigger_switched_off_and_on_again_meets_what_stands_in_it_afresh()
     {
