@@ -12,6 +12,9 @@ public abstract class Collider : Behaviour
     private bool trigger;
     internal PhysicsBody? body;
 
+    // Its own body, kept out of the world while its object is switched off, for when it comes back on.
+    internal PhysicsBody? parked;
+
     /// <summary>A trigger reports OnTriggerEnter/Stay/Exit and never blocks or pushes anything.</summary>
     public bool isTrigger
     {
@@ -75,13 +78,30 @@ public abstract class Collider : Behaviour
     internal abstract Bounds ComputeBounds();
 
     /// <summary>Size, centre or trigger flag changed: rebuild in the physics world.</summary>
-    internal void ShapeChanged() => body?.physics.ColliderChanged(this);
+    internal void ShapeChanged()
+    {
+        if (body != null) body.physics.ColliderChanged(this);
+        else PhysicsWorld.ParkedShapeChanged(this);
+    }
 
     internal override void EngineEnable() => PhysicsWorld.Current.AddCollider(this);
 
-    internal override void EngineDisable(bool deactivating) => body?.physics.RemoveCollider(this);
+    internal override void EngineDisable(bool deactivating)
+    {
+        if (body == null) return;
+        if (deactivating) body.physics.ParkCollider(this);
+        else body.physics.RemoveCollider(this);
+    }
 
-    internal override void EngineDestroy() => body?.physics.RemoveCollider(this);
+    internal override void EngineDestroy()
+    {
+        body?.physics.RemoveCollider(this);
+        if (parked is { } p)
+        {
+            parked = null;
+            p.physics.DropParked(p);
+        }
+    }
 
     internal override void EngineLayerChanged() => body?.physics.LayerChanged(body);
 

@@ -38,6 +38,9 @@ internal sealed class PhysicsBody
 
     public bool wasAwake;
 
+    /// <summary>Kept out of the world, without its shapes, while its object is switched off.</summary>
+    public bool parked;
+
     /// <summary>A kinematic body moved by MovePosition since the last step, and where it was before.</summary>
     public bool driving;
     public JVector driveFromPosition;
@@ -135,6 +138,14 @@ internal sealed class PhysicsBody
         ApplyMass(rb.mass);
     }
 
+    /// <summary>Puts the shapes built before back when they still fit the transform's scale; false when they must be built again.</summary>
+    public bool RestoreShapes()
+    {
+        if (shapes.Count == 0 || transform.lossyScale != builtScale) return false;
+        for (int i = 0; i < shapes.Count; i++) jbody.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        return true;
+    }
+
     public void ApplyMass(float mass)
     {
         if (shapes.Count > 0) jbody.SetMassInertia(mass);
@@ -145,8 +156,9 @@ internal sealed class PhysicsBody
     public void ReinsertShapes()
     {
         if (shapes.Count == 0) return;
-        jbody.ClearShapes(MassInertiaUpdateMode.Preserve);
-        jbody.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        // One at a time: clearing and adding them all at once makes garbage in Jitter2.
+        for (int i = shapes.Count - 1; i >= 0; i--) jbody.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        for (int i = 0; i < shapes.Count; i++) jbody.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
         if (IsDynamic) jbody.SetActivationState(true);
     }
 

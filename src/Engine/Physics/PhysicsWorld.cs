@@ -21,8 +21,10 @@ public sealed partial class PhysicsWorld : IEngineModule
     private readonly List<PhysicsBody> dynamics = new();
     private readonly List<PhysicsBody> triggerBodies = new();
     private readonly List<PhysicsBody> driven = new();
+    private readonly List<PhysicsBody> waking = new();
     private readonly uint[] collidesWith = new uint[32];
     internal long bodySerial;
+    private int parkedCount;
 
     internal readonly List<RigidBodyShape> scratchShapes = new();
     internal readonly List<(RigidBodyShape shape, Vector3 offset, Quaternion axis)> scratchPlacements = new();
@@ -86,7 +88,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     public bool queriesHitTriggers { get; set; } = true;
 
     /// <summary>Number of bodies in the simulated world (each static collider, controller and rigid body is one).</summary>
-    public int bodyCount => world.RigidBodies.Count - 1;
+    public int bodyCount => world.RigidBodies.Count - 1 - parkedCount;
 
     internal float FixedDelta => host?.time.fixedDeltaTime ?? 0.02f;
 
@@ -105,8 +107,10 @@ public sealed partial class PhysicsWorld : IEngineModule
     {
         SyncTransforms();
         BeginDrives(h);
+        WakeRestored();
         world.Step(h, multiThread: false);
         EndDrives();
+        WokenRestored();
         for (int i = 0; i < dynamics.Count; i++)
         {
             var b = dynamics[i];
@@ -219,7 +223,7 @@ public sealed partial class PhysicsWorld : IEngineModule
             collidesWith[layer2] |= 1u << layer1;
         }
         foreach (var rb in world.RigidBodies)
-            if (rb.Tag is PhysicsBody b && (b.layer == layer1 || b.layer == layer2)) b.ReinsertShapes();
+            if (rb.Tag is PhysicsBody b && !b.parked && (b.layer == layer1 || b.layer == layer2)) b.ReinsertShapes();
     }
 
     public bool GetIgnoreLayerCollision(int layer1, int layer2)
@@ -242,6 +246,170 @@ public sealed partial class PhysicsWorld : IEngineModule
         if (layer == body.layer) return;
         body.SetLayer(layer);
         body.ReinsertShapes();
+    }
+
+    // ---- parking ----
+
+    // Pooled objects are switched off and on all the time. Their bodies are kept while they are off,
+    // without shapes (so nothing meets them) and out of every list, and taken up again when they come
+    // back on with the same shapes, so that a pool's round trip makes no new bodies.
+
+    /// <summary>The collider's object is being switched off: its own body is kept for when it comes back on.</summary>
+    internal void ParkCollider(Collider c)
+    {
+        var b = c.body!;
+        // A part of a rigid body's compound is on the rigid body's object, switched off with it: it goes with the rigid body.
+        if (b.rigidbody != null) return;
+        if (disposed || c is CharacterController || c is MeshCollider || Leaving(c))
+        {
+            RemoveCollider(c);
+            return;
+        }
+        c.body = null;
+        Park(b);
+        c.parked = b;
+    }
+
+    /// <summary>The rigid body's object is being switched off: its body and its compound of colliders are kept.</summary>
+    internal void ParkRigidbody(Rigidbody rb)
+    {
+        if (disposed || Leaving(rb))
+        {
+            RemoveRigidbody(rb);
+            return;
+        }
+        var b = rb.body!;
+        rb.body = null;
+        for (int i = 0; i < b.parts.Count; i++) b.parts[i].body = null;
+        Park(b);
+        rb.parked = b;
+    }
+
+    /// <summary>A parked body that will not come back: out of the world for good.</summary>
+    internal void DropParked(PhysicsBody b)
+    {
+        if (!b.parked) return;
+        b.parked = false;
+        parkedCount--;
+        if (!disposed && b.jbody.IsValid) world.Remove(b.jbody);
+    }
+
+    /// <summary>A rigid body destroyed while parked: its colliders already switched back on stand on their own.</summary>
+    internal void DropParkedRigidbody(PhysicsBody b)
+    {
+        DropParked(b);
+        if (disposed) return;
+        for (int i = 0; i < b.parts.Count; i++)
+        {
+            var c = b.parts[i];
+            if (c.enableHooked && !c.destroyed && c.body == null) AddCollider(c);
+        }
+    }
+
+    /// <summary>A size, centre or trigger flag changed while parked: the shapes are built again when it comes back.</summary>
+    internal static void ParkedShapeChanged(Collider c)
+    {
+        if (c.parked != null) c.parked.builtScale = new Vector3(float.NaN);
+        else if (ParkedOwnerOf(c) is { } rb) rb.parked!.builtScale = new Vector3(float.NaN);
+    }
+
+    // Jitter2 wakes a body a step after it is asked to, and a body taken up again a step after it was
+    // kept may fall asleep instead; it is asked again before each step until a step has found it awake.
+    private void WakeRestored()
+    {
+        for (int i = 0; i < waking.Count; i++)
+        {
+            var jb = waking[i].jbody;
+            if (!waking[i].parked && jb.IsValid && !jb.IsActive) jb.SetActivationState(true);
+        }
+    }
+
+    private void WokenRestored()
+    {
+        for (int i = waking.Count - 1; i >= 0; i--)
+        {
+            var b = waking[i];
+            if (b.parked || !b.jbody.IsValid || b.jbody.IsActive) waking.RemoveAt(i);
+        }
+    }
+
+    // Switched off on the way to being destroyed: nothing to keep.
+    private static bool Leaving(Component c) => c.pendingDestroy || c.gameObject.pendingDestroy;
+
+    private void Park(PhysicsBody b)
+    {
+        if (b.driving)
+        {
+            driven.Remove(b);
+            b.driving = false;
+        }
+        if (b.dynamicSlot >= 0) RemoveAt(dynamics, b, b.dynamicSlot, static (x, i) => x.dynamicSlot = i);
+        if (b.triggerSlot >= 0) RemoveAt(triggerBodies, b, b.triggerSlot, static (x, i) => x.triggerSlot = i);
+        b.dynamicSlot = b.triggerSlot = -1;
+        var jb = b.jbody;
+        // One at a time: clearing them all at once makes garbage in Jitter2.
+        for (int i = b.shapes.Count - 1; i >= 0; i--) jb.RemoveShape(b.shapes[i], MassInertiaUpdateMode.Preserve);
+        if (jb.MotionType != MotionType.Static)
+        {
+            jb.Velocity = JVector.Zero;
+            jb.AngularVelocity = JVector.Zero;
+            jb.MotionType = MotionType.Static;
+        }
+        b.transform.physicsRefs--;
+        b.parked = true;
+        parkedCount++;
+    }
+
+    private void Unpark(PhysicsBody b)
+    {
+        b.parked = false;
+        parkedCount--;
+        b.transform.physicsRefs++;
+        b.SetLayer(b.transform.gameObject.layer);
+        b.syncedVersion = int.MinValue;
+    }
+
+    /// <summary>
+    /// Takes up a parked rigid body again when its object has the same colliders to join it (switched on
+    /// already or about to be, in this same switching on) and its shapes still fit; false otherwise.
+    /// </summary>
+    private bool Restore(Rigidbody rb, PhysicsBody b)
+    {
+        var go = rb.gameObject;
+        var parts = b.parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var c = parts[i];
+            if (c.destroyed || c.gameObject != go || !c.WantsEnabled || c.body != null || !JoinsCompound(c)) return false;
+        }
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c && !c.destroyed && c.WantsEnabled && JoinsCompound(c) && !parts.Contains(c)) return false;
+        if (parts.Count == 0 || rb.transform.lossyScale != b.builtScale) return false;
+        Unpark(b);
+        rb.body = b;
+        // Parts not yet switched on find their body already there when they are.
+        for (int i = 0; i < parts.Count; i++) parts[i].body = b;
+        rb.ApplySettings();
+        b.RestoreShapes();
+        b.ApplyMass(rb.mass);
+        Settle(b);
+        if (!rb.isKinematic)
+        {
+            AddDynamic(b);
+            if (!waking.Contains(b)) waking.Add(b);
+        }
+        RefreshGroups(rb.transform);
+        return true;
+    }
+
+    /// <summary>The rigid body on the collider's object whose parked compound holds the collider, if any.</summary>
+    private static Rigidbody? ParkedOwnerOf(Collider c)
+    {
+        var comps = c.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Rigidbody rb && !rb.destroyed && rb.parked is { } p && p.parts.Contains(c)) return rb;
+        return null;
     }
 
     // ---- colliders and rigid bodies joining and leaving ----
@@ -295,9 +463,16 @@ public sealed partial class PhysicsWorld : IEngineModule
     internal void AddCollider(Collider c)
     {
         if (disposed || c.body != null) return;
+        // A part of a rigid body coming back on with it is taken up by the rigid body.
+        if (JoinsCompound(c) && ParkedOwnerOf(c) != null) return;
         var owner = JoinsCompound(c) ? OwnerOf(c.gameObject) : null;
         if (owner != null)
         {
+            if (c.parked is { } stale)
+            {
+                c.parked = null;
+                DropParked(stale);
+            }
             var compound = owner.body!;
             compound.parts.Add(c);
             c.body = compound;
@@ -306,13 +481,19 @@ public sealed partial class PhysicsWorld : IEngineModule
             compound.jbody.SetActivationState(true);
             return;
         }
-        var b = CreateBody(c.transform, c, null);
+        var b = c.parked;
+        if (b != null)
+        {
+            c.parked = null;
+            Unpark(b);
+        }
+        else b = CreateBody(c.transform, c, null);
         b.isTrigger = c.isTrigger;
         b.upright = c is CharacterController;
         b.jbody.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
         b.group = c is CharacterController ? c : FindGroup(c.transform);
         c.body = b;
-        b.Rebuild();
+        if (!b.RestoreShapes()) b.Rebuild();
         Settle(b);
         if (b.isTrigger)
         {
@@ -355,6 +536,12 @@ public sealed partial class PhysicsWorld : IEngineModule
         var go = rb.gameObject;
         var previous = OwnerOf(go);
         if (previous != null) Release(previous);
+        if (rb.parked is { } kept)
+        {
+            rb.parked = null;
+            if (Restore(rb, kept)) return;
+            DropParked(kept);
+        }
         var b = CreateBody(rb.transform, null, rb);
         b.group = rb;
         rb.body = b;

@@ -24,6 +24,9 @@ public sealed class Rigidbody : Component
 
     internal PhysicsBody? body;
 
+    // Its body, kept out of the world while its object is switched off, for when it comes back on.
+    internal PhysicsBody? parked;
+
     public float mass
     {
         get => bodyMass;
@@ -293,9 +296,22 @@ public sealed class Rigidbody : Component
 
     internal override void EngineEnable() => PhysicsWorld.Current.AddRigidbody(this);
 
-    internal override void EngineDisable(bool deactivating) => body?.physics.RemoveRigidbody(this);
+    internal override void EngineDisable(bool deactivating)
+    {
+        if (body == null) return;
+        if (deactivating) body.physics.ParkRigidbody(this);
+        else body.physics.RemoveRigidbody(this);
+    }
 
-    internal override void EngineDestroy() => body?.physics.RemoveRigidbody(this);
+    internal override void EngineDestroy()
+    {
+        body?.physics.RemoveRigidbody(this);
+        if (parked is { } p)
+        {
+            parked = null;
+            p.physics.DropParkedRigidbody(p);
+        }
+    }
 
     internal override void EngineLayerChanged() => body?.physics.LayerChanged(body);
 }

@@ -33,6 +33,7 @@ public class GameScene
     public ObjectPool?[] deadBodyObjectPool = new ObjectPool?[EnemyTypeCount];
     public ObjectPool?[] enemyObjectPool = new ObjectPool?[EnemyTypeCount];
     public ObjectPool?[] enemyProjectilesPool = Array.Empty<ObjectPool?>();
+    public EnemyEffectPools enemyEffectPools = new();
 
     // The weapon the battle just won unlocked, for the result panels.
     public Weapon? BonusWeapon;
@@ -118,6 +119,7 @@ public class GameScene
             pool.Init("Projectile_" + i, template, 3, 0f);
             enemyProjectilesPool[i] = pool;
         }
+        enemyEffectPools.Init(res);
 
         // The camera controller of "Main Camera": the third-person one when enabled, else the top-down one.
         var cameraObject = GameObject.Find(BaseCameraScript.ObjectName);
@@ -164,6 +166,7 @@ public class GameScene
         }
 
         hitBloodObjectPool?.AutoDestruct();
+        enemyEffectPools.AutoDestruct();
         // Tank and hunter bodies are left lying.
         deadBodyObjectPool[(int)EnemyType.E_ZOMBIE]?.AutoDestruct();
         deadBodyObjectPool[(int)EnemyType.E_NURSE]?.AutoDestruct();

@@ -72,6 +72,8 @@ public class ObjectPool
         var first = objects.Count > 0 && !objects[0].destroyed ? objects[0] : null;
         var copy = first != null ? GameObject.Instantiate(first) : GameObject.Instantiate(template);
         Add(copy, 0f);
+        // Switched off first like every copy made at Init, so the copy's effects know it is pooled.
+        copy.SetActive(false);
         copy.SetActive(true);
         Place(objects.Count - 1, position, rotation);
         return copy;

@@ -2,8 +2,9 @@ namespace HordeDays.Game;
 
 /// <summary>
 /// The riot policeman's thrown bomb: once its fuse has burnt it blasts the player within its radius
-/// unless a wall stands between them, shows the blast and is gone. Its light blinks faster and
-/// faster as the fuse runs down.
+/// unless a wall stands between them, shows the blast and is gone: back to its pool, or destroyed
+/// when it has none. Its light blinks faster and faster as the fuse runs down. Each time it is
+/// taken from the pool the fuse and the blink start afresh.
 /// </summary>
 public class CopBombScript : Script
 {
@@ -20,20 +21,39 @@ public class CopBombScript : Script
     public float damage = 20f;
     public Vector3 speed;
 
+    // The pool the bomb goes back to when it bursts; none for a bomb made on its own.
+    public ObjectPool? pool;
+
     private Renderer? lightRenderer;
     private float blinkPhase;
+    private bool lit;
+    private bool exploded;
+    private string? blastName;
+    private string? blastLine;
 
-    public override void Start()
+    public override void Awake() => lightRenderer = transform.Find(LightName)?.gameObject.GetComponent<Renderer>();
+
+    public override void OnEnable()
     {
-        startTime = Time.time;
-        lightRenderer = transform.Find(LightName)?.gameObject.GetComponent<Renderer>();
+        // The fuse is lit on the first frame, as when the bomb first starts.
+        lit = false;
+        exploded = false;
+        blinkPhase = 0f;
+        if (lightRenderer != null && !lightRenderer.destroyed) lightRenderer.enabled = true;
     }
 
     public override void Update()
     {
+        if (exploded) return;
         float now = Time.time;
+        if (!lit)
+        {
+            lit = true;
+            startTime = now;
+        }
         Blink(now);
         if (!(now - startTime > explodeTime)) return;
+        exploded = true;
         var scene = GameApp.GetInstance().GetGameScene();
         var player = scene?.GetPlayer();
         var at = transform.position;
@@ -44,12 +64,23 @@ public class CopBombScript : Script
             if (r < radius)
             {
                 bool hit = Physics.Raycast(at, to, out var wall, r, BlastMask);
-                if (hit) Debug.Log("Bomb blast reaches " + wall.collider.gameObject.name);
+                if (hit) Debug.Log(BlastLine(wall.collider.gameObject.name));
                 if (!hit || wall.collider.gameObject.name == Enemy.PlayerObjectName) player.OnHit(damage);
             }
         }
-        Enemy.MakeEffect(GameApp.GetInstance().GetResourceConfig()?.rocketExlposion, at, Quaternion.Identity);
-        Destroy(gameObject);
+        EnemyEffectPools.Take(scene?.enemyEffectPools.bombBlast, GameApp.GetInstance().GetResourceConfig()?.rocketExlposion, at, Quaternion.Identity);
+        EnemyEffectPools.Release(gameObject, pool);
+    }
+
+    // The line is made once per name the blast reaches, not at every blast.
+    private string BlastLine(string name)
+    {
+        if (name != blastName || blastLine == null)
+        {
+            blastName = name;
+            blastLine = "Bomb blast reaches " + name;
+        }
+        return blastLine;
     }
 
     /// <summary>The light flashes on and off, its rate climbing from 1.5 to 12 a second over the fuse.</summary>

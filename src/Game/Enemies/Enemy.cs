@@ -239,7 +239,7 @@ public abstract class Enemy
         if (state == GRAVEBORN_STATE) return;
         beWokeUp = true;
         ApplyAvatarBonus(dp);
-        MakeEffect(rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 1f, 0f), Quaternion.Identity);
         gotHitTime = Time.time;
         criticalAttacked = criticalAttack;
         hp -= dp.damage;

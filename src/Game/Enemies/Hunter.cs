@@ -219,7 +219,7 @@ public class Hunter : Enemy
         if (state == GRAVEBORN_STATE) return;
         beWokeUp = true;
         ApplyAvatarBonus(dp);
-        MakeEffect(rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
+        EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
         hp -= dp.damage;
         float now = Time.time;
         if (weaponType is WeaponType.Saw or WeaponType.AssaultRifle && !(now - gotHitTime > REEL_INTERVAL)) return;

@@ -33,10 +33,12 @@ public class Nurse : Enemy
         var t = RangedKind.StartAttack(this);
         var p = enemyTransform.position;
         var v = RangedKind.Lob(p, t, SPIT_SPEED, 0.5f, enemyTransform.forward);
-        var glob = MakeEffect(rConfig?.nurseSalivaProjectile, p + new Vector3(0f, 1f, 0f), Mathf.LookRotation(-v, Vector3.UnitY));
+        var pools = gameScene.enemyEffectPools;
+        var glob = EnemyEffectPools.Take(pools.salivaProjectile, rConfig?.nurseSalivaProjectile, p + new Vector3(0f, 1f, 0f), Mathf.LookRotation(-v, Vector3.UnitY));
         if (glob != null)
         {
             var script = glob.GetComponent<ProjectileScript>() ?? glob.AddComponent<ProjectileScript>();
+            script.pool = pools.salivaProjectile;
             script.speed = v;
             script.dir = v;
             script.hitForce = 0f;
@@ -45,6 +47,6 @@ public class Nurse : Enemy
             script.damage = attackDamage;
         }
         lastAttackTime = Time.time;
-        MakeEffect(rConfig?.salivaExplosion, p + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
+        EnemyEffectPools.Take(pools.salivaExplosion, rConfig?.salivaExplosion, p + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
     }
 }

@@ -42,12 +42,21 @@ public class Swat : Enemy
         var tp = RangedKind.TargetPosition(this);
         var t = new Vector3(tp.X, p.Y, tp.Z);
         var v = RangedKind.Lob(p, t, THROW_SPEED, 0.25f, enemyTransform.forward);
-        var bomb = MakeEffect(rConfig?.copBomb, p + new Vector3(0f, 1f, 0f), Mathf.LookRotation(-v, Vector3.UnitY));
+        var pool = gameScene.enemyEffectPools.copBomb;
+        var bomb = EnemyEffectPools.Take(pool, rConfig?.copBomb, p + new Vector3(0f, 1f, 0f), Mathf.LookRotation(-v, Vector3.UnitY));
         if (bomb != null)
         {
             var fuse = bomb.GetComponent<CopBombScript>() ?? bomb.AddComponent<CopBombScript>();
+            fuse.pool = pool;
             fuse.damage = attackDamage;
-            bomb.GetComponent<Rigidbody>()?.AddForce(v, ForceMode.Impulse);
+            var body = bomb.GetComponent<Rigidbody>();
+            if (body != null)
+            {
+                // A bomb from the pool leaves the hand at rest, whatever its last flight was.
+                body.velocity = Vector3.Zero;
+                body.angularVelocity = Vector3.Zero;
+                body.AddForce(v, ForceMode.Impulse);
+            }
         }
         attacked = true;
     }

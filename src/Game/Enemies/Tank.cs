@@ -41,6 +41,7 @@ public class Tank : Enemy
     public bool rushingAttacked;
 
     private bool onRoute;
+    private readonly DamageProperty runOver = new();
 
     public override void Init(GameObject gObject)
     {
@@ -203,7 +204,11 @@ public class Tank : Enemy
                 if (other == this || other.state == DEAD_STATE || other.enemyType == EnemyType.E_TANK) continue;
                 var c = other.collider;
                 if (c == null || c.destroyed || !c.enabled) continue;
-                if (reach.Intersects(c.bounds)) other.OnHit(new DamageProperty { damage = rushingDamage }, WeaponType.NoGun, true);
+                if (!reach.Intersects(c.bounds)) continue;
+                // One record for every run-over; the hit may change its damage, so it is refilled each time.
+                runOver.hitForce = Vector3.Zero;
+                runOver.damage = rushingDamage;
+                other.OnHit(runOver, WeaponType.NoGun, true);
             }
             foreach (var box in gameScene.woodboxList)
             {
@@ -271,7 +276,7 @@ public class Tank : Enemy
         if (state == GRAVEBORN_STATE) return;
         beWokeUp = true;
         ApplyAvatarBonus(dp);
-        MakeEffect(rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 1.5f, 0f), Quaternion.Identity);
+        EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 1.5f, 0f), Quaternion.Identity);
         hp -= dp.damage;
         bool reaches;
         switch (weaponType)

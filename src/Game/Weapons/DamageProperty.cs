@@ -1,6 +1,6 @@
 namespace HordeDays.Game;
 
-/// <summary>What one hit hands to the enemy: the push and the damage. Made fresh for every hit.</summary>
+/// <summary>What one hit hands to the enemy: the push and the damage. The hit may change the damage, so a record used again is filled afresh for every hit.</summary>
 public class DamageProperty
 {
     // The shot's direction times the weapon's hit force; zero where the weapon gives no push.

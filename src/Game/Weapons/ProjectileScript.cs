@@ -4,6 +4,8 @@ namespace HordeDays.Game;
 /// A slow projectile: the rocket, the sniper's missile, the laser beam and the saliva blob. Its
 /// launcher fills in what it carries right after making it; from then on it moves itself in steps
 /// of at least 0.03 s, removes itself when its life is over, and acts on what enters its trigger.
+/// One taken from a pool goes back to it instead of being destroyed, and starts its life afresh
+/// each time it is taken.
 /// </summary>
 public class ProjectileScript : Script
 {
@@ -34,6 +36,9 @@ public class ProjectileScript : Script
     public Prefab? smallExplodeObject;
     public Prefab? laserHitObject;
 
+    // The pool the projectile goes back to; none for one made on its own, which is destroyed.
+    public ObjectPool? pool;
+
     private readonly DamageProperty beamHit = new();
     private readonly List<Enemy> blastVictims = new();
 
@@ -61,6 +66,15 @@ public class ProjectileScript : Script
         lastPos = proTransform.position;
     }
 
+    public override void OnEnable()
+    {
+        createdTime = Time.time;
+        lastCheckPosTime = createdTime;
+        deltaTime = 0f;
+        exploded = false;
+        beamShot = beamShotStep = float.NaN;
+    }
+
     public override void Update()
     {
         deltaTime += Time.deltaTime;
@@ -81,7 +95,7 @@ public class ProjectileScript : Script
                 proTransform.LookAt(proTransform.position + speed * 10f);
                 break;
         }
-        if (Time.time - createdTime > life) Destroy(gameObject);
+        if (Time.time - createdTime > life) Remove();
         deltaTime = 0f;
     }
 
@@ -129,7 +143,7 @@ public class ProjectileScript : Script
             lastCheckPosTime = now;
             if (Vector3.DistanceSquared(proTransform.position, lastPos) < 2f)
             {
-                Destroy(gameObject);
+                Remove();
                 deltaTime = 0f;
                 return false;
             }
@@ -149,7 +163,7 @@ public class ProjectileScript : Script
         var at = proTransform.position;
         if (rConf?.rpgFloor is { } scorch) GameObject.Instantiate(scorch, new Vector3(at.X, 0.2f, at.Z), Mathf.Euler(270f, 0f, 0f));
         ShotAim.Effect(explodeObject, at);
-        Destroy(gameObject);
+        Remove();
 
         var scene = GameApp.GetInstance().GetGameScene();
         if (scene == null) return;
@@ -190,12 +204,16 @@ public class ProjectileScript : Script
         var at = proTransform.position;
         float h = Physics.Raycast(at + new Vector3(0f, 1f, 0f), -Vector3.UnitY, out var ground, 100f, 1 << PhysicsLayer.FLOOR) ? ground.point.Y + 0.1f : 0.2f;
         var spot = new Vector3(at.X, h, at.Z);
-        ShotAim.Effect(smallExplodeObject, spot);
-        if (rConf?.nurseSaliva is { } puddle) GameObject.Instantiate(puddle, spot, Mathf.Euler(270f, 0f, 0f));
-        Destroy(gameObject);
-        var player = GameApp.GetInstance().GetGameScene()?.GetPlayer();
+        var scene = GameApp.GetInstance().GetGameScene();
+        var pools = scene?.enemyEffectPools;
+        EnemyEffectPools.Take(pools?.salivaExplosion, smallExplodeObject, spot, Quaternion.Identity);
+        EnemyEffectPools.Take(pools?.salivaPuddle, rConf?.nurseSaliva, spot, Mathf.Euler(270f, 0f, 0f));
+        Remove();
+        var player = scene?.GetPlayer();
         if (player != null && Vector3.DistanceSquared(player.GetTransform().position, at) < explodeRadius * explodeRadius) player.OnHit(damage);
     }
+
+    private void Remove() => EnemyEffectPools.Release(gameObject, pool);
 
     /// <summary>
     /// An enemy staying in the beam takes one hit per shot of the laser in hand, on the first physics

@@ -52,6 +52,47 @@ public class EnemyRosterTests
         Assert.Equal(Vector3.Zero, model.transform.position);
     }
 
+    [Theory]
+    [InlineData(EnemyType.E_ZOMBIE, typeof(Zombie), null)]
+    [InlineData(EnemyType.E_NURSE, typeof(PistolEnemy), null)]
+    [InlineData(EnemyType.E_TANK, typeof(SniperEnemy), "Tank")]
+    [InlineData(EnemyType.E_HUNTER, typeof(SniperEnemy), "Hunter")]
+    [InlineData(EnemyType.E_BOOMER, typeof(Boomer), null)]
+    [InlineData(EnemyType.E_SWAT, typeof(Swat), null)]
+    public void The_depot_spawns_its_gunmen_and_a_sniper_on_the_chargers_record_in_the_robots_place(EnemyType slot, Type kind, string? record)
+    {
+        using var host = WaveWorld.NewHost(WaveWorld.Document(20));
+        GameApp.GetInstance().Init();
+        GameApp.GetInstance().GetResourceConfig()!.game_type = 10;
+        var arena = new GameObject("Arena").AddComponent<ArenaTriggerFromConfigScript>();
+        var model = new GameObject("E_1");
+        model.transform.position = new Vector3(3f, 0f, 4f);
+
+        var enemy = arena.GetEnemyState(slot, model);
+        arena.GetEnemyState(slot, model);
+
+        Assert.IsType(kind, enemy);
+        if (record != null) Assert.Equal(record, enemy!.ConfigName);
+        Assert.Equal(new Vector3(3f, 0f, 4f), model.transform.position);
+        var notes = host.Memory.Lines.Where(l => l.Contains("plays", StringComparison.Ordinal)).ToList();
+        if (slot == EnemyType.E_TANK) Assert.Equal("No enemy class RobotEnemy_3 yet; SniperEnemy plays E_TANK in battles of type 10.", Assert.Single(notes));
+        else Assert.Empty(notes);
+    }
+
+    [Fact]
+    public void A_stand_in_is_a_class_of_the_game_and_gives_way_to_the_kind_it_plays_once_that_is_written()
+    {
+        Assert.NotEmpty(EnemyRoster.StandIns);
+        foreach (var (missing, standIn) in EnemyRoster.StandIns)
+        {
+            var made = EnemyRoster.Create(new EnemyRoster.Entry(missing));
+            Assert.NotNull(EnemyRoster.Create(new EnemyRoster.Entry(standIn)));
+            Assert.NotNull(made);
+            bool written = typeof(Enemy).Assembly.GetType(typeof(Enemy).Namespace + "." + missing) != null;
+            Assert.Equal(written ? missing : standIn, made!.GetType().Name);
+        }
+    }
+
     [Fact]
     public void In_the_town_the_charger_is_raised_two_units_and_in_the_depot_the_sniper_reads_the_hunters_record()
     {

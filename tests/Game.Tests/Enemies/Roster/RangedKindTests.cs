@@ -138,7 +138,7 @@ public class RangedKindTests
 
         host.RunFrames(120);
         Assert.True(EnemyWorld.Horizontal(bomb.transform.position, p) < 2.5f, $"bomb at {bomb.transform.position}, player at {p}");
-        host.RunUntil(() => bomb.destroyed, 300);
+        host.RunUntil(() => !bomb.activeSelf, 300);
 
         Assert.Equal(hp - s.attackDamage, RosterWorld.PlayerHp);
     }
