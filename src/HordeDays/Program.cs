@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Threading.Tasks;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
@@ -33,10 +34,18 @@ public static class Program
     {
         var options = new EngineOptions { LogToConsole = true };
         if (cli.seed is int seed) options.Seed = seed;
-        // The first screens' music, title picture and interface sounds are made on other cores while the window opens.
-        _ = SoundLibrary.PrepareMusicAsync();
-        _ = System.Threading.Tasks.Task.Run(() => _ = MenuArt.Title);
-        _ = System.Threading.Tasks.Task.Run(() => _ = SoundLibrary.Get(SoundName.ClickButton));
+        // The first screens' picture, interface sounds and resource table are made on other cores
+        // while the window opens; the music (the most work, and played once it is made) and a
+        // rehearsal of the first battle only after them, so they do not hold them up.
+        var firstScreens = Task.WhenAll(
+            Task.Run(() => _ = MenuArt.Title),
+            Task.Run(() => _ = SoundLibrary.Get(SoundName.ClickButton)),
+            ResourceConfigPrefab.PrepareAsync());
+        _ = firstScreens.ContinueWith(_ =>
+        {
+            _ = SoundLibrary.PrepareMusicAsync();
+            _ = BattleRehearsal.RunAsync();
+        });
         using var host = new EngineHost(options);
         host.AddModule(new StartupClock());
         ResourceConfigPrefab.Register();
