@@ -34,18 +34,16 @@ public static class Program
     {
         var options = new EngineOptions { LogToConsole = true };
         if (cli.seed is int seed) options.Seed = seed;
-        // The first screens' picture, interface sounds and resource table are made on other cores
-        // while the window opens; the music (the most work, and played once it is made) and a
-        // rehearsal of the first battle only after them, so they do not hold them up.
+        // On other cores, one after the other so that each gets them: the first screens' picture,
+        // interface sounds and resource table while the window opens, then the music (played once
+        // it is made), then a rehearsal of the first battle.
         var firstScreens = Task.WhenAll(
             Task.Run(() => _ = MenuArt.Title),
             Task.Run(() => _ = SoundLibrary.Get(SoundName.ClickButton)),
             ResourceConfigPrefab.PrepareAsync());
-        _ = firstScreens.ContinueWith(_ =>
-        {
-            _ = SoundLibrary.PrepareMusicAsync();
-            _ = BattleRehearsal.RunAsync();
-        });
+        _ = firstScreens
+            .ContinueWith(_ => SoundLibrary.PrepareMusicAsync(), TaskScheduler.Default).Unwrap()
+            .ContinueWith(_ => BattleRehearsal.RunAsync(), TaskScheduler.Default);
         using var host = new EngineHost(options);
         host.AddModule(new StartupClock());
         ResourceConfigPrefab.Register();
