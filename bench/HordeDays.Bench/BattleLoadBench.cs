@@ -25,7 +25,8 @@ public class BattleLoadBench
     public void Setup()
     {
         if (!DisplayCheck.IsAvailable(out string reason)) throw new InvalidOperationException(reason);
-        // The game makes both music loops and rehearses a battle on other cores while its first screens show.
+        // The game makes its sounds and both music loops and rehearses a battle on other cores while its first screens show.
+        SoundLibrary.PrepareEffectsAsync().Wait();
         SoundLibrary.PrepareMusicAsync().Wait();
         BattleRehearsal.RunAsync().Wait();
     }

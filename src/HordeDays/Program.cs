@@ -34,14 +34,15 @@ public static class Program
     {
         var options = new EngineOptions { LogToConsole = true };
         if (cli.seed is int seed) options.Seed = seed;
-        // On other cores, one after the other so that each gets them: the first screens' picture,
-        // interface sounds and resource table while the window opens, then the music (played once
-        // it is made), then a rehearsal of the first battle.
+        // On other cores, one stage after the other so that each gets them: the first screens'
+        // picture, interface sounds and resource table while the window opens, then the other sounds,
+        // the music (played once it is made) and a rehearsal of the first battle.
         var firstScreens = Task.WhenAll(
             Task.Run(() => _ = MenuArt.Title),
-            Task.Run(() => _ = SoundLibrary.Get(SoundName.ClickButton)),
+            AudioDesk.PrepareAsync(),
             ResourceConfigPrefab.PrepareAsync());
         _ = firstScreens
+            .ContinueWith(_ => SoundLibrary.PrepareEffectsAsync(), TaskScheduler.Default).Unwrap()
             .ContinueWith(_ => SoundLibrary.PrepareMusicAsync(), TaskScheduler.Default).Unwrap()
             .ContinueWith(_ => BattleRehearsal.RunAsync(), TaskScheduler.Default);
         using var host = new EngineHost(options);

@@ -6,9 +6,9 @@ using HordeDays.Game;
 namespace HordeDays.Content;
 
 /// <summary>
-/// Every sound of the game, synthesised in code. Effects are built together the first time any is
-/// asked for (in parallel, each from its own seeded stream, so the result never depends on order or
-/// threads); each music loop is made in the background from the first time it is asked for, or ahead
+/// Every sound of the game, synthesised in code. Each effect is built the first time it is asked for,
+/// or ahead of time with all the others in parallel by <see cref="PrepareEffectsAsync"/> (each from
+/// its own seeded stream, so the result never depends on order or threads); each music loop is made in the background from the first time it is asked for, or ahead
 /// of time by <see cref="PrepareMusicAsync"/>, and its clip is handed out at once: it plays once its
 /// samples are there (see <see cref="AudioClip.loadInBackground"/>). Clips are shared by every host of
 /// the process and must not be written to.
@@ -109,7 +109,9 @@ public static class SoundLibrary
 
     private static readonly Dictionary<string, Row> rows = Table.ToDictionary(r => r.Entry.Name, StringComparer.Ordinal);
 
-    private static readonly Lazy<Dictionary<string, AudioClip>> effects = new(BuildEffects, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Dictionary<string, Lazy<AudioClip>> effects = Table
+        .Where(r => r.Mono != null)
+        .ToDictionary(r => r.Entry.Name, r => new Lazy<AudioClip>(() => BuildEffect(r), LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
 
     // Each loop's clip and the task that ends once its samples are in it.
     private static readonly Dictionary<string, Lazy<(AudioClip clip, Task ready)>> music = Table
@@ -170,7 +172,13 @@ public static class SoundLibrary
             clip = loop.Value.clip;
             return true;
         }
-        return effects.Value.TryGetValue(name, out clip);
+        if (effects.TryGetValue(name, out var effect))
+        {
+            clip = effect.Value;
+            return true;
+        }
+        clip = null;
+        return false;
     }
 
     public static AudioClip MenuMusic => Get(SoundName.MusicMenu);
@@ -180,6 +188,9 @@ public static class SoundLibrary
     /// <summary>Whether the samples of the loop of that name are made already (no waiting).</summary>
     public static bool IsMusicReady(string name) =>
         music.TryGetValue(name, out var loop) && loop.IsValueCreated && loop.Value.clip.loadState == AudioDataLoadState.Loaded;
+
+    /// <summary>Starts building every effect and jingle not built yet, in parallel on the thread pool; the task ends when all are.</summary>
+    public static Task PrepareEffectsAsync() => Task.Run(() => Parallel.ForEach(effects.Values, effect => _ = effect.Value));
 
     /// <summary>
     /// Starts making both music loops on the thread pool, the menu's first and the battle's once it is
