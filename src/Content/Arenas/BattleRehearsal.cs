@@ -17,8 +17,11 @@ public static class BattleRehearsal
 
     private static readonly Lazy<Task<bool>> run = new(() => Task.Run(Rehearse));
 
+    /// <summary>Where every game process keeps its rehearsal's data folder, named after the process.</summary>
+    public static string FoldersRoot { get; } = Path.Combine(Path.GetTempPath(), "hordedays-rehearsal");
+
     /// <summary>The rehearsal's data folder, gone again once it is over.</summary>
-    public static string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "hordedays-rehearsal", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public static string DataFolder { get; } = Path.Combine(FoldersRoot, Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>
     /// Starts the rehearsal (once per process); the task ends when it is over, true when the battle
@@ -29,6 +32,8 @@ public static class BattleRehearsal
     private static bool Rehearse()
     {
         string folder = DataFolder;
+        // A game that quit during its rehearsal left its folder behind.
+        RemoveStaleFolders();
         try
         {
             using var host = new EngineHost(new EngineOptions { DataFolder = folder, LogToFile = false });
@@ -50,16 +55,50 @@ public static class BattleRehearsal
         }
         finally
         {
-            try
-            {
-                if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-            catch (UnauthorizedAccessException)
-            {
-            }
+            TryDelete(folder);
+        }
+    }
+
+    /// <summary>Deletes the rehearsal folders of game processes that are no longer running.</summary>
+    internal static void RemoveStaleFolders()
+    {
+        if (!Directory.Exists(FoldersRoot)) return;
+        foreach (var dir in Directory.GetDirectories(FoldersRoot))
+        {
+            if (int.TryParse(Path.GetFileName(dir), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)
+                && pid != Environment.ProcessId && !IsRunning(pid))
+                TryDelete(dir);
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
         }
     }
 }
