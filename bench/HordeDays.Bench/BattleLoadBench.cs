@@ -12,8 +12,8 @@ namespace HordeDays.Bench;
 /// <summary>
 /// Loading "FightScene_1" from the map in a real window: the scene built, its battle started and
 /// its first frame drawn. Each iteration has a new engine host (the arena's geometry, the pools and
-/// the GPU uploads made again), with the music ready as the splash leaves it; the first iteration is
-/// also the first load of the process.
+/// the GPU uploads made again), with the music ready and the battle rehearsed as the game leaves
+/// them by the time the map shows; the first iteration is also the first load of the process.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 8)]
 public class BattleLoadBench
@@ -25,8 +25,10 @@ public class BattleLoadBench
     public void Setup()
     {
         if (!DisplayCheck.IsAvailable(out string reason)) throw new InvalidOperationException(reason);
-        // The splash builds both music loops while it shows.
+        // The game makes its sounds and both music loops and rehearses a battle on other cores while its first screens show.
+        SoundLibrary.PrepareEffectsAsync().Wait();
         SoundLibrary.PrepareMusicAsync().Wait();
+        BattleRehearsal.RunAsync().Wait();
     }
 
     [IterationSetup]

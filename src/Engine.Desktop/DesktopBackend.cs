@@ -78,6 +78,8 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
         host = engineHost;
         engineHost.Backend = this;
         var (w, h, full) = WindowPrefs.Resolve(engineHost.Prefs, options);
+        // Looking the fonts up takes a moment of its own: it runs while the window opens.
+        var faces = FontSet.LocateAsync();
         windowedWidth = w;
         windowedHeight = h;
         if (!windowOpen)
@@ -103,7 +105,7 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
         cache = new GpuCache();
         scene = new SceneRenderer(cache, stats);
         fonts = new FontSet();
-        fonts.Load();
+        fonts.Load(faces.GetAwaiter().GetResult());
         ui = new UiRenderer(cache, fonts, stats);
         devices = new DeviceInput();
         UpdateSize(engineHost);

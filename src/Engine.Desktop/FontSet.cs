@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Threading.Tasks;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -47,11 +48,23 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>True when at least one TrueType face was loaded.</summary>
     public bool hasTrueType => ownRegular || ownBold;
 
-    public void Load()
+    /// <summary>
+    /// Finds the regular and the bold face's files on worker threads (fontconfig runs as a process of
+    /// its own), so that it can start before the window opens and be done when the fonts are loaded.
+    /// </summary>
+    public static Task<(string? regular, string? bold)> LocateAsync()
+    {
+        var regular = Task.Run(() => Locate("DejaVu Sans", RegularPaths));
+        var bold = Task.Run(() => Locate("DejaVu Sans:bold", BoldPaths));
+        return Task.WhenAll(regular, bold).ContinueWith(_ => (regular.Result, bold.Result), TaskScheduler.Default);
+    }
+
+    /// <summary>Loads the faces found by <see cref="LocateAsync"/>; needs the window's graphics context.</summary>
+    public void Load((string? regular, string? bold) faces)
     {
         int[] codepoints = Codepoints();
-        (regular, ownRegular, regularSource) = LoadFace(Locate("DejaVu Sans", RegularPaths), codepoints);
-        (bold, ownBold, boldSource) = LoadFace(Locate("DejaVu Sans:bold", BoldPaths), codepoints);
+        (regular, ownRegular, regularSource) = LoadFace(faces.regular, codepoints);
+        (bold, ownBold, boldSource) = LoadFace(faces.bold, codepoints);
         if (!ownBold && ownRegular)
         {
             bold = regular;

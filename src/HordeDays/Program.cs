@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Threading.Tasks;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
@@ -33,10 +34,17 @@ public static class Program
     {
         var options = new EngineOptions { LogToConsole = true };
         if (cli.seed is int seed) options.Seed = seed;
-        // The first screens' music, title picture and interface sounds are made on other cores while the window opens.
-        _ = SoundLibrary.PrepareMusicAsync();
-        _ = System.Threading.Tasks.Task.Run(() => _ = MenuArt.Title);
-        _ = System.Threading.Tasks.Task.Run(() => _ = SoundLibrary.Get(SoundName.ClickButton));
+        // On other cores, one stage after the other so that each gets them: the first screens'
+        // picture, interface sounds and resource table while the window opens, then the other sounds,
+        // the music (played once it is made) and a rehearsal of the first battle.
+        var firstScreens = Task.WhenAll(
+            Task.Run(() => _ = MenuArt.Title),
+            AudioDesk.PrepareAsync(),
+            ResourceConfigPrefab.PrepareAsync());
+        _ = firstScreens
+            .ContinueWith(_ => SoundLibrary.PrepareEffectsAsync(), TaskScheduler.Default).Unwrap()
+            .ContinueWith(_ => SoundLibrary.PrepareMusicAsync(), TaskScheduler.Default).Unwrap()
+            .ContinueWith(_ => BattleRehearsal.RunAsync(), TaskScheduler.Default);
         using var host = new EngineHost(options);
         host.AddModule(new StartupClock());
         ResourceConfigPrefab.Register();

@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using HordeDays.Game;
 
 namespace HordeDays.Content;
@@ -39,4 +40,9 @@ public static class AudioDesk
         manager.QuestComplete = SoundLibrary.Get(SoundName.QuestComplete);
         return manager;
     }
+
+    /// <summary>Builds the desk's interface clips on worker threads ahead of the first desk.</summary>
+    public static Task PrepareAsync() => Task.WhenAll(
+        new[] { SoundName.ClickButton, SoundName.PanelShow, SoundName.PanelHide, SoundName.Lose, SoundName.QuestComplete }
+            .Select(name => Task.Run(() => _ = SoundLibrary.Get(name))));
 }

@@ -93,6 +93,8 @@ public static class MenuScenes
 
     public static void BuildMap(Scene scene)
     {
+        // A battle's screen art is painted while the map shows.
+        _ = UiArtLibrary.PrepareBattleAsync();
         MenuKit.Desk(SoundLibrary.MenuMusic);
         var canvas = MenuKit.Canvas();
         var map = canvas.gameObject.AddComponent<UIMap>();

@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using HordeDays.Game;
 
 namespace HordeDays.Content;
@@ -22,6 +23,19 @@ public static class ResourceConfigPrefab
         Resources.Register(ResourceConfigScript.ResourceName, Template);
         Resources.Register(GameApp.BoneNameResource, BoneNames());
     }
+
+    /// <summary>
+    /// Makes every piece of the table on worker threads ahead of need, the people, the interface art
+    /// and the rest side by side (each is made once per process and needs no engine host).
+    /// </summary>
+    public static Task PrepareAsync() => Task.WhenAll(
+        Task.Run(() => _ = CharacterLibrary.Shared),
+        Task.Run(() => _ = UiArtLibrary.WeaponSprites),
+        Task.Run(() =>
+        {
+            _ = GunLibrary.Shared;
+            Fill(new ResourceConfigScript());
+        }));
 
     /// <summary>The skeleton paths of the content's characters.</summary>
     public static BoneName BoneNames() => new() { WEAPON_PATH = CharacterLibrary.WeaponPath };

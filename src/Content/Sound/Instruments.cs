@@ -127,25 +127,43 @@ internal static class Instruments
     /// <summary>An electric piano: a sine phase-modulated by itself, the modulation dying quickly.</summary>
     public static readonly Instrument Keys = new("keys", 0.6, (Span<float> o, double f, double hold, float v, ref SoundRandom r) =>
     {
+        // The phase is kept within one turn and the exponentials run from sample to sample: the
+        // same sound for a fraction of the work.
+        double turns = f / Rate;
+        var index = new Fall(0, 0.25);
+        var bright = new Fall(0, 0.1);
+        var decay = new Fall(0.002, 1.2);
+        var release = new Fall(hold, 0.3 / 4);
         for (int i = 0; i < o.Length; i++)
         {
             double t = (double)i / Rate;
-            double w = 2 * Math.PI * f * t;
-            double index = 0.2 + 1.6 * v * Math.Exp(-t / 0.25);
-            double tone = Math.Sin(w + index * Math.Sin(w)) + 0.12 * Math.Sin(2 * w) * Math.Exp(-t / 0.1);
-            o[i] = (float)tone * Dsp.AttackDecay(t, 0.002, 1.2) * Release(t, hold, 0.0001, 0.3) * v;
+            double turn = i * turns;
+            double w = 2 * Math.PI * (turn - Math.Floor(turn));
+            var (sin, cos) = Math.SinCos(w);
+            double depth = 0.2 + 1.6 * v * index.Next(t);
+            double tone = Math.Sin(w + depth * sin) + 0.12 * (2 * sin * cos) * bright.Next(t);
+            float body = t < 0.002 ? Dsp.AttackDecay(t, 0.002, 1.2) : (float)decay.Next(t);
+            o[i] = (float)tone * body * Release(t, hold, 0.0001, ref release) * v;
         }
     });
 
     /// <summary>A soft bell: a sine modulated at 3.5 times its frequency.</summary>
     public static readonly Instrument Bell = new("bell", 1.4, (Span<float> o, double f, double hold, float v, ref SoundRandom r) =>
     {
+        double turns = f / Rate;
+        var index = new Fall(0, 0.3);
+        var decay = new Fall(0.002, 0.9);
+        var release = new Fall(hold, 0.5 / 4);
         for (int i = 0; i < o.Length; i++)
         {
             double t = (double)i / Rate;
-            double w = 2 * Math.PI * f * t;
-            double index = 0.1 + 1.1 * Math.Exp(-t / 0.3);
-            o[i] = (float)Math.Sin(w + index * Math.Sin(3.5 * w)) * Dsp.AttackDecay(t, 0.002, 0.9) * Release(t, hold, 0.0001, 0.5) * v;
+            double turn = i * turns;
+            double w = 2 * Math.PI * (turn - Math.Floor(turn));
+            double modTurn = 3.5 * turn;
+            double mod = Math.Sin(2 * Math.PI * (modTurn - Math.Floor(modTurn)));
+            double depth = 0.1 + 1.1 * index.Next(t);
+            float body = t < 0.002 ? Dsp.AttackDecay(t, 0.002, 0.9) : (float)decay.Next(t);
+            o[i] = (float)Math.Sin(w + depth * mod) * body * Release(t, hold, 0.0001, ref release) * v;
         }
     });
 
@@ -222,6 +240,14 @@ internal static class Instruments
             float n = r.Signed();
             o[i] = lp.Process(hp.Process(n) * 0.6f + bp.Process(n) * 0.8f) * Dsp.AttackDecay(t, 0.0005, tau) * v;
         }
+    }
+
+    /// <summary>As <see cref="Release(double, double, double, double)"/>, with the fall after the hold carried from sample to sample.</summary>
+    private static float Release(double t, double hold, double attack, ref Fall fall)
+    {
+        double a = t < attack ? t / attack : 1.0;
+        double r = t <= hold ? 1.0 : fall.Next(t);
+        return (float)(a * r);
     }
 
     /// <summary>Attack, hold, then an exponential release once the note is let go.</summary>

@@ -30,6 +30,9 @@ internal sealed class Reverb
         right = Side(input, combsR, allR);
     }
 
+    /// <summary>One side's output (the left's when left is true): the sides keep apart, so each can run on its own thread.</summary>
+    public float ProcessSide(float input, bool left) => left ? Side(input, combsL, allL) : Side(input, combsR, allR);
+
     public float ProcessMono(float input)
     {
         Process(input, out float l, out float r);

@@ -107,28 +107,29 @@ internal sealed class Song
         // state the end leaves behind.
         int preRoll = loop ? Math.Min(total, Dsp.Frames(4.0)) : 0;
         ApplyDelay(left, right, delaySend, reverbSend, total, preRoll, framesPerBeat);
+        // The room's two sides, and the channels' filters after them, never touch each other: each
+        // channel runs on a thread of its own and comes out as it would one after the other.
         var room = new Reverb(reverbRoom, reverbDamping);
-        for (int j = -preRoll; j < total; j++)
-        {
-            int i = j < 0 ? j + total : j;
-            room.Process(reverbSend[i], out float wl, out float wr);
-            if (j < 0) continue;
-            left[i] += wl * reverbLevel;
-            right[i] += wr * reverbLevel;
-        }
-
         var output = new float[total * 2];
-        var hpl = Biquad.HighPass(Rate, 28f, 0.7071f);
-        var hpr = Biquad.HighPass(Rate, 28f, 0.7071f);
-        for (int j = -preRoll; j < total; j++)
+        Parallel.For(0, 2, side =>
         {
-            int i = j < 0 ? j + total : j;
-            float l = hpl.Process(left[i]);
-            float r = hpr.Process(right[i]);
-            if (j < 0) continue;
-            output[2 * i] = l;
-            output[2 * i + 1] = r;
-        }
+            var channel = side == 0 ? left : right;
+            for (int j = -preRoll; j < total; j++)
+            {
+                int i = j < 0 ? j + total : j;
+                float w = room.ProcessSide(reverbSend[i], side == 0);
+                if (j < 0) continue;
+                channel[i] += w * reverbLevel;
+            }
+            var hp = Biquad.HighPass(Rate, 28f, 0.7071f);
+            for (int j = -preRoll; j < total; j++)
+            {
+                int i = j < 0 ? j + total : j;
+                float v = hp.Process(channel[i]);
+                if (j < 0) continue;
+                output[2 * i + side] = v;
+            }
+        });
         return output;
     }
 

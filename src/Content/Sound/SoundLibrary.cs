@@ -6,11 +6,12 @@ using HordeDays.Game;
 namespace HordeDays.Content;
 
 /// <summary>
-/// Every sound of the game, synthesised in code. Effects are built together the first time any is
-/// asked for (in parallel, each from its own seeded stream, so the result never depends on order or
-/// threads); each music loop is built the first time it is asked for, or ahead of time in the
-/// background by <see cref="PrepareMusicAsync"/>. Clips are shared by every host of the process and
-/// must not be written to.
+/// Every sound of the game, synthesised in code. Each effect is built the first time it is asked for,
+/// or ahead of time with all the others in parallel by <see cref="PrepareEffectsAsync"/> (each from
+/// its own seeded stream, so the result never depends on order or threads); each music loop is made in the background from the first time it is asked for, or ahead
+/// of time by <see cref="PrepareMusicAsync"/>, and its clip is handed out at once: it plays once its
+/// samples are there (see <see cref="AudioClip.loadInBackground"/>). Clips are shared by every host of
+/// the process and must not be written to.
 /// </summary>
 public static class SoundLibrary
 {
@@ -28,10 +29,10 @@ public static class SoundLibrary
 
     private delegate float[] Recipe(ref SoundRandom rnd);
 
-    private sealed record Row(SoundEntry Entry, Recipe? Mono, Func<AudioClip>? Music);
+    private sealed record Row(SoundEntry Entry, Recipe? Mono, Func<Song>? Score = null, double Loudness = 0);
 
     private static Row Fx(string name, float min, float max, float peakDb, Recipe recipe, SoundKind kind = SoundKind.Effect) =>
-        new(new SoundEntry(name, kind, min, max, peakDb), recipe, null);
+        new(new SoundEntry(name, kind, min, max, peakDb), recipe);
 
     // The one table of clips: name, kind, the length each is made to, its peak, and its recipe.
     private static readonly Row[] Table =
@@ -102,17 +103,20 @@ public static class SoundLibrary
         Fx(SoundName.Battle, 2f, 4f, -3f, (ref SoundRandom r) => Jingle(MusicScores.BattleFanfare(), 1.3), SoundKind.Jingle),
         Fx(SoundName.Lose, 2.5f, 5f, -3f, (ref SoundRandom r) => Jingle(MusicScores.LoseTheme(), 1.5), SoundKind.Jingle),
 
-        new(new SoundEntry(SoundName.MusicMenu, SoundKind.Music, 60f, 90f, CeilingDb), null, () => MusicLoop(SoundName.MusicMenu, MusicScores.Menu(), MenuLoudness)),
-        new(new SoundEntry(SoundName.MusicBattle, SoundKind.Music, 60f, 90f, CeilingDb), null, () => MusicLoop(SoundName.MusicBattle, MusicScores.Battle(), BattleLoudness)),
+        new(new SoundEntry(SoundName.MusicMenu, SoundKind.Music, 60f, 90f, CeilingDb), null, MusicScores.Menu, MenuLoudness),
+        new(new SoundEntry(SoundName.MusicBattle, SoundKind.Music, 60f, 90f, CeilingDb), null, MusicScores.Battle, BattleLoudness),
     };
 
     private static readonly Dictionary<string, Row> rows = Table.ToDictionary(r => r.Entry.Name, StringComparer.Ordinal);
 
-    private static readonly Lazy<Dictionary<string, AudioClip>> effects = new(BuildEffects, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Dictionary<string, Lazy<AudioClip>> effects = Table
+        .Where(r => r.Mono != null)
+        .ToDictionary(r => r.Entry.Name, r => new Lazy<AudioClip>(() => BuildEffect(r), LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
 
-    private static readonly Dictionary<string, Lazy<AudioClip>> music = Table
-        .Where(r => r.Music != null)
-        .ToDictionary(r => r.Entry.Name, r => new Lazy<AudioClip>(r.Music!, LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
+    // Each loop's clip and the task that ends once its samples are in it.
+    private static readonly Dictionary<string, Lazy<(AudioClip clip, Task ready)>> music = Table
+        .Where(r => r.Score != null)
+        .ToDictionary(r => r.Entry.Name, r => new Lazy<(AudioClip, Task)>(() => StartLoop(r), LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
 
     private static readonly Dictionary<string, string> gunShots = new(StringComparer.Ordinal)
     {
@@ -152,7 +156,7 @@ public static class SoundLibrary
     /// <summary>Every clip the library makes, in table order.</summary>
     public static IReadOnlyList<SoundEntry> Entries { get; } = Table.Select(r => r.Entry).ToArray();
 
-    /// <summary>The clip of that name (see <see cref="SoundName"/>); building a music loop on first request takes a moment.</summary>
+    /// <summary>The clip of that name (see <see cref="SoundName"/>); a music loop may still be being made (it plays once it is).</summary>
     public static AudioClip Get(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -165,21 +169,40 @@ public static class SoundLibrary
         ArgumentNullException.ThrowIfNull(name);
         if (music.TryGetValue(name, out var loop))
         {
-            clip = loop.Value;
+            clip = loop.Value.clip;
             return true;
         }
-        return effects.Value.TryGetValue(name, out clip);
+        if (effects.TryGetValue(name, out var effect))
+        {
+            clip = effect.Value;
+            return true;
+        }
+        clip = null;
+        return false;
     }
 
     public static AudioClip MenuMusic => Get(SoundName.MusicMenu);
 
     public static AudioClip BattleMusic => Get(SoundName.MusicBattle);
 
-    /// <summary>Whether the loop of that name has been built already (no waiting).</summary>
-    public static bool IsMusicReady(string name) => music.TryGetValue(name, out var loop) && loop.IsValueCreated;
+    /// <summary>Whether the samples of the loop of that name are made already (no waiting).</summary>
+    public static bool IsMusicReady(string name) =>
+        music.TryGetValue(name, out var loop) && loop.IsValueCreated && loop.Value.clip.loadState == AudioDataLoadState.Loaded;
 
-    /// <summary>Starts building both music loops on the thread pool; the task ends when both are ready.</summary>
-    public static Task PrepareMusicAsync() => Task.WhenAll(music.Values.Select(loop => Task.Run(() => loop.Value)).ToArray());
+    /// <summary>Starts building every effect and jingle not built yet, in parallel on the thread pool; the task ends when all are.</summary>
+    public static Task PrepareEffectsAsync() => Task.Run(() => Parallel.ForEach(effects.Values, effect => _ = effect.Value));
+
+    /// <summary>
+    /// Starts making both music loops on the thread pool, the menu's first and the battle's once it is
+    /// done (one at a time leaves the other cores to whatever the first screens need); the task ends
+    /// when both are ready.
+    /// </summary>
+    public static Task PrepareMusicAsync()
+    {
+        var menu = music[SoundName.MusicMenu].Value.ready;
+        var battle = menu.ContinueWith(_ => music[SoundName.MusicBattle].Value.ready, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+        return Task.WhenAll(menu, battle);
+    }
 
     /// <summary>The shot of a weapon by its gun name (<see cref="GunName"/>); null for a name with no gun sound.</summary>
     public static AudioClip? GunShot(string gunName) => gunShots.TryGetValue(gunName, out var clip) ? Get(clip) : null;
@@ -196,7 +219,9 @@ public static class SoundLibrary
     {
         ArgumentNullException.ThrowIfNull(name);
         if (!rows.TryGetValue(name, out var row)) throw new KeyNotFoundException($"The sound library has no clip named \"{name}\".");
-        return row.Music != null ? row.Music() : BuildEffect(row);
+        if (row.Score == null) return BuildEffect(row);
+        var song = row.Score();
+        return AudioClip.Create(name, song.frames, 2, Rate, RenderLoop(song, row.Loudness));
     }
 
     /// <summary>Builds fresh copies of every effect and jingle, bypassing the cache.</summary>
@@ -238,13 +263,21 @@ public static class SoundLibrary
         return mono;
     }
 
-    private static AudioClip MusicLoop(string name, Song song, double loudness)
+    private static (AudioClip, Task) StartLoop(Row row)
+    {
+        var song = row.Score!();
+        var samples = Task.Run(() => RenderLoop(song, row.Loudness));
+        var clip = AudioClip.Create(row.Entry.Name, song.frames, 2, Rate, samples);
+        return (clip, samples.ContinueWith(_ => clip.WaitForData(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default));
+    }
+
+    private static float[] RenderLoop(Song song, double loudness)
     {
         var stereo = song.Render(true);
         double measured = SoundMeter.IntegratedLoudness(stereo, 2, Rate);
         if (measured > SoundMeter.Silence) Dsp.Scale(stereo, Dsp.Gain(loudness - measured));
         Limiter.Apply(stereo, 2, Rate, CeilingDb, circular: true);
-        return AudioClip.Create(name, stereo.Length / 2, 2, Rate, stereo);
+        return stereo;
     }
 
     private static IReadOnlyDictionary<string, string> Slots(string attack, string walk, string dead, string special, string shout) =>

@@ -1,3 +1,5 @@
+using System.Threading.Tasks;
+
 namespace HordeDays.Content;
 
 /// <summary>
@@ -103,4 +105,18 @@ public static class UiArtLibrary
     public static Texture2D ScreenBlood => _blood.Value;
 
     public static Texture2D ScreenBloodDead => _bloodDead.Value;
+
+    /// <summary>
+    /// Paints what a battle's screen shows (reticles, health bar, ammunition icons, sticks, round
+    /// buttons, screen blood) on worker threads ahead of need, each piece on its own.
+    /// </summary>
+    public static Task PrepareBattleAsync() => Task.WhenAll(new Action[]
+    {
+        () => _ = _blood.Value,
+        () => _ = _bloodDead.Value,
+        () => _ = (_reticle.Value, _leftTop.Value, _rightTop.Value, _leftBottom.Value, _rightBottom.Value),
+        () => _ = (_barFrame.Value, _barFill.Value, _healthIcon.Value),
+        () => _ = _ammo.Value,
+        () => _ = (_ring.Value, _knob.Value, _round.Value),
+    }.Select(Task.Run));
 }

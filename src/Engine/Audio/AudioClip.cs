@@ -1,12 +1,21 @@
+using System.Threading;
+using System.Threading.Tasks;
+
 namespace HordeDays.Engine;
 
 /// <summary>
 /// A sound held in memory as float PCM, interleaved when it has two channels. "Samples" counts
-/// frames (one value per channel), as the mainstream engine does.
+/// frames (one value per channel), as the mainstream engine does. A clip can be created while its
+/// samples are still being made (<see cref="loadInBackground"/>): it plays from its start once they
+/// are there, and reading or writing it waits for them.
 /// </summary>
 public sealed class AudioClip
 {
     internal readonly float[] data;
+
+    private Task<float[]>? pending;
+    private Exception? failure;
+    private volatile AudioDataLoadState state = AudioDataLoadState.Loaded;
 
     private AudioClip(string name, int frames, int channels, int frequency)
     {
@@ -31,6 +40,14 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float length => (float)samples / frequency;
 
+    /// <summary>True for a clip created while its samples were still being made.</summary>
+    public bool loadInBackground { get; private set; }
+
+    public AudioDataLoadState loadState => state;
+
+    // The mixer's test: it never waits, a clip that is not loaded yet holds its play head at the start.
+    internal bool isLoaded => state == AudioDataLoadState.Loaded;
+
     /// <summary>A silent clip, to be filled with <see cref="SetData"/>.</summary>
     public static AudioClip Create(string name, int frames, int channels, int frequency)
     {
@@ -53,10 +70,34 @@ public sealed class AudioClip
         return clip;
     }
 
+    /// <summary>
+    /// A clip whose samples (frames × channels values, interleaved) are still being made by data; it
+    /// can be played at once and sounds from its start when they arrive.
+    /// </summary>
+    public static AudioClip Create(string name, int frames, int channels, int frequency, Task<float[]> data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var clip = Create(name, frames, channels, frequency);
+        clip.loadInBackground = true;
+        clip.pending = data;
+        clip.state = AudioDataLoadState.Loading;
+        data.ContinueWith(_ => clip.Settle(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return clip;
+    }
+
+    /// <summary>Waits until the samples are there; throws what went wrong if they never will be.</summary>
+    public void WaitForData()
+    {
+        if (state == AudioDataLoadState.Loading) Settle();
+        if (state == AudioDataLoadState.Failed)
+            throw new InvalidOperationException($"Clip \"{name}\" has no samples: making them failed.", failure);
+    }
+
     /// <summary>Copies values from the clip into target, starting at frame offsetSamples.</summary>
     public bool GetData(float[] target, int offsetSamples)
     {
         ArgumentNullException.ThrowIfNull(target);
+        WaitForData();
         CheckRange(target.Length, offsetSamples, nameof(target));
         Array.Copy(data, offsetSamples * channels, target, 0, target.Length);
         return true;
@@ -66,6 +107,7 @@ public sealed class AudioClip
     public bool SetData(float[] source, int offsetSamples)
     {
         ArgumentNullException.ThrowIfNull(source);
+        WaitForData();
         CheckRange(source.Length, offsetSamples, nameof(source));
         for (int i = 0; i < source.Length; i++)
         {
@@ -74,6 +116,33 @@ public sealed class AudioClip
         }
         Array.Copy(source, 0, data, offsetSamples * channels, source.Length);
         return true;
+    }
+
+    // Takes the made samples in, once, from whichever thread gets here first.
+    private void Settle()
+    {
+        lock (data)
+        {
+            if (state != AudioDataLoadState.Loading) return;
+            try
+            {
+                var made = pending!.GetAwaiter().GetResult();
+                if (made.Length != data.Length)
+                    throw new ArgumentException($"Clip \"{name}\": {samples} frames × {channels} channels need {data.Length} values, {made.Length} were made.");
+                for (int i = 0; i < made.Length; i++)
+                {
+                    if (!float.IsFinite(made[i])) throw new ArgumentException($"Clip \"{name}\": value {i} is {made[i]}; samples must be finite.");
+                }
+                Array.Copy(made, data, data.Length);
+                state = AudioDataLoadState.Loaded;
+            }
+            catch (Exception e)
+            {
+                failure = e;
+                state = AudioDataLoadState.Failed;
+            }
+            pending = null;
+        }
     }
 
     private void CheckRange(int count, int offsetSamples, string paramName)

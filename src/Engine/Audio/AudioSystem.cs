@@ -224,6 +224,8 @@ public sealed class AudioSystem : IEngineModule
     private static void MixVoice(ref AudioVoice v, Span<float> output, int frames)
     {
         var clip = v.clip!;
+        // Samples still being made: the voice waits where it is.
+        if (!clip.isLoaded) return;
         float[] data = clip.data;
         int length = clip.samples;
         bool stereo = clip.channels == 2;

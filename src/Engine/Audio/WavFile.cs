@@ -58,6 +58,7 @@ public static class WavFile
     public static void Write(string path, AudioClip clip, int bitsPerSample = 16)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        clip.WaitForData();
         Write(path, clip.data, clip.channels, clip.frequency, bitsPerSample);
     }
 
