@@ -17,11 +17,8 @@ public static class BattleRehearsal
 
     private static readonly Lazy<Task<bool>> run = new(() => Task.Run(Rehearse));
 
-    /// <summary>Where every game process keeps its rehearsal's data folder, named after the process.</summary>
-    public static string FoldersRoot { get; } = Path.Combine(Path.GetTempPath(), "hordedays-rehearsal");
-
-    /// <summary>The rehearsal's data folder, gone again once it is over.</summary>
-    public static string DataFolder { get; } = Path.Combine(FoldersRoot, Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The data folder of the last rehearsal, gone again once it is over; null before one ran.</summary>
+    public static string? DataFolder { get; private set; }
 
     /// <summary>
     /// Starts the rehearsal (once per process); the task ends when it is over, true when the battle
@@ -31,9 +28,17 @@ public static class BattleRehearsal
 
     private static bool Rehearse()
     {
-        string folder = DataFolder;
-        // A game that quit during its rehearsal left its folder behind.
-        RemoveStaleFolders();
+        // A fresh folder only this user can enter: a shared temp folder must not decide what is deleted.
+        string folder;
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("hordedays-rehearsal-").FullName;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        DataFolder = folder;
         try
         {
             using var host = new EngineHost(new EngineOptions { DataFolder = folder, LogToFile = false });
@@ -56,35 +61,6 @@ public static class BattleRehearsal
         finally
         {
             TryDelete(folder);
-        }
-    }
-
-    /// <summary>Deletes the rehearsal folders of game processes that are no longer running.</summary>
-    internal static void RemoveStaleFolders()
-    {
-        if (!Directory.Exists(FoldersRoot)) return;
-        foreach (var dir in Directory.GetDirectories(FoldersRoot))
-        {
-            if (int.TryParse(Path.GetFileName(dir), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)
-                && pid != Environment.ProcessId && !IsRunning(pid))
-                TryDelete(dir);
-        }
-    }
-
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            using var p = System.Diagnostics.Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (ArgumentException)
-        {
-            return false;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
         }
     }
 

@@ -24,29 +24,8 @@ public class BattleRehearsalTests
         Assert.Equal((objects, frames), (host.ObjectCount, host.FrameCount));
         Assert.Equal(7, host.Prefs.GetInt("probe"));
         Assert.Empty(host.Memory.Lines);
+        Assert.NotNull(BattleRehearsal.DataFolder);
         Assert.False(Directory.Exists(BattleRehearsal.DataFolder), "the rehearsal left its data folder behind");
         Assert.NotEqual(host.DataFolder, BattleRehearsal.DataFolder);
-    }
-
-    [Fact]
-    public void FoldersLeftByGamesThatAreGoneAreRemovedAndOthersAreKept()
-    {
-        string gone = Path.Combine(BattleRehearsal.FoldersRoot, "999999999");
-        string running = Path.Combine(BattleRehearsal.FoldersRoot, "1");
-        string foreign = Path.Combine(BattleRehearsal.FoldersRoot, "not-a-game");
-        foreach (var d in new[] { gone, running, foreign }) Directory.CreateDirectory(d);
-        File.WriteAllText(Path.Combine(gone, "prefs.json"), "{}");
-        try
-        {
-            BattleRehearsal.RemoveStaleFolders();
-            Assert.False(Directory.Exists(gone));
-            Assert.True(Directory.Exists(running), "the folder of a running process (pid 1) was removed");
-            Assert.True(Directory.Exists(foreign));
-        }
-        finally
-        {
-            foreach (var d in new[] { gone, running, foreign })
-                if (Directory.Exists(d)) Directory.Delete(d, true);
-        }
     }
 }
