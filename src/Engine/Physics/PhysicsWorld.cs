@@ -338,14 +338,7 @@ public sealed partial class PhysicsWorld : IEngineModule
 
     private void Park(PhysicsBody b)
     {
-        if (b.driving)
-        {
-            driven.Remove(b);
-            b.driving = false;
-        }
-        if (b.dynamicSlot >= 0) RemoveAt(dynamics, b, b.dynamicSlot, static (x, i) => x.dynamicSlot = i);
-        if (b.triggerSlot >= 0) RemoveAt(triggerBodies, b, b.triggerSlot, static (x, i) => x.triggerSlot = i);
-        b.dynamicSlot = b.triggerSlot = -1;
+        Unlist(b);
         var jb = b.jbody;
         // One at a time: clearing them all at once makes garbage in Jitter2.
         for (int i = b.shapes.Count - 1; i >= 0; i--) jb.RemoveShape(b.shapes[i], MassInertiaUpdateMode.Preserve);
@@ -434,6 +427,14 @@ public sealed partial class PhysicsWorld : IEngineModule
 
     private void DestroyBody(PhysicsBody b)
     {
+        Unlist(b);
+        b.transform.physicsRefs--;
+        if (!disposed && b.jbody.IsValid) world.Remove(b.jbody);
+    }
+
+    /// <summary>Takes a body out of the lists the step walks.</summary>
+    private void Unlist(PhysicsBody b)
+    {
         if (b.driving)
         {
             driven.Remove(b);
@@ -442,8 +443,6 @@ public sealed partial class PhysicsWorld : IEngineModule
         if (b.dynamicSlot >= 0) RemoveAt(dynamics, b, b.dynamicSlot, static (x, i) => x.dynamicSlot = i);
         if (b.triggerSlot >= 0) RemoveAt(triggerBodies, b, b.triggerSlot, static (x, i) => x.triggerSlot = i);
         b.dynamicSlot = b.triggerSlot = -1;
-        b.transform.physicsRefs--;
-        if (!disposed && b.jbody.IsValid) world.Remove(b.jbody);
     }
 
     private static void RemoveAt(List<PhysicsBody> list, PhysicsBody b, int slot, Action<PhysicsBody, int> setSlot)

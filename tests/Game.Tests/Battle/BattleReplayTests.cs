@@ -18,16 +18,8 @@ public class BattleReplayTests
 
     private static List<ulong> Play(int seed, int strayColliders, out float lastDraw)
     {
-        using var host = new EngineHost(new EngineOptions { DataFolder = TestConfig.NewDataFolder(), Seed = seed, RethrowScriptExceptions = true, LogToFile = false });
-        ResourceConfigPrefab.Register();
-        MenuScenes.Register();
-        ArenaScenes.Register(new ArenaBuildOptions { battleDriver = true });
+        using var host = TownDay.Begin(seed, day: 6);
         var app = GameApp.GetInstance();
-        app.Init();
-        var state = app.GetGameState();
-        state.InitWeapons();
-        state.FirstTimeGame = false;
-        state.LevelNum = 6;
         for (int i = 0; i < strayColliders; i++)
         {
             var stray = new GameObject("Stray" + i);

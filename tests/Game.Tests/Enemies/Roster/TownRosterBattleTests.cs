@@ -35,17 +35,8 @@ public class TownRosterBattleTests
     [InlineData(11)]
     public void On_a_day_with_every_kind_the_fighter_lasts_a_minute_every_kind_attacks_and_none_is_left_stuck(int seed)
     {
-        using var host = new EngineHost(new EngineOptions { DataFolder = TestConfig.NewDataFolder(), Seed = seed, RethrowScriptExceptions = true, LogToFile = false });
-        ResourceConfigPrefab.Register();
-        MenuScenes.Register();
-        ArenaScenes.Register(new ArenaBuildOptions { battleDriver = true });
+        using var host = TownDay.Begin(seed, Day, ArmorLevel);
         var app = GameApp.GetInstance();
-        app.Init();
-        var state = app.GetGameState();
-        state.InitWeapons();
-        state.FirstTimeGame = false;
-        state.ArmorLevel = ArmorLevel;
-        state.LevelNum = Day;
         SceneManager.LoadScene(SceneName.SCENE_Fight_1);
         host.Step();
         var scene = app.GetGameScene()!;

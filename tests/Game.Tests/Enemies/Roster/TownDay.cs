@@ -1,0 +1,26 @@
+using HordeDays.Content;
+using HordeDays.Engine;
+using HordeDays.Game;
+using HordeDays.Game.Tests.Config;
+
+namespace HordeDays.Game.Tests.Enemies.Roster;
+
+/// <summary>A host with the real town arena and configuration and a new game set at a day, ready to load the battle.</summary>
+internal static class TownDay
+{
+    public static EngineHost Begin(int seed, int day, int armorLevel = 0)
+    {
+        var host = new EngineHost(new EngineOptions { DataFolder = TestConfig.NewDataFolder(), Seed = seed, RethrowScriptExceptions = true, LogToFile = false });
+        ResourceConfigPrefab.Register();
+        MenuScenes.Register();
+        ArenaScenes.Register(new ArenaBuildOptions { battleDriver = true });
+        var app = GameApp.GetInstance();
+        app.Init();
+        var state = app.GetGameState();
+        state.InitWeapons();
+        state.FirstTimeGame = false;
+        state.ArmorLevel = armorLevel;
+        state.LevelNum = day;
+        return host;
+    }
+}
