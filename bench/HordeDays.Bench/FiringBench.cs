@@ -147,6 +147,7 @@ public class FiringBench
     {
         rifle.DoLogic();
         gatling.DoLogic();
+        laser.DoLogic();
     }
 
     private void Turn(float yaw)

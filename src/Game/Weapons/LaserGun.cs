@@ -18,6 +18,11 @@ public class LaserGun : Weapon
 
     public float flySpeed;
     public GameObject? laserObj;
+    // The flash at the beam's end comes every few frames while it fires.
+    public ObjectPool? impactObjectPool;
+    // One beam, taken out on each trigger pull and put back when released or when its life is over.
+    public ObjectPool? beamObjectPool;
+    private Vector3 beamScale = Vector3.One;
     public float lastLaserHitInitiatTime;
 
     public static float sbulletCount
@@ -45,12 +50,21 @@ public class LaserGun : Weapon
         base.Init();
         maxCapacity = MaxAmmunition;
         gunfire = gun?.transform.Find("gun_fire_new")?.gameObject;
+        impactObjectPool = ShotAim.Pool(Name, "LaserHits", rConf?.laserHit, 20, 0.5f);
+        if (rConf?.laser != null)
+        {
+            beamObjectPool = new ObjectPool();
+            beamObjectPool.Init("LaserBeam", rConf.laser, 1, BeamLife);
+            beamScale = beamObjectPool.transforms[0].localScale;
+        }
     }
+
+    public override void DoLogic() => impactObjectPool?.AutoDestruct();
 
     public override void CreateGun() => gun = InstantiateGun(rConf?.lasergun);
 
     /// <summary>The beam, while one is out.</summary>
-    public GameObject? Beam => laserObj != null && !laserObj.destroyed ? laserObj : null;
+    public GameObject? Beam => laserObj != null && !laserObj.destroyed && laserObj.activeSelf ? laserObj : null;
 
     /// <summary>Aims through the reticle and, if no beam is out, makes one at the muzzle.</summary>
     public override void Fire(float deltaTime)
@@ -63,14 +77,16 @@ public class LaserGun : Weapon
         if (Beam == null)
         {
             laserObj = null;
-            var template = rConf?.laser;
-            if (template == null) Debug.LogWarning($"Weapon \"{Name}\": ResourceConfig has no laser beam template.");
+            if (beamObjectPool == null) Debug.LogWarning($"Weapon \"{Name}\": ResourceConfig has no laser beam template.");
             else
             {
-                laserObj = GameObject.Instantiate(template, muzzleAt, Mathf.LookRotation(dir, Vector3.UnitY));
+                laserObj = beamObjectPool.CreateObject(muzzleAt, Mathf.LookRotation(dir, Vector3.UnitY));
+                laserObj.transform.localScale = beamScale;
                 var beam = laserObj.GetComponent<ProjectileScript>();
                 if (beam != null)
                 {
+                    beam.pool = beamObjectPool;
+                    beam.hitPool = impactObjectPool;
                     beam.dir = dir;
                     beam.explodeRadius = 0f;
                     beam.flySpeed = flySpeed;
@@ -117,7 +133,7 @@ public class LaserGun : Weapon
         var cameraAt = cameraTransform?.position ?? ray.origin;
         if (now - lastLaserHitInitiatTime > ImpactInterval && Vector3.DistanceSquared(impactAt, cameraAt) > ImpactMinCameraDistance * ImpactMinCameraDistance)
         {
-            ShotAim.Effect(rConf?.laserHit, impactAt);
+            impactObjectPool?.CreateObject(impactAt, Quaternion.Identity);
             lastLaserHitInitiatTime = now;
         }
 
@@ -139,7 +155,7 @@ public class LaserGun : Weapon
 
     public override void StopFire()
     {
-        if (laserObj != null) GameObject.Destroy(laserObj);
+        if (laserObj != null && !laserObj.destroyed) EnemyEffectPools.Release(laserObj, beamObjectPool);
         laserObj = null;
         shootAudio?.Stop();
         ShotAim.Particles(gunfire, false);

@@ -39,6 +39,9 @@ public class ProjectileScript : Script
     // The pool the projectile goes back to; none for one made on its own, which is destroyed.
     public ObjectPool? pool;
 
+    // Where a beam's flashes on the enemies it burns come from; none makes each flash afresh.
+    public ObjectPool? hitPool;
+
     private readonly DamageProperty beamHit = new();
     private readonly List<Enemy> blastVictims = new();
 
@@ -240,7 +243,7 @@ public class ProjectileScript : Script
         if (beamShotStep != step) return;
         var enemy = EnemyOf(other);
         if (enemy == null || ShotAim.IsDead(enemy)) return;
-        ShotAim.Effect(laserHitObject, enemy.GetPosition());
+        EnemyEffectPools.Take(hitPool, laserHitObject, enemy.GetPosition(), Quaternion.Identity);
         HurtWithBeam(enemy);
     }
 

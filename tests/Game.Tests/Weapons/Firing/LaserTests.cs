@@ -68,6 +68,24 @@ public class LaserTests
     }
 
     [Fact]
+    public void The_flashes_at_the_beam_s_end_keep_coming_from_a_pool_that_stops_growing()
+    {
+        using var world = FiringWorld.Create();
+        var w = Arm(world);
+        FiringWorld.Block("Wall", PhysicsLayer.WALL, new Vector3(0f, 0f, MuzzleZ + 10.5f), new Vector3(20f, 10f, 1f));
+        Hold(world, w, 1f, w.DoLogic);
+        int copies = w.impactObjectPool!.objects.Count;
+        int lit = 0;
+        Hold(world, w, 3f, () =>
+        {
+            w.DoLogic();
+            if (FiringWorld.Active("LaserHit").Length > 0) lit++;
+        });
+        Assert.Equal(copies, w.impactObjectPool.objects.Count);
+        Assert.True(lit > 150, $"flashes were shown in {lit} of about 180 frames");
+    }
+
+    [Fact]
     public void At_the_sky_the_beam_looks_at_the_far_point_and_keeps_its_length()
     {
         using var world = FiringWorld.Create();
@@ -129,11 +147,13 @@ public class LaserTests
         var first = w.Beam!;
         Hold(world, w, 7.8f);
         Assert.Same(first, w.Beam);
-        Hold(world, w, 0.2f);
-        Assert.True(first.destroyed);
-        Hold(world, w, w.attackFrenquency + 0.05f);
+        bool vanished = false;
+        Hold(world, w, 0.2f + w.attackFrenquency + 0.05f, () => vanished |= w.Beam == null);
+        Assert.True(vanished);
         Assert.NotNull(w.Beam);
-        Assert.NotSame(first, w.Beam);
+        // Made again with a life of its own: it lasts another seven seconds and more.
+        Hold(world, w, 7.5f);
+        Assert.NotNull(w.Beam);
     }
 
     [Fact]
@@ -148,7 +168,7 @@ public class LaserTests
         Assert.True(w.shootAudio!.isPlaying);
         w.StopFire();
         world.host.Step();
-        Assert.True(beam.destroyed);
+        Assert.False(beam.activeInHierarchy);
         Assert.Null(w.Beam);
         Assert.False(sparks.isEmitting);
         Assert.False(w.shootAudio.isPlaying);
