@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace HordeDays.Engine;
 
@@ -35,6 +36,14 @@ public sealed class BoxCollider : Collider
         into.Add(new BoxShape(s.X, s.Y, s.Z));
         offset = boxCenter * scale;
         axisRotation = Quaternion.Identity;
+    }
+
+    /// <summary>Fits a box shape built before to a new scale, in place: a box resized every frame (a beam) makes no garbage.</summary>
+    internal void Resize(Vector3 scale, BoxShape shape, out Vector3 offset)
+    {
+        var s = Vector3.Max(Vector3.Abs(boxSize * scale), new Vector3(MinExtent));
+        shape.Size = new JVector(s.X, s.Y, s.Z);
+        offset = boxCenter * scale;
     }
 
     internal override Bounds ComputeBounds() => new Bounds(boxCenter, boxSize).Transformed(transform.WorldMatrixRef);

@@ -107,6 +107,15 @@ internal sealed class PhysicsBody
         BuildCompound(scale);
     }
 
+    // A lone box keeps its shape and only changes its size; the placing that follows refreshes its bounds.
+    private bool Resize(Vector3 scale)
+    {
+        if (collider is not BoxCollider box || shapes.Count != 1 || shapes[0] is not BoxShape shape) return false;
+        box.Resize(scale, shape, out offset);
+        builtScale = scale;
+        return true;
+    }
+
     private void BuildCompound(Vector3 scale)
     {
         var rb = rigidbody!;
@@ -170,7 +179,7 @@ internal sealed class PhysicsBody
         if (v == syncedVersion) return;
         syncedVersion = v;
         var scale = t.lossyScale;
-        if (scale != builtScale) Rebuild();
+        if (scale != builtScale && !Resize(scale)) Rebuild();
         Place(t.position, t.rotation);
         if (IsDynamic) jbody.SetActivationState(true);
     }

@@ -42,6 +42,34 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_stretched_frame_by_frame_reaches_what_its_new_length_covers_and_rays_meet_its_new_face()
+    {
+        using var host = EngineHost.Headless();
+        // A beam along +z from the origin, one unit long at scale 1, stretched a little every frame.
+        var (beam, beamLog) = Zone(new Vector3(0f, 1f, 0f), Vector3.One);
+        beam.center = new Vector3(0f, 0f, 0.5f);
+        var target = Arena.Box("Target", new Vector3(0f, 1f, 9.5f), new Vector3(0.4f, 0.4f, 0.4f));
+        target.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        host.Step();
+        Assert.Empty(beamLog.lines);
+
+        for (int f = 1; f <= 60; f++)
+        {
+            float length = 1f + f * 0.2f;
+            beam.transform.localScale = new Vector3(1f, 1f, length);
+            host.Step();
+            // Beside the target, so only the beam is in the ray's way.
+            Assert.True(Physics.Raycast(new Vector3(0.45f, 1f, 30f), -Vector3.UnitZ, out var hit, 40f, 1 << 0, QueryTriggerInteraction.Collide));
+            Assert.Equal(length, hit.point.Z, 3);
+            if (length < 9.2f) Assert.DoesNotContain("Enter:Target", beamLog.lines);
+            if (length > 9.5f) Assert.Contains("Enter:Target", beamLog.lines);
+        }
+        beam.transform.localScale = Vector3.One;
+        host.RunFrames(2);
+        Assert.Contains("Exit:Target", beamLog.lines);
+    }
+
+    [Fact]
     public void DeactivatingTheTriggerEndsTheContactAtTheNextStep()
     {
         using var host = EngineHost.Headless();
