@@ -45,4 +45,47 @@ internal static class BenchYard
         cam.AddComponent<TPSSimpleCameraScript>();
         new GameObject(GameApp.DriverObjectName).AddComponent<GameScript>();
     }
+
+    /// <summary>Opens the yard as a battle on the host and makes its player unkillable, so the horde chases for as long as a bench runs.</summary>
+    public static GameScene Open(string sceneName)
+    {
+        HordeDays.Content.ResourceConfigPrefab.Register();
+        SceneManager.RegisterScene(sceneName, 1, _ => Build());
+        SceneManager.LoadScene(sceneName);
+        EngineHost.Current.RunFrames(5);
+        var scene = GameApp.GetInstance().GetGameScene() ?? throw new InvalidOperationException("No battle in the bench yard.");
+        var player = scene.GetPlayer() ?? throw new InvalidOperationException("No player in the bench yard.");
+        player.maxHp = player.hp = 1e7f;
+        return scene;
+    }
+
+    /// <summary>Where the i-th of n enemies starts: round the yard's middle, on three rings.</summary>
+    public static Vector3 Ring(int i, int n)
+    {
+        float a = i * MathF.Tau / n;
+        float r = 9f + 4f * (i % 3) / 2f;
+        return new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
+    }
+
+    /// <summary>Puts an enemy of a kind into the battle on a model from the scene's pool of that kind.</summary>
+    public static T Spawn<T>(GameScene scene, T enemy, EnemyType type, Vector3 at) where T : Enemy
+    {
+        var model = scene.GetEnemyPool(type)!.CreateObject(at, Quaternion.Identity);
+        model.layer = PhysicsLayer.ENEMY;
+        model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
+        enemy.Init(model);
+        enemy.EnemyType = type;
+        enemy.Name = model.name;
+        scene.enemyList.Add(enemy.Name, enemy);
+        return enemy;
+    }
+
+    /// <summary>One frame of the player running in circles: forward held from the first frame, the mouse turning.</summary>
+    public static void RunInCircles(EngineHost host, ref int frame)
+    {
+        frame++;
+        if (frame == 1) Input.QueueEvent(InputEvent.KeyDown(KeyCode.W));
+        Input.QueueEvent(InputEvent.MouseMotion(new Vector2(6f, 0f)));
+        host.Step();
+    }
 }

@@ -1,7 +1,5 @@
 using System;
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
 
@@ -16,8 +14,6 @@ namespace HordeDays.Bench;
 [MemoryDiagnoser]
 public class EnemiesBench
 {
-    private const float YardHalf = BenchYard.YardHalf;
-
     [Params(10, 40, 100)]
     public int Zombies;
 
@@ -28,20 +24,8 @@ public class EnemiesBench
     public void Setup()
     {
         host = EngineHost.Headless(7);
-        ResourceConfigPrefab.Register();
-        SceneManager.RegisterScene("EnemiesBenchYard", 1, _ => BenchYard.Build());
-        SceneManager.LoadScene("EnemiesBenchYard");
-        host.RunFrames(5);
-        var scene = GameApp.GetInstance().GetGameScene() ?? throw new InvalidOperationException("No battle in the bench yard.");
-        var player = scene.GetPlayer() ?? throw new InvalidOperationException("No player in the bench yard.");
-        // Nothing dies here: the horde chases for as long as the bench runs.
-        player.maxHp = player.hp = 1e7f;
-        for (int i = 0; i < Zombies; i++)
-        {
-            float a = i * MathF.Tau / Zombies;
-            float r = 9f + 4f * (i % 3) / 2f;
-            Spawn(scene, new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r));
-        }
+        var scene = BenchYard.Open("EnemiesBenchYard");
+        for (int i = 0; i < Zombies; i++) BenchYard.Spawn(scene, new Zombie(), EnemyType.E_ZOMBIE, BenchYard.Ring(i, Zombies));
         for (int i = 0; i < 600; i++) Frame();
     }
 
@@ -49,23 +33,5 @@ public class EnemiesBench
     public void Cleanup() => host.Dispose();
 
     [Benchmark]
-    public void Frame()
-    {
-        frame++;
-        if (frame == 1) Input.QueueEvent(InputEvent.KeyDown(KeyCode.W));
-        Input.QueueEvent(InputEvent.MouseMotion(new Vector2(6f, 0f)));
-        host.Step();
-    }
-
-    private static void Spawn(GameScene scene, Vector3 at)
-    {
-        var model = scene.GetEnemyPool(EnemyType.E_ZOMBIE)!.CreateObject(at, Quaternion.Identity);
-        model.layer = PhysicsLayer.ENEMY;
-        model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
-        var z = new Zombie();
-        z.Init(model);
-        z.EnemyType = EnemyType.E_ZOMBIE;
-        z.Name = model.name;
-        scene.enemyList.Add(z.Name, z);
-    }
+    public void Frame() => BenchYard.RunInCircles(host, ref frame);
 }
