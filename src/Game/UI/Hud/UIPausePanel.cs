@@ -25,19 +25,13 @@ public class UIPausePanel : Script
     public void ClickMusic()
     {
         PlaySound("ClickButton");
-        var state = State;
-        state.MusicOn = !state.MusicOn;
-        MusicHide?.SetActive(!state.MusicOn);
-        AudioManager.Instance?.SetMusicValue(state.MusicOn);
+        MusicHide?.SetActive(!GameOptions.ToggleMusic());
     }
 
     public void ClickSound()
     {
         PlaySound("ClickButton");
-        var state = State;
-        state.SoundOn = !state.SoundOn;
-        SoundHide?.SetActive(!state.SoundOn);
-        AudioManager.Instance?.SetSoundValue(state.SoundOn);
+        SoundHide?.SetActive(!GameOptions.ToggleSound());
     }
 
     public void ClickResume()

@@ -74,6 +74,24 @@ public static class GameOptions
         return Mathf.Clamp01(v);
     }
 
+    /// <summary>The music switch of the options and the pause panel: flips it, applies it at once, and says whether it is on.</summary>
+    public static bool ToggleMusic()
+    {
+        var state = GameApp.GetInstance().GetGameState();
+        state.MusicOn = !state.MusicOn;
+        AudioManager.Instance?.SetMusicValue(state.MusicOn);
+        return state.MusicOn;
+    }
+
+    /// <summary>The sound switch of the options and the pause panel: flips it, applies it at once, and says whether it is on.</summary>
+    public static bool ToggleSound()
+    {
+        var state = GameApp.GetInstance().GetGameState();
+        state.SoundOn = !state.SoundOn;
+        AudioManager.Instance?.SetSoundValue(state.SoundOn);
+        return state.SoundOn;
+    }
+
     /// <summary>Puts the stored look inversion on the look axes (mouse and right stick).</summary>
     public static void ApplyInput()
     {
