@@ -159,15 +159,7 @@ internal static class EnemyWorld
         respawn.transform.position = playerAt;
         respawn.AddComponent<PlayerSpawnScript>();
 
-        var cam = new GameObject(BaseCameraScript.ObjectName) { tag = HordeDays.Engine.Camera.MainCameraTag };
-        cam.AddComponent<HordeDays.Engine.Camera>();
-        var blood = new GameObject(BaseCameraScript.ScreenBloodName, cam.transform);
-        var overlay = blood.AddComponent<MeshRenderer>();
-        overlay.sharedMaterial = new Material(Shader.Find("iPhone/AlphaBlend_Color")!);
-        overlay.enabled = false;
-        blood.AddComponent<ScreenBloodScript>();
-        new GameObject(HordeDays.Game.Player.DeadBloodName, cam.transform).SetActive(false);
-        cam.AddComponent<TPSSimpleCameraScript>();
+        var cam = HordeDays.Game.Tests.Player.BattleCameraRig.Make();
 
         extra?.Invoke();
         new GameObject(GameApp.DriverObjectName).AddComponent<GameScript>();

@@ -93,15 +93,7 @@ internal static class PlayerWorld
         respawn.transform.SetPositionAndRotation(spawn, Mathf.Euler(0f, spawnYaw, 0f));
         respawn.AddComponent<PlayerSpawnScript>();
 
-        var cam = new GameObject(BaseCameraScript.ObjectName) { tag = HordeDays.Engine.Camera.MainCameraTag };
-        cam.AddComponent<HordeDays.Engine.Camera>();
-        var blood = new GameObject(BaseCameraScript.ScreenBloodName, cam.transform);
-        var overlay = blood.AddComponent<MeshRenderer>();
-        overlay.sharedMaterial = new Material(Shader.Find("iPhone/AlphaBlend_Color")!);
-        overlay.enabled = false;
-        blood.AddComponent<ScreenBloodScript>();
-        new GameObject(HordeDays.Game.Player.DeadBloodName, cam.transform).SetActive(false);
-        cam.AddComponent<TPSSimpleCameraScript>();
+        var cam = BattleCameraRig.Make();
 
         extra?.Invoke(cam);
         new GameObject(GameApp.DriverObjectName).AddComponent<GameScript>();
