@@ -20,6 +20,8 @@ public sealed partial class AutoPlayer
     private ShopTask? task;
     private readonly HashSet<string> tried = new(StringComparer.Ordinal);
     private int boughtWeapon = -1;
+    // One upgrade a visit, bought or refused.
+    private bool upgradeTried;
     private bool upgradesDone;
     private bool equipDone;
     private bool pressed;
@@ -35,7 +37,7 @@ public sealed partial class AutoPlayer
         task = null;
         tried.Clear();
         boughtWeapon = -1;
-        upgradesDone = equipDone = pressed = false;
+        upgradeTried = upgradesDone = equipDone = pressed = false;
     }
 
     private void Shop()
@@ -100,6 +102,7 @@ public sealed partial class AutoPlayer
                 return;
             }
             tried.Add(task.what);
+            upgradeTried |= task.kind is Purchase.Upgrade or Purchase.Armor;
         }
 
         var carousel = up.Carousel;
@@ -148,7 +151,7 @@ public sealed partial class AutoPlayer
             }
         }
 
-        if (tried.Any(t => t.StartsWith("an upgrade", StringComparison.Ordinal))) return null;
+        if (upgradeTried) return null;
         foreach (int i in battle)
         {
             if ((uint)i >= (uint)list.Count || list[i].Exist != WeaponExistState.Owned) continue;
