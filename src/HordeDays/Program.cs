@@ -54,6 +54,7 @@ public static class Program
         SceneManager.RegisterScene(DemoScene.Name, SceneOrder.End, DemoScene.Build);
         HordeDays.Content.ContentScenes.RegisterGallery();
         HordeDays.Content.EffectsGallery.Register();
+        FiringRange.Register();
         string sceneName = cli.scene ?? SceneOrder.First;
         if (!SceneManager.IsRegistered(sceneName))
         {
