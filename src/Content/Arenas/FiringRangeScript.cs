@@ -136,16 +136,9 @@ public sealed class FiringRangeScript : Script
     {
         var pool = scene!.GetEnemyPool(EnemyType.E_ZOMBIE);
         if (pool == null) return;
-        var model = pool.CreateObject(post.at, Mathf.Euler(0f, 180f, 0f));
-        model.layer = PhysicsLayer.ENEMY;
-        model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
-        var zombie = new Zombie();
-        zombie.Init(model);
-        zombie.EnemyType = EnemyType.E_ZOMBIE;
-        zombie.Name = model.name;
+        var zombie = scene.AddZombie(pool.CreateObject(post.at, Mathf.Euler(0f, 180f, 0f)));
         zombie.detectionRange = 0f;
         zombie.SetState(Enemy.IDLE_STATE);
-        scene.enemyList.Add(zombie.Name, zombie);
         post.zombie = zombie;
         post.hp = zombie.HP;
         post.downAt = -1f;

@@ -301,8 +301,7 @@ public class Sniper : Weapon
 
     private void Launch(Prefab template, Vector3 from, Vector3 dir, Transform target)
     {
-        var missile = GameObject.Instantiate(template, from + Vector3.UnitY, Mathf.LookRotation(-dir, Vector3.UnitY));
-        var script = missile.GetComponent<ProjectileScript>() ?? missile.AddComponent<ProjectileScript>();
+        var script = ShotAim.Launch(template, from + Vector3.UnitY, Mathf.LookRotation(-dir, Vector3.UnitY));
         script.dir = dir;
         script.life = MissileLife;
         script.damage = damage;

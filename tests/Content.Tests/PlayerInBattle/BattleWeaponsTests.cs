@@ -67,7 +67,7 @@ public class BattleWeaponsTests
         }
         Assert.True(ReticleHeight(camera, at) - body.position.Y is > 0.6f and < 1.2f, $"the reticle is {ReticleHeight(camera, at) - body.position.Y} up at the zombie, pitch {camera.angelV}");
         if (weapon.GetWeaponType() == WeaponType.Saw) at = body.position + body.forward * 1.2f;
-        var zombie = Spawn(scene, at);
+        var zombie = scene.AddZombie(scene.GetEnemyPool(EnemyType.E_ZOMBIE)!.CreateObject(at, Mathf.Euler(0f, 180f, 0f)));
         float hp = zombie.hp;
         int rounds = weapon.BulletCount;
 
@@ -88,18 +88,5 @@ public class BattleWeaponsTests
         var flat = new Vector2(aim.direction.X, aim.direction.Z);
         float t = Vector2.Distance(new Vector2(aim.origin.X, aim.origin.Z), new Vector2(over.X, over.Z)) / flat.Length();
         return aim.origin.Y + aim.direction.Y * t;
-    }
-
-    private static Zombie Spawn(GameScene scene, Vector3 at)
-    {
-        var model = scene.GetEnemyPool(EnemyType.E_ZOMBIE)!.CreateObject(at, Mathf.Euler(0f, 180f, 0f));
-        model.layer = PhysicsLayer.ENEMY;
-        model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
-        var zombie = new Zombie();
-        zombie.Init(model);
-        zombie.EnemyType = EnemyType.E_ZOMBIE;
-        zombie.Name = model.name;
-        scene.enemyList.Add(zombie.Name, zombie);
-        return zombie;
     }
 }

@@ -67,16 +67,7 @@ public sealed class FiringRangeShotsTests
             }
         }
 
-        public string Take(string name)
-        {
-            Directory.CreateDirectory(Folder);
-            string path = Path.Combine(Folder, name + ".png");
-            if (File.Exists(path)) File.Delete(path);
-            backend.RequestScreenshot(path);
-            host.Step();
-            Assert.True(File.Exists(path), $"{path} was not written");
-            return path;
-        }
+        public string Take(string name) => WindowSession.Screenshot(host, backend, Folder, name);
 
         public List<Enemy> Targets() => scene.enemyList.Values.ToList();
 
