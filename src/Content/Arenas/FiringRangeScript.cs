@@ -77,8 +77,13 @@ public sealed class FiringRangeScript : Script
             w.IsSelectedForBattle = selected;
             w.BulletCount = count;
         }
-        if (kept.Count > 0) GameApp.GetInstance().GetGameState().Cash = keptCash;
+        if (kept.Count == 0) return;
         kept.Clear();
+        var app = GameApp.GetInstance();
+        app.GetGameState().Cash = keptCash;
+        // Leaving through the pause panel (or after a loss) saved the game with the range's guns
+        // and cash; the save gets the player's own back.
+        if (scene?.PlayingState is PlayingState.GameQuit or PlayingState.GameLose) app.Save();
     }
 
     public override void Update()

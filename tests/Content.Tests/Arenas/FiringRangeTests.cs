@@ -66,7 +66,7 @@ public class FiringRangeTests
     }
 
     [Fact]
-    public void Leaving_puts_back_the_weapons_flags_counts_and_the_cash()
+    public void Leaving_puts_back_the_weapons_flags_counts_and_the_cash_in_the_game_and_its_save()
     {
         var (host, _, player) = Open();
         using var _host = host;
@@ -77,11 +77,20 @@ public class FiringRangeTests
         state.Cash += 500;
         shotgun.BulletCount = 3;
 
+        // As the pause panel's exit does: the battle quits and the game is saved on the way out.
+        var app = GameApp.GetInstance();
+        app.GetGameScene()!.PlayingState = PlayingState.GameQuit;
+        app.Save();
         SceneManager.LoadScene(ArenaScenes.FightScene1);
         host.RunFrames(2);
 
         Assert.False(shotgun.IsSelectedForBattle);
         Assert.Equal(cash, state.Cash);
         Assert.Equal(shotgun.MaxGunLoad, shotgun.BulletCount);
+        Assert.True(app.Load());
+        var saved = app.GetGameState();
+        Assert.Equal(cash, saved.Cash);
+        Assert.Equal(2, saved.GetWeapons().Count(w => w.IsSelectedForBattle));
+        Assert.Equal(shotgun.MaxGunLoad, saved.GetWeapons().First(w => w.Name == GunName.WINCHESTER1200).BulletCount);
     }
 }
