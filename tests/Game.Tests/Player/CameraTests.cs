@@ -329,6 +329,7 @@ public class CameraTests
         f.host.Step();
         Assert.DoesNotContain(list.commands.ToArray(), c => c.texture == cam.reticle);
     }
+
     [Fact]
     public void With_the_sniper_the_lock_areas_corners_and_a_marker_per_lock_are_drawn_instead_of_the_reticle()
     {
