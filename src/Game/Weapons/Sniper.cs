@@ -40,12 +40,15 @@ public class Sniper : Weapon
     // The current locks, in the order they were made; the camera draws a marker at each.
     public List<NearestEnemyInfo> nearestEnemyInfoList = new();
 
-    // The lock area in screen pixels, the same for every sniper; the camera draws its corners.
-    public static Rect lockAreaRect;
+    // The lock area, and the screen size it was laid out for; one per game, like the counts.
+    private sealed class LockLayout
+    {
+        public Rect rect;
+        public int width = -1;
+        public int height = -1;
+    }
 
-    // The screen size the lock area was laid out for.
-    private static int lockAreaWidth = -1;
-    private static int lockAreaHeight = -1;
+    private static readonly HostLocal<LockLayout> layout = new(static () => new LockLayout());
 
     // Locks taken off the list, kept for the next ones so that aiming allocates nothing.
     private readonly Stack<NearestEnemyInfo> spareLocks = new();
@@ -61,6 +64,13 @@ public class Sniper : Weapon
     {
         get => maxLocks;
         set => maxLocks = value;
+    }
+
+    /// <summary>The lock area in screen pixels, the same for every sniper; the camera draws its corners.</summary>
+    public static Rect lockAreaRect
+    {
+        get => layout.Value.rect;
+        set => layout.Value.rect = value;
     }
 
     public static int sbulletCount
@@ -91,21 +101,22 @@ public class Sniper : Weapon
         nearestEnemyInfoList = new List<NearestEnemyInfo>();
         spareLocks.Clear();
         TimerManager.GetInstance().SetTimer(TimerName.AUTOLOCK, attackFrenquency, false);
-        lockAreaWidth = -1;
+        layout.Value.width = -1;
         LockArea();
     }
 
     /// <summary>The lock area, 45 % of the screen each way around its centre, laid out again whenever the screen's size changes.</summary>
     public static Rect LockArea()
     {
+        var l = layout.Value;
         int w = Screen.width, h = Screen.height;
-        if (w != lockAreaWidth || h != lockAreaHeight)
+        if (w != l.width || h != l.height)
         {
-            lockAreaWidth = w;
-            lockAreaHeight = h;
-            lockAreaRect = new Rect(w * 0.5f - w * LockAreaShare * 0.5f, h * 0.5f - h * LockAreaShare * 0.5f, w * LockAreaShare, h * LockAreaShare);
+            l.width = w;
+            l.height = h;
+            l.rect = new Rect(w * 0.5f - w * LockAreaShare * 0.5f, h * 0.5f - h * LockAreaShare * 0.5f, w * LockAreaShare, h * LockAreaShare);
         }
-        return lockAreaRect;
+        return l.rect;
     }
 
     public override void CreateGun() => gun = InstantiateGun(rConf?.sniper);
