@@ -51,6 +51,7 @@ public static class Program
         SceneManager.RegisterScene(DemoScene.Name, SceneOrder.End, DemoScene.Build);
         HordeDays.Content.ContentScenes.RegisterGallery();
         HordeDays.Content.EffectsGallery.Register();
+        FiringRange.Register();
     }
 
     /// <summary>The scene names --scene takes, read off a headless host that opens nothing.</summary>

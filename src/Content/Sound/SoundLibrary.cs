@@ -131,7 +131,8 @@ public static class SoundLibrary
         [GunName.GATLIN] = SoundName.ShotGatling,
         [GunName.LASERGUN] = SoundName.ShotLaser,
         [GunName.RPG] = SoundName.ShotRPG,
-        [GunName.SNIPER] = SoundName.ShotPGM,
+        // The PGM's own sound is its lock-on tick; its missiles carry the rest.
+        [GunName.SNIPER] = SoundName.SniperLock,
         [GunName.SAW] = SoundName.SawRun,
     };
 
