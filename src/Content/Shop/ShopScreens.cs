@@ -203,7 +203,7 @@ public static class ShopScreens
         var strip = carousel.content!.transform;
         for (int i = 0; i < weapons.Count; i++)
         {
-            var item = Item(strip, weapons[i].name ?? "", icons[i], i);
+            var item = Item(strip, ShopText.WeaponName(weapons[i].name), icons[i], i);
             Icon(item.transform, UIUpgrade.IconLockName, UiArtLibrary.IconLock, new Vector2(72f, 50f), new Vector2(46f, 46f));
             Icon(item.transform, UIUpgrade.IconBuyName, UiArtLibrary.IconBuy, new Vector2(72f, 50f), new Vector2(46f, 46f));
             Tappable(item, carousel);
@@ -294,7 +294,7 @@ public static class ShopScreens
         var strip = carousel.content!.transform;
         for (int i = 0; i < weapons.Count; i++)
         {
-            var item = Item(strip, weapons[i].name ?? "", icons[i], i);
+            var item = Item(strip, ShopText.WeaponName(weapons[i].name), icons[i], i);
             var info = item.gameObject.AddComponent<UIDragWeaponInfo>();
             info.WeaponIndex = i;
             info.WeaponSprite = icons[i];

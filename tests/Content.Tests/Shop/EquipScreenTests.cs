@@ -29,7 +29,7 @@ public class EquipScreenTests
         rig.OpenEquip();
         var eq = rig.Equip;
         Assert.Equal([icons[mp5], icons[saw], eq.WeaponSelectSprite], eq.BattleImages.Select(i => i!.sprite));
-        Assert.Equal(["MP5", "Chainsaw", "EMPTY"], eq.SlotTexts.Select(t => t!.text));
+        Assert.Equal(["MP5", "CHAINSAW", "EMPTY"], eq.SlotTexts.Select(t => t!.text));
         Assert.Equal([true, true, false], eq.RemoveButtons.Select(b => b!.activeSelf));
         // Only owned weapons are in the carousel, each marked when it is in a slot.
         Assert.Equal([mp5, saw], Enumerable.Range(0, eq.Carousel!.itemCount).Select(eq.Carousel.GetValue));
@@ -214,7 +214,7 @@ public class EquipScreenTests
         ScriptedInput.For(rig.host).Drag(4, from, from - new Vector2(ShopScreens.ItemSpacing * 1.2f, 0f), ScriptedInput.For(rig.host).NextFrame, 30);
         rig.host.RunFrames(60);
         Assert.Equal(1, c.nearestIndex);
-        Assert.Equal(rig.Weapons[c.nearestValue].Name, rig.Equip.NameText!.text);
+        Assert.Equal(ShopText.WeaponName(rig.Weapons[c.nearestValue]), rig.Equip.NameText!.text);
         Assert.Equal([rig.IndexOf(GunName.MP5), rig.IndexOf(GunName.SAW), -1], rig.Slots);
     }
 
@@ -275,7 +275,7 @@ public class EquipScreenTests
             Assert.Equal([ak, saw], Flagged(again).OrderBy(i => i));
             Assert.Equal([ak, saw], again.State.GetBattleWeapons().Select(w => again.Weapons.IndexOf(w)));
             again.OpenEquip();
-            Assert.Equal(["AK-47", "EMPTY", "Chainsaw"], again.Equip.SlotTexts.Select(t => t!.text));
+            Assert.Equal(["AK-47", "EMPTY", "CHAINSAW"], again.Equip.SlotTexts.Select(t => t!.text));
         }
         System.IO.Directory.Delete(folder, true);
     }

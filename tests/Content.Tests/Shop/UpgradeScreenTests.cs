@@ -324,7 +324,7 @@ public class UpgradeScreenTests
         using var rig = new ShopRig();
         rig.Save();
         rig.Open();
-        Assert.Equal(("1500", "1"), (rig.Shop.CashText!.text, rig.Shop.DayText!.text));
+        Assert.Equal(("$1,500", "1"), (rig.Shop.CashText!.text, rig.Shop.DayText!.text));
         rig.OpenUpgrade();
         rig.Click(rig.Upgrade.Button_Upgrade!);
         Assert.Equal(1, rig.Named(GunName.MP5).DamageLevel);
@@ -333,6 +333,6 @@ public class UpgradeScreenTests
         rig.Click(ShopRig.Find(rig.Upgrade.gameObject, "Button_Back"));
         Assert.True(rig.Shop.Panel_Main!.activeSelf);
         Assert.False(rig.Shop.Panel_Upgrade!.activeSelf);
-        Assert.Equal((1500 - 300).ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Shop.CashText.text);
+        Assert.Equal("$1,200", rig.Shop.CashText.text);
     }
 }

@@ -123,7 +123,7 @@ public class UIUpgrade : Script
             item.transform.Find(IconLockName)?.gameObject.SetActive(w.Exist == WeaponExistState.Locked);
             item.transform.Find(IconBuyName)?.gameObject.SetActive(w.Exist == WeaponExistState.Unlocked);
             var name = item.transform.Find(ItemNameText)?.gameObject.GetComponent<Text>();
-            if (name != null) name.text = w.Name;
+            if (name != null) name.text = ShopText.WeaponName(w);
             var icon = item.transform.Find(ItemIcon)?.gameObject.GetComponent<Image>();
             if (icon != null) icon.color = w.Exist == WeaponExistState.Locked ? LockedTint : Color.white;
             if (status != null)
@@ -131,7 +131,7 @@ public class UIUpgrade : Script
                 status.text = w.Exist switch
                 {
                     WeaponExistState.Locked => ShopText.UnlockDay(w) >= today ? "WIN DAY " + ShopText.UnlockDay(w) : "LOCKED",
-                    WeaponExistState.Unlocked => "$" + ShopText.Money(w.WConf?.price ?? 0),
+                    WeaponExistState.Unlocked => ShopText.Cash(w.WConf?.price ?? 0),
                     _ => "OWNED",
                 };
                 status.color = w.Exist switch
@@ -217,14 +217,14 @@ public class UIUpgrade : Script
                     break;
             }
             SetButton(top ? TopLabel : label, !top);
-            SetTitle(w.Name, "");
+            SetTitle(ShopText.WeaponName(w), "");
         }
         else
         {
             for (int i = 0; i < ArmorRow; i++) Row(i)?.ShowDisabled();
             SetButton(BuyLabel, true);
             SetCost(conf?.price ?? 0);
-            SetTitle(w.Name, w.Exist == WeaponExistState.Locked ? ShopText.UnlockHint(w, state.LevelNum) : "");
+            SetTitle(ShopText.WeaponName(w), w.Exist == WeaponExistState.Locked ? ShopText.UnlockHint(w, state.LevelNum) : "");
         }
         if (w.GetWeaponType() == WeaponType.Saw) ShowRow(AmmoRow, false);
     }
@@ -258,12 +258,12 @@ public class UIUpgrade : Script
     public void SetCost(int cost)
     {
         Panel_CostCoin?.SetActive(true);
-        if (CostCoinText != null) CostCoinText.text = "-$" + ShopText.Money(cost);
+        if (CostCoinText != null) CostCoinText.text = ShopText.Cash(-cost);
     }
 
     public void SetCash(int cash)
     {
-        if (CashText != null) CashText.text = "$" + ShopText.Money(cash);
+        if (CashText != null) CashText.text = ShopText.Cash(cash);
     }
 
     public void DisableCost() => Panel_CostCoin?.SetActive(false);
@@ -358,7 +358,7 @@ public class UIUpgrade : Script
         {
             case WeaponBuyStatus.Locked:
                 AudioManager.Instance?.PlaySound("PanelShow");
-                if (AvailableText != null) AvailableText.text = w.Name + "\n" + ShopText.UnlockHint(w, state.LevelNum);
+                if (AvailableText != null) AvailableText.text = ShopText.WeaponName(w) + "\n" + ShopText.UnlockHint(w, state.LevelNum);
                 Panel_Available?.SetActive(true);
                 break;
             case WeaponBuyStatus.NotEnoughCash:
