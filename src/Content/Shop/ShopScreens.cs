@@ -17,7 +17,7 @@ public static class ShopScreens
     public static readonly Vector2 SlotSize = new(250f, 130f);
     public static readonly float[] SlotX = [-290f, 0f, 290f];
 
-    public const string EquipHint = "DRAG A WEAPON ONTO A SLOT  \u2022  OR TAP A SLOT TO PUT THE CENTRED WEAPON THERE";
+    public const string EquipHint = "DRAG A WEAPON ONTO A SLOT  \u2022  OR CLICK A SLOT TO PUT THE CENTRED WEAPON THERE";
 
     private static readonly Color Gain = Color.FromBytes(140, 240, 110);
     private static readonly Color Caption = Color.FromBytes(255, 190, 120);
