@@ -116,6 +116,8 @@ public static class BattleHud
 
         var buy = MenuKit.TextButton(root, "BuyBulletObj", "BUY AMMO  " + ShopText.Cash(Constant.Buy_Bullet), new Vector2(-218f, -144f), new Vector2(230f, 58f), hud.BuyBullet, 22, topRight);
         buy.gameObject.SetActive(false);
+        // Short of the price, the button still answers with the not-enough-cash notice.
+        buy.GetComponent<ButtonFeedback>()!.looksDisabled = () => GameApp.GetInstance().GetGameState().Cash < Constant.Buy_Bullet;
         hud.BuyBulletObj = buy.gameObject;
         buttons.Add(buy);
     }

@@ -82,6 +82,31 @@ public class UpgradeScreenTests
 
     [Theory]
     [MemberData(nameof(Purchases))]
+    public void The_buy_button_looks_disabled_exactly_while_the_price_is_out_of_reach_and_still_explains_why(string item, string? row)
+    {
+        using var rig = new ShopRig();
+        rig.Save(s => s.GetWeapons().First(w => w.Name == GunName.WINCHESTER1200).Exist = WeaponExistState.Unlocked);
+        rig.Open();
+        rig.OpenUpgrade();
+        var up = rig.Upgrade;
+        rig.Centre(up.Carousel!, item == UIUpgrade.ArmorName ? -1 : rig.IndexOf(item));
+        if (row != null) rig.Click(ShopRig.Find(up.gameObject, "UpgradePanels/Row" + Array.IndexOf(["Damage", "FireRate", "Accuracy", "Ammo"], row)));
+        int price = ModelPrice(rig, item, row);
+        var face = up.Button_Upgrade!.GetComponent<Image>()!;
+
+        rig.State.Cash = price;
+        rig.host.RunFrames(2);
+        Assert.Same(MenuArt.Button, face.sprite);
+
+        rig.State.Cash = price - 1;
+        rig.host.RunFrames(2);
+        Assert.Same(MenuArt.ButtonDisabled, face.sprite);
+        rig.Click(up.Button_Upgrade);
+        Assert.True(up.Panel_NoCash!.activeSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
     public void The_price_shown_is_the_models_and_too_little_cash_shows_no_cash_and_changes_nothing(string item, string? row)
     {
         using var rig = new ShopRig();

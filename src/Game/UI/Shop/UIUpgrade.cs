@@ -59,6 +59,12 @@ public class UIUpgrade : Script
     public int upgradeSelection = 1;
     public int lastIndex = NoneSeen;
 
+    // The price on show, or -1 when none is.
+    private int shownCost = -1;
+
+    /// <summary>False while the price on show is more than the cash: the button then looks disabled.</summary>
+    public bool Affordable => shownCost < 0 || State.Cash >= shownCost;
+
     private static GameState State => GameApp.GetInstance().GetGameState();
 
     public override void OnEnable()
@@ -258,6 +264,7 @@ public class UIUpgrade : Script
     public void SetCost(int cost)
     {
         Panel_CostCoin?.SetActive(true);
+        shownCost = cost;
         if (CostCoinText != null) CostCoinText.text = ShopText.Cash(-cost);
     }
 
@@ -266,7 +273,11 @@ public class UIUpgrade : Script
         if (CashText != null) CashText.text = ShopText.Cash(cash);
     }
 
-    public void DisableCost() => Panel_CostCoin?.SetActive(false);
+    public void DisableCost()
+    {
+        shownCost = -1;
+        Panel_CostCoin?.SetActive(false);
+    }
 
     /// <summary>Highlights row i and no other of the four weapon rows.</summary>
     public void SelectPanel(int i)
