@@ -33,6 +33,7 @@ public static class ContentScenes
         }
         RosterGallery.Register();
         ShopGallery.Register();
+        SilhouetteGallery.Register();
     }
 
     private enum Focus

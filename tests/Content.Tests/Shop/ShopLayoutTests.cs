@@ -134,4 +134,24 @@ public class ShopLayoutTests
         foreach (var t in GameObject.FindObjectsOfType<Text>().Where(t => t.isActiveAndEnabled))
             Assert.DoesNotMatch(@"\bTAP", t.text);
     }
+
+    [Theory]
+    [InlineData("Upgrade", false)]
+    [InlineData("Upgrade", true)]
+    [InlineData("Equip", false)]
+    [InlineData("Equip", true)]
+    public void The_shop_gallery_opens_a_screen_with_its_carousel_at_one_end(string screen, bool last)
+    {
+        using var rig = new ShopRig(width: 960, height: 640);
+        rig.Save();
+        ShopGallery.Register();
+        string scene = ShopGallery.Scene + "/" + screen + "/" + (last ? "Last" : "First");
+        SceneManager.LoadScene(scene);
+        rig.host.RunFrames(3);
+        Assert.Equal(scene, rig.Scene);
+        var panel = screen == "Equip" ? rig.Shop.Panel_Equip! : rig.Shop.Panel_Upgrade!;
+        Assert.True(panel.activeSelf);
+        var carousel = panel.GetComponentInChildren<UICarousel>()!;
+        Assert.Equal(last ? carousel.itemCount - 1 : 0, carousel.nearestIndex);
+    }
 }
