@@ -240,10 +240,10 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
     }
 
     /// <summary>
-    /// Where the frame statistics sit (pixels, y down): halfway down the left edge, where no corner of
-    /// the game's screens keeps anything, so the health bar and cash stay in sight.
+    /// Where the frame statistics sit (pixels, y down): on the left edge a little below the middle,
+    /// clear of the corners where the game keeps its health bar and cash and of the day's banner.
     /// </summary>
-    public static Rect OverlayRect(int screenHeight) => new(8f, MathF.Max(8f, (screenHeight - 96f) / 2f), 300f, 96f);
+    public static Rect OverlayRect(int screenHeight) => new(8f, MathF.Max(8f, screenHeight * 0.6f - 48f), 300f, 96f);
 
     private void DrawOverlay(UiRenderer u)
     {
