@@ -80,17 +80,25 @@ public class UpgradeScreenTests
         return (w.damage, w.attackFrenquency, w.accuracy, w.DamageLevel, w.FrequencyLevel, w.AccuracyLevel, w.BulletCount, w.Exist, rig.State.ArmorLevel);
     }
 
-    [Theory]
-    [MemberData(nameof(Purchases))]
-    public void The_buy_button_looks_disabled_exactly_while_the_price_is_out_of_reach_and_still_explains_why(string item, string? row)
+    /// <summary>The upgrade screen of a new game (the Winchester for sale) with the item centred and the row picked.</summary>
+    private static ShopRig OnPurchase(string item, string? row)
     {
-        using var rig = new ShopRig();
+        var rig = new ShopRig();
         rig.Save(s => s.GetWeapons().First(w => w.Name == GunName.WINCHESTER1200).Exist = WeaponExistState.Unlocked);
         rig.Open();
         rig.OpenUpgrade();
         var up = rig.Upgrade;
         rig.Centre(up.Carousel!, item == UIUpgrade.ArmorName ? -1 : rig.IndexOf(item));
         if (row != null) rig.Click(ShopRig.Find(up.gameObject, "UpgradePanels/Row" + Array.IndexOf(["Damage", "FireRate", "Accuracy", "Ammo"], row)));
+        return rig;
+    }
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void The_buy_button_looks_disabled_exactly_while_the_price_is_out_of_reach_and_still_explains_why(string item, string? row)
+    {
+        using var rig = OnPurchase(item, row);
+        var up = rig.Upgrade;
         int price = ModelPrice(rig, item, row);
         var face = up.Button_Upgrade!.GetComponent<Image>()!;
 
@@ -109,14 +117,8 @@ public class UpgradeScreenTests
     [MemberData(nameof(Purchases))]
     public void The_price_shown_is_the_models_and_too_little_cash_shows_no_cash_and_changes_nothing(string item, string? row)
     {
-        using var rig = new ShopRig();
-        rig.Save(s => s.GetWeapons().First(w => w.Name == GunName.WINCHESTER1200).Exist = WeaponExistState.Unlocked);
-        rig.Open();
-        rig.OpenUpgrade();
+        using var rig = OnPurchase(item, row);
         var up = rig.Upgrade;
-        int value = item == UIUpgrade.ArmorName ? -1 : rig.IndexOf(item);
-        rig.Centre(up.Carousel!, value);
-        if (row != null) rig.Click(ShopRig.Find(up.gameObject, "UpgradePanels/Row" + Array.IndexOf(["Damage", "FireRate", "Accuracy", "Ammo"], row)));
 
         int price = ModelPrice(rig, item, row);
         Assert.True(up.Panel_CostCoin!.activeSelf);
