@@ -235,7 +235,7 @@ public static class ShopScreens
         up.CostCoinText = MenuKit.Label(cost, "CostCoinText", "", new Vector2(26f, 0f), new Vector2(180f, 56f), 34, UiPalette.Heading, TextAnchor.MiddleRight, outline: 2.5f);
         var buy = MenuKit.TextButton(panel, "Button_Upgrade", UIUpgrade.UpgradeLabel, new Vector2(330f, -140f), new Vector2(250f, 96f), up.ClickUpgrade, 36);
         up.Button_Upgrade = buy;
-        buy.GetComponent<ButtonFeedback>()!.looksDisabled = () => !up.Affordable;
+        buy.GetComponent<ButtonFeedback>()!.looksDisabled = () => !up.CanBuyNow;
         up.ButtonText = buy.GetComponentInChildren<Text>();
         MenuKit.Label(panel, "Hint", "PICK A ROW, THEN PRESS\nTHE BUTTON TO BUY IT", new Vector2(330f, -225f), new Vector2(260f, 60f), 18, Caption, outline: 1.5f);
 

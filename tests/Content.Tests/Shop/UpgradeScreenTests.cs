@@ -113,6 +113,22 @@ public class UpgradeScreenTests
         Assert.True(up.Panel_NoCash!.activeSelf);
     }
 
+    [Fact]
+    public void A_locked_weapon_s_buy_button_looks_disabled_whatever_the_cash_and_still_says_when_it_unlocks()
+    {
+        using var rig = new ShopRig();
+        rig.Save(s => s.Cash = 1_000_000);
+        rig.Open();
+        rig.OpenUpgrade();
+        var up = rig.Upgrade;
+        Assert.Equal(WeaponExistState.Locked, rig.Named(GunName.AK47).Exist);
+        rig.Centre(up.Carousel!, rig.IndexOf(GunName.AK47));
+        rig.host.RunFrames(2);
+        Assert.Same(MenuArt.ButtonDisabled, up.Button_Upgrade!.GetComponent<Image>()!.sprite);
+        rig.Click(up.Button_Upgrade);
+        Assert.True(up.Panel_Available!.activeSelf);
+    }
+
     [Theory]
     [MemberData(nameof(Purchases))]
     public void The_price_shown_is_the_models_and_too_little_cash_shows_no_cash_and_changes_nothing(string item, string? row)

@@ -59,11 +59,12 @@ public class UIUpgrade : Script
     public int upgradeSelection = 1;
     public int lastIndex = NoneSeen;
 
-    // The price on show, or -1 when none is.
+    // The price on show, or -1 when none is; and whether the item on show is still locked.
     private int shownCost = -1;
+    private bool shownLocked;
 
-    /// <summary>False while the price on show is more than the cash: the button then looks disabled.</summary>
-    public bool Affordable => shownCost < 0 || State.Cash >= shownCost;
+    /// <summary>False while the item on show is locked or costs more than the cash: the button then looks disabled.</summary>
+    public bool CanBuyNow => !shownLocked && (shownCost < 0 || State.Cash >= shownCost);
 
     private static GameState State => GameApp.GetInstance().GetGameState();
 
@@ -159,6 +160,7 @@ public class UIUpgrade : Script
     {
         var state = State;
         var w = selectedWeapon;
+        shownLocked = w?.Exist == WeaponExistState.Locked;
         if (w == null) ShowArmor(state);
         else ShowWeapon(state, w);
         SetCash(state.Cash);
