@@ -236,7 +236,7 @@ internal static class RosterMeshes
         var plate = C(24, 28, 36);
         // A domed helmet with a smoked visor, a vest, pads, a tall shield on the left forearm and bombs at the belt.
         Figure.PushHead(s, k);
-        s.Sphere(new Vector3(0f, Figure.HeadCentreY + 0.1f, -0.01f), new Vector3(0.33f, 0.3f, 0.32f), 12, 7, plate);
+        s.Sphere(new Vector3(0f, Figure.HeadCentreY + 0.1f, -0.01f), new Vector3(0.33f, 0.3f, 0.32f), 10, 6, plate);
         s.Box(new Vector3(0f, 1.46f, 0.25f), new Vector3(0.46f, 0.16f, 0.04f), C(70, 90, 110));
         s.Pop();
         s.Bone(PersonRig.Chest).Box(new Vector3(0f, 1.0f, 0f), new Vector3(0.58f, 0.3f, 0.33f), plate, 0.03f);
@@ -246,24 +246,24 @@ internal static class RosterMeshes
         s.Bone(PersonRig.ForearmL).Box(new Vector3(-0.4f, 0.78f, 0.05f), new Vector3(0.05f, 1.05f, 0.6f), C(150, 170, 190), 0.02f);
         s.Decal(new Vector3(-0.426f, 0.95f, 0.05f), new Vector2(0.3f, 0.08f), C(240, 240, 230), new Vector3(0f, -90f, 0f));
         s.Bone(PersonRig.Hips);
-        for (int i = 0; i < 3; i++) s.Sphere(new Vector3(-0.12f + 0.12f * i, 0.58f, 0.16f), new Vector3(0.05f, 0.05f, 0.05f), 8, 5, C(40, 44, 34));
+        for (int i = 0; i < 3; i++) s.Sphere(new Vector3(-0.12f + 0.12f * i, 0.58f, 0.16f), new Vector3(0.05f, 0.05f, 0.05f), 6, 4, C(40, 44, 34));
     }
 
     private static void Boomer(ShapeBuilder s, FigureLook k)
     {
         var boil = C(196, 190, 90);
         // The belly: a great ball hanging over the belt, boils all over; a tiny head on a roll of fat.
-        s.Bone(PersonRig.Spine1).Sphere(new Vector3(0f, 0.8f, 0.12f), new Vector3(0.52f, 0.44f, 0.5f), 14, 9, k.skin);
-        s.Bone(PersonRig.Chest).Sphere(new Vector3(0f, 1.0f, 0.02f), new Vector3(0.42f, 0.19f, 0.32f), 12, 7, k.skin);
+        s.Bone(PersonRig.Spine1).Sphere(new Vector3(0f, 0.8f, 0.12f), new Vector3(0.52f, 0.44f, 0.5f), 12, 8, k.skin);
+        s.Bone(PersonRig.Chest).Sphere(new Vector3(0f, 1.0f, 0.02f), new Vector3(0.42f, 0.19f, 0.32f), 10, 5, k.skin);
         var rnd = new System.Random(7);
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 10; i++)
         {
             float a = (float)(rnd.NextDouble() * MathF.PI * 1.6 - MathF.PI * 0.8);
             float y = 0.66f + (float)rnd.NextDouble() * 0.3f;
-            s.Bone(PersonRig.Spine1).Sphere(new Vector3(0.5f * MathF.Sin(a), y, 0.12f + 0.47f * MathF.Cos(a)), new Vector3(0.05f, 0.05f, 0.05f), 6, 4, boil);
+            s.Bone(PersonRig.Spine1).Sphere(new Vector3(0.5f * MathF.Sin(a), y, 0.12f + 0.47f * MathF.Cos(a)), new Vector3(0.055f, 0.055f, 0.055f), 5, 3, boil);
         }
-        s.Bone(PersonRig.Neck).Sphere(new Vector3(0f, 1.19f, 0.04f), new Vector3(0.16f, 0.05f, 0.13f), 10, 5, k.skin);
-        Figure.PushHead(s, k).Sphere(new Vector3(0.16f, 1.6f, 0.1f), new Vector3(0.07f, 0.07f, 0.07f), 6, 4, boil);
+        s.Bone(PersonRig.Neck).Sphere(new Vector3(0f, 1.19f, 0.04f), new Vector3(0.16f, 0.05f, 0.13f), 8, 4, k.skin);
+        Figure.PushHead(s, k).Sphere(new Vector3(0.16f, 1.6f, 0.1f), new Vector3(0.07f, 0.07f, 0.07f), 5, 3, boil);
         s.Pop();
     }
 
