@@ -239,7 +239,7 @@ public class UIMainScene : Script, IBattlePanels
         int cash = GameApp.GetInstance().GetGameState().Cash;
         if (CashText != null && cash != shownCash)
         {
-            CashText.text = cash.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            CashText.text = ShopText.Cash(cash);
             shownCash = cash;
         }
     }
