@@ -18,6 +18,7 @@ public sealed class CommandLine
         "  --autoplay-shots DIR  with --autoplay: save pictures of the screens it passes in DIR\n" +
         "  --mute              no sound\n" +
         "  --overlay           show the frame statistics (F3 toggles them)\n" +
+        "  --export-config     write the shipped config.xml into the data folder for you to edit, and quit\n" +
         "  --help              show this text";
 
     public string? screenshot { get; private set; }
@@ -45,6 +46,8 @@ public sealed class CommandLine
     public bool overlay { get; private set; }
 
     public bool help { get; private set; }
+
+    public bool exportConfig { get; private set; }
 
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? frameLimit => frames ?? (screenshot != null ? 60 : null);
@@ -139,6 +142,10 @@ public sealed class CommandLine
                 case "--overlay":
                     if (inline != null) return Fail(out error, "--overlay takes no value.");
                     o.overlay = true;
+                    break;
+                case "--export-config":
+                    if (inline != null) return Fail(out error, "--export-config takes no value.");
+                    o.exportConfig = true;
                     break;
                 case "--help":
                 case "-h":

@@ -22,6 +22,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (cli.exportConfig) return ConfigExport.Run(EngineOptions.DefaultDataFolder(), Console.Out, Console.Error);
         if (!DisplayCheck.IsAvailable(out string reason))
         {
             Console.Error.WriteLine(reason);
