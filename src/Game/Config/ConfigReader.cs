@@ -175,8 +175,8 @@ internal sealed class ConfigReader
 
     internal static string SizeText(long chars) =>
         chars >= 1024 * 1024
-            ? (chars / (1024.0 * 1024.0)).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " MB"
-            : (chars / 1024.0).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " KB";
+            ? (chars / (1024.0 * 1024.0)).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " MB"
+            : (chars / 1024.0).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " KB";
 
     // A fault that ends the read: the document's levels cannot be trusted either.
     private void StopDocument(ConfigProblem p)
