@@ -241,7 +241,8 @@ internal sealed class ConfigReader
         while (r.MoveToNextAttribute())
         {
             string name = r.Name;
-            int i = Array.FindIndex(rules, x => x.name == name);
+            int i = rules.Length - 1;
+            while (i >= 0 && rules[i].name != name) i--;
             if (i < 0)
             {
                 if (Strict && !name.StartsWith("xml", StringComparison.Ordinal))

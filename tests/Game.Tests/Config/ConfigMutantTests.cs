@@ -4,6 +4,7 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Battle;
+using HordeDays.Game.Tests.Enemies.Roster;
 
 namespace HordeDays.Game.Tests.Config;
 
@@ -53,23 +54,13 @@ public class ConfigMutantTests(Xunit.Abstractions.ITestOutputHelper output)
     /// <summary>The enemies the battle spawned.</summary>
     private static int Play(ConfigMutants.Mutant m)
     {
-        using var host = new EngineHost(new EngineOptions { DataFolder = TestConfig.NewDataFolder(), Seed = m.number + 1, RethrowScriptExceptions = true, LogToFile = false });
+        using var host = TownDay.Begin(seed: m.number + 1, day: m.day, playersConfig: m.text);
         try
         {
-            Directory.CreateDirectory(Application.persistentDataPath);
-            File.WriteAllText(Path.Combine(Application.persistentDataPath, GameApp.ConfigFileName), m.text);
-            ResourceConfigPrefab.Register();
-            MenuScenes.Register();
-            ArenaScenes.Register(new ArenaBuildOptions { battleDriver = true });
             var app = GameApp.GetInstance();
-            app.Init();
             var config = app.GetGameConfig();
             Assert.True(config.CanPlay, $"{m}: {config.loadError}");
             Assert.EndsWith(GameApp.ConfigFileName, config.source);
-            var state = app.GetGameState();
-            state.InitWeapons();
-            state.FirstTimeGame = false;
-            state.LevelNum = m.day;
 
             SceneManager.LoadScene(SceneName.SCENE_Fight_1);
             host.Step();

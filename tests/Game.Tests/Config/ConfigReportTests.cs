@@ -69,8 +69,7 @@ public class ConfigReportTests
         Assert.Equal(["enemyLimit", "rushRat", "id"], problems.Select(p => p.attribute));
         Assert.Equal(problems.OrderBy(p => p.line).ThenBy(p => p.column), problems);
 
-        Directory.CreateDirectory(Application.persistentDataPath);
-        File.WriteAllText(Path.Combine(Application.persistentDataPath, GameApp.ConfigFileName), xml);
+        TestConfig.WritePlayersFile(xml);
         GameApp.GetInstance().LoadConfig();
         var report = Assert.Single(host.Memory.Lines, l => l.Contains("config.xml:", StringComparison.Ordinal));
         foreach (var p in problems) Assert.Contains(p.ToString(), report);
@@ -88,8 +87,7 @@ public class ConfigReportTests
         Assert.Equal((1, 1), (p.line, p.column));
         Assert.Equal("line 1, column 1: the file is empty", p.ToString());
 
-        Directory.CreateDirectory(Application.persistentDataPath);
-        File.WriteAllText(Path.Combine(Application.persistentDataPath, GameApp.ConfigFileName), text);
+        TestConfig.WritePlayersFile(text);
         GameApp.GetInstance().LoadConfig();
         Assert.Contains(host.Memory.Lines, l => l.Contains("config.xml: line 1, column 1: the file is empty; using the shipped", StringComparison.Ordinal));
         Assert.DoesNotContain(host.Memory.Lines, l => l.Contains("line 0", StringComparison.Ordinal));
@@ -138,8 +136,7 @@ public class ConfigReportTests
         Assert.Contains($"more than {ConfigReader.MaxDepth} deep", p.what);
 
         // A battle start asks the model, not the file.
-        Directory.CreateDirectory(Application.persistentDataPath);
-        File.WriteAllText(Path.Combine(Application.persistentDataPath, GameApp.ConfigFileName), xml);
+        TestConfig.WritePlayersFile(xml);
         GameApp.GetInstance().LoadConfig();
         for (int i = 0; i < 50; i++) Assert.NotEmpty(new GameParametersXML().Load("/", 1).Waves);
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), $"{clock.Elapsed}");
@@ -154,8 +151,7 @@ public class ConfigReportTests
         var p = Assert.Single(ConfigValidator.Validate(big));
         Assert.Contains("may be at most 4 MB", p.what);
 
-        Directory.CreateDirectory(Application.persistentDataPath);
-        File.WriteAllText(Path.Combine(Application.persistentDataPath, GameApp.ConfigFileName), big);
+        TestConfig.WritePlayersFile(big);
         GameApp.GetInstance().LoadConfig();
         Assert.Contains(host.Memory.Lines, l => l.Contains("config.xml is 4.01 MB; config.xml may be at most 4 MB; using the shipped", StringComparison.Ordinal));
         Assert.True(GameApp.GetInstance().GetGameConfig().CanPlay);
@@ -165,11 +161,9 @@ public class ConfigReportTests
     public void The_file_is_read_once_and_battle_starts_take_their_level_from_the_model()
     {
         using var host = TestConfig.Host();
-        string file = Path.Combine(Application.persistentDataPath, GameApp.ConfigFileName);
-        Directory.CreateDirectory(Application.persistentDataPath);
-        File.WriteAllText(file, TestConfig.Xml().Replace("<Wave intermission=\"3\">", "<Wave intermission=\"42\">"));
+        TestConfig.WritePlayersFile(TestConfig.Xml().Replace("<Wave intermission=\"3\">", "<Wave intermission=\"42\">"));
         GameApp.GetInstance().Init();
-        File.WriteAllText(file, "changed after the start");
+        TestConfig.WritePlayersFile("changed after the start");
 
         var first = new GameParametersXML().Load("/", 1);
         first.Waves[0].intermission = 0f;

@@ -1,8 +1,8 @@
-using System.IO;
 using System.Text.RegularExpressions;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Tests.Enemies.Roster;
 
 namespace HordeDays.Game.Tests.Config;
 
@@ -24,18 +24,10 @@ public class SwappedWeaponsTests
     [Fact]
     public void The_hud_the_new_weapon_panel_and_the_shop_show_each_weapon_its_own_icon()
     {
-        using var host = new EngineHost(new EngineOptions { DataFolder = TestConfig.NewDataFolder(), Seed = 1, RethrowScriptExceptions = true, LogToFile = false });
-        Directory.CreateDirectory(Application.persistentDataPath);
-        File.WriteAllText(Path.Combine(Application.persistentDataPath, GameApp.ConfigFileName), Swapped());
-        ResourceConfigPrefab.Register();
-        MenuScenes.Register();
+        using var host = TownDay.Begin(seed: 1, day: 1, playersConfig: Swapped());
         ShopScreens.Register();
-        ArenaScenes.Register(new ArenaBuildOptions { battleDriver = true });
         var app = GameApp.GetInstance();
-        app.Init();
         var state = app.GetGameState();
-        state.InitWeapons();
-        state.FirstTimeGame = false;
         Assert.Equal([GunName.WINCHESTER1200, GunName.MP5], state.GetWeapons().Take(2).Select(w => w.Name));
         Sprite Own(Weapon w) => UiArtLibrary.WeaponSprite(w.Name)!;
 
