@@ -149,8 +149,7 @@ internal static class ConfigRules
 
     public static readonly Rule<UpgradeConfig>[] Frequency = Curve(
         Real<UpgradeConfig>("base", 0.01, 60, (c, v) => c.baseData = (float)v, why: "the seconds between two shots"),
-        // A step takes this fraction off the shot interval; 1 or more would leave none.
-        Growing(1, belowMax: true, why: "a step takes this fraction off the shot interval"));
+        Growing(1, belowMax: true, why: "a step takes this fraction off the shot interval; 1 or more would leave none"));
 
     public static readonly Rule<UpgradeConfig>[] Accuracy = Curve(
         Real<UpgradeConfig>("base", 0, 100, (c, v) => c.baseData = (float)v, why: "a percentage"),

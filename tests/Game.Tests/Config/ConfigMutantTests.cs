@@ -46,7 +46,7 @@ public class ConfigMutantTests(Xunit.Abstractions.ITestOutputHelper output)
         output.WriteLine($"{played.Count} of {mutants.Count} played in {clock.Elapsed}: "
             + string.Join(", ", played.GroupBy(m => m.kind).Select(g => $"{g.Key} {g.Count()}")) + $"; {spawned} enemies spawned");
         Assert.True(spawned > played.Count, $"{spawned} enemies spawned in {played.Count} battles");
-        // Some of every kind but the hostile numbers and deep nests get through unharmed, and are played.
+        // The mutants that leave the file fit to play (a digit changed, a level's line doubled, a harmless number, a shallow nest) are played.
         Assert.True(played.Count >= 30, $"only {played.Count} mutants were played");
         Assert.True(clock.Elapsed < TimeSpan.FromMinutes(4), $"{clock.Elapsed} for {mutants.Count} mutants, {played.Count} played");
     }
