@@ -1,3 +1,5 @@
+using System.Collections.ObjectModel;
+
 namespace HordeDays.Game;
 
 /// <summary>
@@ -19,12 +21,19 @@ public class GameConfig
 
     public PlayerConfig playerConf { get; private set; } = new();
 
-    public IReadOnlyList<AvatarConfig> avatarConfTable => avatars;
+    public ReadOnlyCollection<AvatarConfig> avatarConfTable { get; }
 
-    public IReadOnlyDictionary<string, MonsterConfig> monsterConfTable => monsters;
+    public ReadOnlyDictionary<string, MonsterConfig> monsterConfTable { get; }
 
     // Document order is the weapon index of the game state, the saves and the icons.
-    public IReadOnlyList<WeaponConfig> weaponConfTable => weapons;
+    public ReadOnlyCollection<WeaponConfig> weaponConfTable { get; }
+
+    public GameConfig()
+    {
+        avatarConfTable = avatars.AsReadOnly();
+        monsterConfTable = monsters.AsReadOnly();
+        weaponConfTable = weapons.AsReadOnly();
+    }
 
     /// <summary>Why the loaded configuration is unfit to play on (a broken shipped text), or null.</summary>
     public string? loadError { get; private set; }
