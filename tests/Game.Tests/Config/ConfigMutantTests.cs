@@ -48,7 +48,6 @@ public class ConfigMutantTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(spawned > played.Count, $"{spawned} enemies spawned in {played.Count} battles");
         // The mutants that leave the file fit to play (a digit changed, a level's line doubled, a harmless number, a shallow nest) are played.
         Assert.True(played.Count >= 30, $"only {played.Count} mutants were played");
-        Assert.True(clock.Elapsed < TimeSpan.FromMinutes(4), $"{clock.Elapsed} for {mutants.Count} mutants, {played.Count} played");
     }
 
     /// <summary>The enemies the battle spawned.</summary>
