@@ -33,6 +33,7 @@ public static class Program
             Console.WriteLine("Scenes for --scene: " + string.Join(", ", SceneNames()));
             return 0;
         }
+        if (cli.exportConfig) return ConfigExport.Run(EngineOptions.DefaultDataFolder(), Console.Out, Console.Error);
         if (!DisplayCheck.IsAvailable(out string reason))
         {
             Console.Error.WriteLine(reason);

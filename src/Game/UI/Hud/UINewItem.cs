@@ -16,8 +16,6 @@ public class UINewItem : Script
         var weapon = app.GetGameScene()?.BonusWeapon;
         if (weapon == null) return;
         if (WeaponInfo != null) WeaponInfo.text = ShopText.WeaponName(weapon) + AvailableText;
-        var sprites = app.GetResourceConfig()?.WeaponSprites;
-        int i = app.GetGameState().GetWeaponIndex(weapon);
-        if (WeaponImage != null && sprites != null && i < sprites.Length) WeaponImage.sprite = sprites[i];
+        if (WeaponImage != null) WeaponImage.sprite = app.GetWeaponSprite(app.GetGameState().GetWeaponIndex(weapon));
     }
 }
