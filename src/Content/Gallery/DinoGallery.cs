@@ -1,0 +1,51 @@
+using HordeDays.Game;
+
+namespace HordeDays.Content;
+
+/// <summary>
+/// "GalleryDinos": the jungle's beasts in a row, smallest to largest, their elites behind and their
+/// corpses in front, each walking through its clips. "GalleryDinos/&lt;clip&gt;" holds them all on one clip.
+/// </summary>
+public static class DinoGallery
+{
+    public const string Scene = "GalleryDinos";
+    public const int FirstBuildIndex = 1300;
+
+    public static readonly string[] Clips = { "Idle01", "Run", "Attack01", "Damage", "Death01", "Rush01", "Rush02", "Rush03" };
+
+    public static void Register()
+    {
+        int i = FirstBuildIndex;
+        SceneManager.RegisterScene(Scene, i++, _ => Build(null));
+        foreach (var clip in Clips)
+        {
+            string name = clip;
+            SceneManager.RegisterScene(Scene + "/" + name, i++, _ => Build(name));
+        }
+    }
+
+    private static void Build(string? clip)
+    {
+        var set = DinoSet.Shared;
+        ContentScenes.Stage(new Vector3(0f, 7f, 19f), new Vector3(0f, 0.6f, -1f));
+        var director = new GameObject("Gallery").AddComponent<RosterGalleryDirector>();
+        director.fixedClip = clip;
+        var kinds = Enum.GetValues<DinoKind>();
+        float x = -11f;
+        foreach (var kind in kinds)
+        {
+            float width = set.plans[(int)kind].radius * 2f * set.plans[(int)kind].scale + 1.1f;
+            x += width * 0.5f;
+            var front = GameObject.Instantiate(set.Model(kind), new Vector3(x, 0f, 0f), Mathf.Euler(0f, 60f, 0f));
+            var back = GameObject.Instantiate(set.Model(kind, true), new Vector3(x, 0f, -4.5f), Mathf.Euler(0f, 60f, 0f));
+            GameObject.Instantiate(set.Corpse(kind), new Vector3(x, 0f, 4.2f), Mathf.Euler(0f, 90f, 0f));
+            foreach (var model in new[] { front, back })
+            {
+                var body = model.GetComponent<Rigidbody>();
+                if (body != null) body.isKinematic = true;
+                director.actors.Add(model.GetComponent<Animator>()!);
+            }
+            x += width * 0.5f + 0.9f;
+        }
+    }
+}
