@@ -185,7 +185,7 @@ internal static class JungleArena
         Wall(d, "RuinWallW1", new Vector2(-9.5f, -3f), new Vector2(-9.5f, -0.5f), 2.2f, 1);
         Wall(d, "RuinWallW2", new Vector2(-9.5f, 5.5f), new Vector2(-9.5f, 9.5f), 1.6f, 2);
         Wall(d, "RuinWallE1", new Vector2(9.5f, -4f), new Vector2(9.5f, 0f), 1.8f, 3);
-        Wall(d, "RuinWallE2", new Vector2(9.5f, 6f), new Vector2(9.5f, 9.5f), 2.6f, 4);
+        Wall(d, "RuinWallE2", new Vector2(9.5f, 7.5f), new Vector2(9.5f, 9.5f), 2.6f, 4);
         Wall(d, "RuinWallN1", new Vector2(-9f, 9.5f), new Vector2(-3f, 9.5f), 2.4f, 5);
         Wall(d, "RuinWallN2", new Vector2(5.5f, 9.5f), new Vector2(9f, 9.5f), 1.4f, 6);
         // The north face of the temple beyond the stream, broken by two gaps the beasts come through.
@@ -205,7 +205,7 @@ internal static class JungleArena
             }, new ArenaModel.BoxShape(new Vector3(0f, 0.45f, 0f), new Vector3(0.9f, 0.9f, 2.8f)));
         }
         // Standing columns at the court's corners.
-        foreach (var p in new[] { new Vector3(-7.5f, 0f, -3.5f), new Vector3(7.5f, 0f, 8f) })
+        foreach (var p in new[] { new Vector3(-7.5f, 0f, -3.5f), new Vector3(7f, 0f, -3.5f) })
         {
             d.Solid("Pillar", p, 0f, (b, g, c) =>
             {

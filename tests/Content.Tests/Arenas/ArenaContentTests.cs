@@ -7,7 +7,7 @@ namespace HordeDays.Content.Tests.Arenas;
 
 public class ArenaContentTests
 {
-    public static TheoryData<string> Arenas => new() { ArenaScenes.FightScene1, ArenaScenes.Tutorial };
+    public static TheoryData<string> Arenas => new() { ArenaScenes.FightScene1, ArenaScenes.FightScene3, ArenaScenes.Tutorial };
 
     [Fact]
     public void TheTownHasEveryTaggedObjectTheBattleLooksUp()
@@ -100,6 +100,7 @@ public class ArenaContentTests
 
     [Theory]
     [InlineData(ArenaScenes.FightScene1, true)]
+    [InlineData(ArenaScenes.FightScene3, true)]
     [InlineData(ArenaScenes.Tutorial, false)]
     public void TheBattleDriverSitsOnGameAppAfterTheGameTypeItNeeds(string scene, bool waves)
     {
@@ -120,6 +121,7 @@ public class ArenaContentTests
 
     [Theory]
     [InlineData(ArenaScenes.FightScene1, 1)]
+    [InlineData(ArenaScenes.FightScene3, 8)]
     [InlineData(ArenaScenes.Tutorial, 1)]
     public void TheArenaTellsTheResourceTableItsGameType(string scene, int gameType)
     {
@@ -208,8 +210,26 @@ public class ArenaContentTests
         }
     }
 
+    public static TheoryData<string> DuskArenas => new() { ArenaScenes.FightScene1, ArenaScenes.Tutorial };
+
+    [Fact]
+    public void TheJungleIsGreenUnderHazeWithOneSunAndFogFromAboutTwentyFiveUnits()
+    {
+        using var host = Load(ArenaScenes.FightScene3);
+        Assert.Single(GameObject.FindObjectsOfType<Light>(), l => l.type == LightType.Directional);
+        var a = RenderSettings.ambientLight;
+        Assert.InRange(MathF.Max(a.r, MathF.Max(a.g, a.b)), 0.3f, 0.45f);
+        Assert.True(RenderSettings.fog);
+        Assert.InRange(RenderSettings.fogStartDistance, 20f, 30f);
+        // A green haze: green leads both the fog and the sky.
+        var fog = RenderSettings.fogColor;
+        Assert.True(fog.g > fog.r && fog.g > fog.b);
+        var sky = Camera.main!.backgroundColor;
+        Assert.True(sky.g > sky.r && sky.g > sky.b);
+    }
+
     [Theory]
-    [MemberData(nameof(Arenas))]
+    [MemberData(nameof(DuskArenas))]
     public void TheSkyIsDuskWithOneSunAndFogFromAboutTwentyFiveUnits(string scene)
     {
         using var host = Load(scene);
