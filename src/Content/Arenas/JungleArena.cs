@@ -196,7 +196,7 @@ internal static class JungleArena
         d.Solid("Stairs", new Vector3(13.5f, 0f, -9.5f), -90f, (b, g, c) => Stairs(b, 3f, 4, 0.4f, 0.8f),
             new ArenaModel.BoxShape(new Vector3(0f, 1f, 1.25f), new Vector3(4.4f, 2f, 3.3f)));
         // Fallen columns and blocks.
-        foreach (var (p, yaw, seed) in new[] { (new Vector3(-5.5f, 0f, -9f), 30f, 11u), (new Vector3(3f, 0f, 13.8f + 3.5f), -70f, 12u), (new Vector3(15f, 0f, -1f), 80f, 13u) })
+        foreach (var (p, yaw, seed) in new[] { (new Vector3(-5.5f, 0f, -9f), 30f, 11u), (new Vector3(3f, 0f, 13.8f + 3.5f), -70f, 12u) })
         {
             d.Solid("Column", p, yaw, (b, g, c) =>
             {
