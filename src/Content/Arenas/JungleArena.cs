@@ -100,22 +100,11 @@ internal static class JungleArena
         model.Instantiate(level.transform);
         yield return 0.7f;
 
-        var marks = new GameObject("Markers").transform;
-        Transform? firstSpawn = null;
-        for (int i = 0; i < Respawns.Length; i++)
-        {
-            var r = ArenaRig.Respawn(marks, "Respawn" + (i + 1), Respawns[i].position, Respawns[i].yaw);
-            firstSpawn ??= r.transform;
-        }
-        for (int i = 0; i < Graves.Length; i++) ArenaRig.Grave(marks, "Grave" + (i + 1), Graves[i].position, Graves[i].size);
-        for (int i = 0; i < Doors.Length; i++) ArenaRig.Door(marks, "Door" + (i + 1), Doors[i].position, Doors[i].yaw);
-        for (int i = 0; i < BombSpots.Length; i++) ArenaRig.BombSpot(marks, "BombSpot" + (i + 1), BombSpots[i]);
-        var boxes = new GameObject("WoodBoxes").transform;
-        for (int i = 0; i < WoodBoxes.Length; i++) ArenaRig.WoodBox(boxes, "WoodBox" + (i + 1), WoodBoxes[i].position, WoodBoxes[i].yaw);
+        var firstSpawn = ArenaRig.Markers(Respawns, Graves, Doors, Array.Empty<Vector3>(), BombSpots, WoodBoxes);
         yield return 0.85f;
 
         model.InstantiateWayPoints(level.transform);
-        BattleCameraRig.Create(firstSpawn!, Sky);
+        BattleCameraRig.Create(firstSpawn, Sky);
         ArenaRig.Driver(GameType, options.battleDriver, waves: true, DinoSet.Shared.Slots);
         if (options.battleDriver) BattleHud.Build();
         yield return 1f;
