@@ -27,7 +27,7 @@ public static class DinoGallery
     private static void Build(string? clip)
     {
         var set = DinoSet.Shared;
-        ContentScenes.Stage(new Vector3(0f, 7f, 19f), new Vector3(0f, 0.6f, -1f));
+        ContentScenes.Stage(new Vector3(0f, 8.5f, 21f), new Vector3(0f, 0.4f, -1.5f));
         var director = new GameObject("Gallery").AddComponent<RosterGalleryDirector>();
         director.fixedClip = clip;
         var kinds = Enum.GetValues<DinoKind>();
@@ -37,8 +37,8 @@ public static class DinoGallery
             float width = set.plans[(int)kind].radius * 2f * set.plans[(int)kind].scale + 1.1f;
             x += width * 0.5f;
             var front = GameObject.Instantiate(set.Model(kind), new Vector3(x, 0f, 0f), Mathf.Euler(0f, 60f, 0f));
-            var back = GameObject.Instantiate(set.Model(kind, true), new Vector3(x, 0f, -4.5f), Mathf.Euler(0f, 60f, 0f));
-            GameObject.Instantiate(set.Corpse(kind), new Vector3(x, 0f, 4.2f), Mathf.Euler(0f, 90f, 0f));
+            var back = GameObject.Instantiate(set.Model(kind, true), new Vector3(x, 0f, -6.5f), Mathf.Euler(0f, 60f, 0f));
+            GameObject.Instantiate(set.Corpse(kind), new Vector3(x, 0f, 5.5f), Mathf.Euler(0f, 90f, 0f));
             foreach (var model in new[] { front, back })
             {
                 var body = model.GetComponent<Rigidbody>();

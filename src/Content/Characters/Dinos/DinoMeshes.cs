@@ -337,11 +337,9 @@ internal static class DinoMeshes
         {
             var p = P(d, torso[i]);
             s.Bone(torso[i]).Box(p + new Vector3(0f, -0.05f, 0.05f), new Vector3(widths[i], 1.05f, 0.75f), k.hide, 0.14f);
-            // Armour: a ridge of plates over the back and bands down the flanks.
+            // Armour: a ridge of plates over the back.
             s.Box(p + new Vector3(0f, 0.5f, 0.05f), new Vector3(widths[i] * 0.85f, 0.12f, 0.6f), plate, 0.04f);
             s.Taper(p + new Vector3(0f, 0.55f, 0.05f), new Vector2(0.3f, 0.4f), new Vector2(0.04f, 0.1f), 0.42f - 0.06f * MathF.Abs(i - 1.5f), Ivory);
-            for (int side = -1; side <= 1; side += 2)
-                s.Box(p + new Vector3(side * widths[i] * 0.5f, 0.15f, 0.05f), new Vector3(0.06f, 0.4f, 0.6f), plate, 0.02f);
         }
         s.Box(P(d, d.spine[2]) + new Vector3(0f, -0.6f, 0f), new Vector3(1.0f, 0.05f, 0.7f), k.belly);
         // A huge head: a wide skull, a frill of spikes, one great nose horn and two over the eyes.
