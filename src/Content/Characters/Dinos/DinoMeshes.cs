@@ -61,11 +61,12 @@ internal static class DinoMeshes
             var knee = P(d, leg.knee);
             var foot = P(d, leg.foot);
             float thick = d.quadruped ? t * 0.42f : t * 0.55f;
-            s.Bone(leg.hip).Prism(hip + new Vector3(0f, 0.06f, 0f), knee, thick * 1.3f, thick * 0.8f, 6, k.hide);
-            s.Bone(leg.knee).Prism(knee, foot + new Vector3(0f, 0.02f, 0f), thick * 0.8f, thick * 0.6f, 6, Figure.Darker(k.hide, 0.92f));
+            s.Bone(leg.hip).Prism(hip + new Vector3(0f, 0.06f, 0f), knee, thick * 1.3f, thick * 0.8f, 5, k.hide);
+            s.Bone(leg.knee).Prism(knee, foot + new Vector3(0f, 0.02f, 0f), thick * 0.8f, thick * 0.6f, 4, Figure.Darker(k.hide, 0.92f), caps: false);
             float fl = d.quadruped ? thick * 2.4f : thick * 3.2f;
-            s.Bone(leg.foot).Box(new Vector3(foot.X, 0.05f, foot.Z + fl * 0.3f), new Vector3(thick * 2f, 0.1f, fl), Figure.Darker(k.hide, 0.8f), 0.02f);
-            for (int c = -1; c <= 1; c++)
+            s.Bone(leg.foot).Box(new Vector3(foot.X, 0.05f, foot.Z + fl * 0.3f), new Vector3(thick * 2f, 0.1f, fl), Figure.Darker(k.hide, 0.8f));
+            if (d.quadruped) continue;
+            for (int c = -1; c <= 1; c += 2)
                 s.Box(new Vector3(foot.X + c * thick * 0.6f, 0.035f, foot.Z + fl * 0.8f + 0.02f), new Vector3(0.04f, 0.05f, 0.08f), Claw);
         }
 
@@ -77,7 +78,7 @@ internal static class DinoMeshes
         {
             var at = P(d, tail[i]);
             float next = r * 0.7f;
-            s.Bone(i == 0 ? d.spine[0] : tail[i - 1]).Prism(prev, at, r, next, 6, k.hide);
+            s.Bone(i == 0 ? d.spine[0] : tail[i - 1]).Prism(prev, at, r, next, 5, k.hide, caps: false);
             prev = at;
             r = next;
         }
@@ -85,7 +86,7 @@ internal static class DinoMeshes
         {
             var last = P(d, tail[^1]);
             var tip = last + (last - P(d, tail[^2])) * 0.9f;
-            s.Bone(tail[^1]).Prism(last, tip, r, 0.02f, 6, k.hide);
+            s.Bone(tail[^1]).Prism(last, tip, r, 0.02f, 5, k.hide, caps: false);
         }
 
         // The neck from the chest to the head.
@@ -93,10 +94,10 @@ internal static class DinoMeshes
         foreach (int n in d.neck)
         {
             var at = P(d, n);
-            s.Bone(n == d.neck[0] ? d.spine[^1] : n).Prism(from, at, t * 0.6f, t * 0.5f, 6, k.hide);
+            s.Bone(n == d.neck[0] ? d.spine[^1] : n).Prism(from, at, t * 0.6f, t * 0.5f, 5, k.hide, caps: false);
             from = at;
         }
-        s.Bone(d.neck[^1]).Prism(from, P(d, d.head), t * 0.5f, t * 0.45f, 6, k.hide);
+        s.Bone(d.neck[^1]).Prism(from, P(d, d.head), t * 0.5f, t * 0.45f, 5, k.hide, caps: false);
 
         foreach (int a in d.arms)
         {
@@ -117,9 +118,9 @@ internal static class DinoMeshes
         // Nostrils, and teeth along the upper jaw.
         var nose = h + new Vector3(0f, snoutSize.Y * 0.3f, skull.Z * 0.5f + snoutSize.Z);
         s.Decal(nose + new Vector3(0f, 0f, 0.003f), new Vector2(snoutSize.X * 0.6f, 0.025f), Claw);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 2; i++)
             for (int side = -1; side <= 1; side += 2)
-                s.Box(h + new Vector3(side * snoutSize.X * 0.38f, -snoutSize.Y * 0.5f - 0.015f, skull.Z * 0.5f + snoutSize.Z * (0.25f + 0.3f * i)), new Vector3(0.025f, 0.04f, 0.025f), Ivory);
+                s.Box(h + new Vector3(side * snoutSize.X * 0.38f, -snoutSize.Y * 0.5f - 0.015f, skull.Z * 0.5f + snoutSize.Z * (0.3f + 0.4f * i)), new Vector3(0.025f, 0.04f, 0.025f), Ivory);
         s.Bone(d.jaw).Box(j + new Vector3(0f, -0.02f, jawLength * 0.2f), new Vector3(snoutSize.X * 0.85f, snoutSize.Y * 0.45f, jawLength), k.belly, 0.02f);
         s.Decal(j + new Vector3(0f, 0.0f, jawLength * 0.7f + 0.004f), new Vector2(snoutSize.X * 0.7f, 0.03f), Mouth);
     }
@@ -264,7 +265,7 @@ internal static class DinoMeshes
             {
                 int bone = row < 2 ? d.spine[0] : d.spine[1];
                 var at = pelvis + new Vector3(side * 0.3f, 0.3f - MathF.Abs(side) * 0.04f, -0.3f + row * 0.38f);
-                s.Bone(bone).Box(at, new Vector3(0.26f, 0.08f, 0.28f), plate, 0.03f);
+                s.Bone(bone).Box(at, new Vector3(0.26f, 0.08f, 0.28f), plate);
                 s.Taper(at + new Vector3(0f, 0.04f, 0f), new Vector2(0.12f, 0.12f), new Vector2(0.02f, 0.02f), 0.1f, Ivory);
             }
         }
@@ -284,7 +285,7 @@ internal static class DinoMeshes
         // The club at the tail's end, ringed with spikes along the tail.
         var club = P(d, d.tail[1]);
         s.Bone(d.tail[1]).Box(club + new Vector3(0f, 0f, -0.12f), new Vector3(0.46f, 0.26f, 0.4f), Figure.Darker(Ivory, 0.8f), 0.1f);
-        s.Box(club + new Vector3(0f, 0f, -0.12f), new Vector3(0.54f, 0.16f, 0.24f), Figure.Darker(Ivory, 0.7f), 0.06f);
+        s.Box(club + new Vector3(0f, 0f, -0.12f), new Vector3(0.54f, 0.16f, 0.24f), Figure.Darker(Ivory, 0.7f));
         var t0 = P(d, d.tail[0]);
         for (int i = 0; i < 3; i++)
             for (int side = -1; side <= 1; side += 2)
@@ -325,7 +326,7 @@ internal static class DinoMeshes
         s.Box(j + new Vector3(0f, -0.16f, -0.1f), new Vector3(0.2f, 0.1f, 0.24f), k.belly, 0.02f);
         // A row of low knobs down the back.
         for (int i = 0; i < 5; i++)
-            s.Bone(i < 2 ? d.body : d.spine[0]).Box(hips + new Vector3(0f, 0.4f, -0.2f + i * 0.24f), new Vector3(0.16f, 0.07f, 0.14f), Figure.Darker(k.hide, 0.8f), 0.02f);
+            s.Bone(i < 2 ? d.body : d.spine[0]).Box(hips + new Vector3(0f, 0.4f, -0.2f + i * 0.24f), new Vector3(0.16f, 0.07f, 0.14f), Figure.Darker(k.hide, 0.8f));
     }
 
     private static void Giant(ShapeBuilder s, DinoPlan d, Look k)
@@ -338,7 +339,7 @@ internal static class DinoMeshes
             var p = P(d, torso[i]);
             s.Bone(torso[i]).Box(p + new Vector3(0f, -0.05f, 0.05f), new Vector3(widths[i], 1.05f, 0.75f), k.hide, 0.14f);
             // Armour: a ridge of plates over the back.
-            s.Box(p + new Vector3(0f, 0.5f, 0.05f), new Vector3(widths[i] * 0.85f, 0.12f, 0.6f), plate, 0.04f);
+            s.Box(p + new Vector3(0f, 0.5f, 0.05f), new Vector3(widths[i] * 0.85f, 0.12f, 0.6f), plate);
             s.Taper(p + new Vector3(0f, 0.55f, 0.05f), new Vector2(0.3f, 0.4f), new Vector2(0.04f, 0.1f), 0.42f - 0.06f * MathF.Abs(i - 1.5f), Ivory);
         }
         s.Box(P(d, d.spine[2]) + new Vector3(0f, -0.6f, 0f), new Vector3(1.0f, 0.05f, 0.7f), k.belly);

@@ -139,7 +139,7 @@ internal sealed class DinoPlan
 
     private static DinoPlan Spitter()
     {
-        var d = new DinoPlan { kind = DinoKind.Spitter, strike = DinoStrike.Spit, slot = EnemyType.E_NURSE, hipHeight = 0.95f, halfWidth = 0.2f, radius = 0.4f, height = 1.7f, lunge = 0.15f, hitSize = 0.5f, stride = 30f };
+        var d = new DinoPlan { kind = DinoKind.Spitter, strike = DinoStrike.Spit, slot = EnemyType.E_NURSE, hipHeight = 0.95f, halfWidth = 0.2f, radius = 0.4f, height = 1.7f, lunge = 0.15f, stride = 30f };
         int root = d.J("Root", -1, 0f, 0f, 0f);
         int bones = d.J("bones", root, 0f, 0f, 0f);
         d.body = d.J("root", bones, 0f, 0.95f, 0f);
@@ -152,8 +152,6 @@ internal sealed class DinoPlan
         d.tail = d.Chain(pelvis, Names("bone", 6, 3), [new(0f, 0.98f, -0.36f), new(0f, 0.94f, -0.82f), new(0f, 0.88f, -1.26f)]);
         d.BipedLegs(pelvis, Names("bone", 9, 6), 0.17f, 0.95f, 0.02f);
         d.arms = [d.J("bone15", chest, -0.15f, 1.02f, 0.56f), d.J("bone16", chest, 0.15f, 1.02f, 0.56f)];
-        d.hit = d.jaw;
-        d.hitOffset = new Vector3(0f, 0f, 0.14f);
         return d;
     }
 

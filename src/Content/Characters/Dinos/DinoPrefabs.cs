@@ -20,7 +20,8 @@ internal static class DinoPrefabs
             var bones = d.rig.Build(root.transform);
             var smr = Skin(skin, body, bones, d, bodyMaterial);
             if (glowMaterial != null) smr.sharedMaterials = new[] { bodyMaterial, glowMaterial };
-            HitBox(bones[d.hit], d.hitOffset, d.hitSize);
+            // The spitter's weapon is its spit: it has no bite box.
+            if (d.strike != DinoStrike.Spit) HitBox(bones[d.hit], d.hitOffset, d.hitSize);
             // The charger swings its left forefoot in the closing blow, so it has a box there too.
             if (d.kind == DinoKind.Giant) HitBox(bones[d.arms[0]], d.hitOffset, d.hitSize);
             CharacterPrefabs.Sounds(root, CharacterPrefabs.EnemySounds, Clips(d.slot), spatial: true);
@@ -28,8 +29,6 @@ internal static class DinoPrefabs
             float height = d.height;
             if (d.kind == DinoKind.Giant)
             {
-                // Shots that meet a forefoot's box would hurt nothing: the boxes keep off the enemy layer.
-                foreach (var t in root.GetComponentsInChildren<BoxCollider>()) t.gameObject.layer = PhysicsLayer.Default;
                 var cc = root.AddComponent<CharacterController>();
                 cc.height = height;
                 cc.radius = d.radius;
@@ -78,7 +77,8 @@ internal static class DinoPrefabs
 
     private static void HitBox(Transform joint, Vector3 offset, float size)
     {
-        var go = new GameObject(CharacterPrefabs.HitBoxName) { layer = PhysicsLayer.ENEMY };
+        // Shots that met a bite box would hurt nothing, so the boxes keep off the enemy layer.
+        var go = new GameObject(CharacterPrefabs.HitBoxName) { layer = PhysicsLayer.Default };
         go.transform.SetParent(joint, false);
         go.transform.localPosition = offset;
         var box = go.AddComponent<BoxCollider>();
