@@ -9,14 +9,17 @@ public class ArenaContentTests
 {
     public static TheoryData<string> Arenas => new() { ArenaScenes.FightScene1, ArenaScenes.FightScene3, ArenaScenes.Tutorial };
 
-    [Fact]
-    public void TheTownHasEveryTaggedObjectTheBattleLooksUp()
+    [Theory]
+    [InlineData(ArenaScenes.FightScene1, true)]
+    [InlineData(ArenaScenes.FightScene3, false)]
+    public void TheBattleArenaHasEveryTaggedObjectTheBattleLooksUp(string scene, bool chargerRoute)
     {
-        using var host = Load(ArenaScenes.FightScene1);
+        using var host = Load(scene);
 
         Assert.NotEmpty(GameObject.FindGameObjectsWithTag(ArenaRig.RespawnTag));
         Assert.NotEmpty(GameObject.FindGameObjectsWithTag(ArenaRig.DoorTag));
-        Assert.True(GameObject.FindGameObjectsWithTag(GameScene.PathTag).Length >= 3);
+        // Only the town's charger walks a route; elsewhere it steers by the way points.
+        if (chargerRoute) Assert.True(GameObject.FindGameObjectsWithTag(GameScene.PathTag).Length >= 3);
         Assert.True(GameObject.FindGameObjectsWithTag(GameScene.BombSpotTag).Length >= GameScene.BombSpotCount);
         Assert.NotEmpty(WayPoints());
 
