@@ -29,27 +29,15 @@ public class DinoBench
         DinoSet.Shared.Slots(table).SwapInto(table);
         table.game_type = 8;
         var scene = BenchYard.Open("DinoBenchYard");
-        for (int i = 0; i < Enemies; i++)
+        BenchYard.Horde(host, scene, Enemies, type => type switch
         {
-            var type = (EnemyType)(i % 6);
-            Enemy e = type switch
-            {
-                EnemyType.E_NURSE => new DinoEnemy_2(),
-                EnemyType.E_TANK => new Tank(),
-                EnemyType.E_HUNTER => new DinoEnemy_4(),
-                EnemyType.E_BOOMER => new DinoEnemy_5(),
-                EnemyType.E_SWAT => new DinoEnemy_6(),
-                _ => new DinoEnemy_1(),
-            };
-            BenchYard.Spawn(scene, e, type, BenchYard.Ring(i, Enemies));
-            // The charger's runs trample its own side.
-            e.hp = 1e7f;
-        }
-        for (int i = 0; i < 600; i++) Frame();
-        int alive = 0;
-        foreach (var e in scene.enemyList.Values)
-            if (e.GetState() != Enemy.DEAD_STATE) alive++;
-        if (alive != Enemies) throw new InvalidOperationException($"{alive} of the {Enemies} dinosaurs are alive after the warm-up.");
+            EnemyType.E_NURSE => new DinoEnemy_2(),
+            EnemyType.E_TANK => new Tank(),
+            EnemyType.E_HUNTER => new DinoEnemy_4(),
+            EnemyType.E_BOOMER => new DinoEnemy_5(),
+            EnemyType.E_SWAT => new DinoEnemy_6(),
+            _ => new DinoEnemy_1(),
+        }, ref frame);
     }
 
     [GlobalCleanup]

@@ -13,16 +13,7 @@ public static class DinoGallery
 
     public static readonly string[] Clips = { "Idle01", "Run", "Attack01", "Damage", "Death01", "Rush01", "Rush02", "Rush03" };
 
-    public static void Register()
-    {
-        int i = FirstBuildIndex;
-        SceneManager.RegisterScene(Scene, i++, _ => Build(null));
-        foreach (var clip in Clips)
-        {
-            string name = clip;
-            SceneManager.RegisterScene(Scene + "/" + name, i++, _ => Build(name));
-        }
-    }
+    public static void Register() => RosterGallery.RegisterWithClips(Scene, FirstBuildIndex, Clips, Build);
 
     private static void Build(string? clip)
     {

@@ -297,6 +297,19 @@ internal static class DinoMeshes
 
     private static void Horns(ShapeBuilder s, Vector3 from, Vector3 to, float radius) => s.Prism(from, to, radius, 0.012f, 6, Ivory);
 
+    /// <summary>The bony shield behind a horned head, spikes round its upper edge.</summary>
+    private static void Frill(ShapeBuilder s, Vector3 centre, Vector2 size, int spikes, float spike, Color32 colour)
+    {
+        s.Box(centre, new Vector3(size.X, size.Y, 0.11f), colour, 0.04f);
+        float step = 170f / spikes;
+        for (int i = 0; i < spikes; i++)
+        {
+            float a = (-85f + step * (i + 0.5f)) * Mathf.Deg2Rad;
+            var edge = centre + new Vector3(size.X * 0.49f * MathF.Sin(a), size.Y * 0.53f * MathF.Cos(a), -0.02f);
+            s.Prism(edge, edge + new Vector3(spike * MathF.Sin(a), spike * MathF.Cos(a), -0.05f - spike * 0.2f), 0.04f + spike * 0.1f, 0.012f, 4, Ivory);
+        }
+    }
+
     private static void Horned(ShapeBuilder s, DinoPlan d, Look k)
     {
         var hips = P(d, d.body);
@@ -311,13 +324,7 @@ internal static class DinoMeshes
         s.Bone(d.head).Box(h + new Vector3(0f, 0.0f, 0.1f), new Vector3(0.5f, 0.42f, 0.52f), k.hide, 0.06f);
         s.Taper(h + new Vector3(0f, -0.18f, 0.36f), new Vector2(0.3f, 0.24f), new Vector2(0.08f, 0.08f), 0.26f, k.hide);
         s.Box(h + new Vector3(0f, -0.12f, 0.5f), new Vector3(0.14f, 0.16f, 0.16f), Ivory, 0.03f);
-        s.Box(h + new Vector3(0f, 0.2f, -0.18f), new Vector3(1.05f, 0.85f, 0.1f), k.mark, 0.04f);
-        for (int i = 0; i < 7; i++)
-        {
-            float a = (-75f + i * 25f) * Mathf.Deg2Rad;
-            var edge = h + new Vector3(0.52f * MathF.Sin(a), 0.2f + 0.45f * MathF.Cos(a), -0.2f);
-            s.Prism(edge, edge + new Vector3(0.12f * MathF.Sin(a), 0.12f * MathF.Cos(a), -0.05f), 0.05f, 0.01f, 4, Ivory);
-        }
+        Frill(s, h + new Vector3(0f, 0.2f, -0.18f), new Vector2(1.05f, 0.85f), 7, 0.12f, k.mark);
         for (int side = -1; side <= 1; side += 2)
             Horns(s, h + new Vector3(side * 0.15f, 0.2f, 0.2f), h + new Vector3(side * 0.2f, 0.5f, 0.8f), 0.07f);
         s.Bone(d.jaw);
@@ -346,13 +353,7 @@ internal static class DinoMeshes
         // A huge head: a wide skull, a frill of spikes, one great nose horn and two over the eyes.
         var h = P(d, d.head);
         s.Bone(d.head).Box(h + new Vector3(0f, 0.0f, 0.12f), new Vector3(0.7f, 0.6f, 0.7f), k.hide, 0.08f);
-        s.Box(h + new Vector3(0f, 0.3f, -0.22f), new Vector3(1.5f, 1.0f, 0.12f), k.mark, 0.05f);
-        for (int i = 0; i < 8; i++)
-        {
-            float a = (-84f + i * 24f) * Mathf.Deg2Rad;
-            var edge = h + new Vector3(0.72f * MathF.Sin(a), 0.3f + 0.5f * MathF.Cos(a), -0.24f);
-            s.Prism(edge, edge + new Vector3(0.3f * MathF.Sin(a), 0.3f * MathF.Cos(a), -0.1f), 0.07f, 0.012f, 4, Ivory);
-        }
+        Frill(s, h + new Vector3(0f, 0.3f, -0.22f), new Vector2(1.5f, 1.0f), 8, 0.3f, k.mark);
         for (int side = -1; side <= 1; side += 2)
             Horns(s, h + new Vector3(side * 0.22f, 0.28f, 0.25f), h + new Vector3(side * 0.3f, 0.5f, 0.7f), 0.07f);
         s.Bone(d.jaw);
