@@ -122,6 +122,36 @@ public class ArenaContentTests
         Assert.Equal(waves, app.GetComponent<ArenaTriggerFromConfigScript>() != null);
     }
 
+    [Fact]
+    public void TheJungleFillsTheEnemySlotsWithItsBeastsWhileItRunsAndGivesTheTownItsOwnBack()
+    {
+        using var host = EngineHost.Headless(1);
+        ResourceConfigPrefab.Register();
+        ArenaScenes.Register(new ArenaBuildOptions { battleDriver = false });
+        var table = ResourceConfigScript.FindOrCreate()!;
+        var town = EnemyModels.Of(table);
+
+        SceneManager.LoadScene(ArenaScenes.FightScene3);
+        host.Step();
+        var jungle = DinoSet.Shared.Slots(table);
+        for (int t = 0; t < CharacterLibrary.EnemySlots; t++)
+        {
+            Assert.Same(jungle.enemy[t], table.enemy[t]);
+            Assert.Same(jungle.elite[t], table.enemy_elite[t]);
+            Assert.Same(jungle.deadbody[t], table.deadbody[t]);
+        }
+
+        SceneManager.LoadScene(ArenaScenes.FightScene1);
+        host.Step();
+        for (int t = 0; t < CharacterLibrary.EnemySlots; t++)
+        {
+            Assert.Same(town.enemy[t], table.enemy[t]);
+            Assert.Same(town.elite[t], table.enemy_elite[t]);
+            Assert.Same(town.deadbody[t], table.deadbody[t]);
+            Assert.Same(town.deadhead[t], table.deadhead[t]);
+        }
+    }
+
     [Theory]
     [InlineData(ArenaScenes.FightScene1, 1)]
     [InlineData(ArenaScenes.FightScene3, 8)]
