@@ -30,6 +30,7 @@ public static class GameOptions
         new("WEAPON 3", "Weapon3", BindingSlot.Positive),
         new("NEXT WEAPON", "NextWeapon", BindingSlot.Positive),
         new("PAUSE", "Pause", BindingSlot.Positive),
+        new("BUY AMMO", UIMainScene.BuyBulletButton, BindingSlot.Positive),
     ];
 
     /// <summary>0 to 1; 1 on a fresh install.</summary>

@@ -161,6 +161,18 @@ public class OptionsTests
     }
 
     [Fact]
+    public void The_buy_key_is_a_battle_key_whose_clashes_are_swapped()
+    {
+        using var w = new MenuWorld();
+        var buy = GameOptions.BattleControls.First(c => c.input == UIMainScene.BuyBulletButton);
+        var next = GameOptions.BattleControls.First(c => c.input == "NextWeapon");
+        Assert.Equal(KeyCode.B, GameOptions.GetKey(buy));
+        GameOptions.Rebind(next, KeyCode.B);
+        Assert.Equal(KeyCode.B, GameOptions.GetKey(next));
+        Assert.Equal(KeyCode.Q, GameOptions.GetKey(buy));
+    }
+
+    [Fact]
     public void Rebinding_to_an_alternative_key_of_another_control_clears_that_alternative()
     {
         using var w = new MenuWorld();
