@@ -10,6 +10,7 @@ public static class GameOptions
     public const string MusicVolumeKey = "Game_MusicVolume";
     public const string SoundVolumeKey = "Game_SoundVolume";
     public const string InvertMouseYKey = "Game_InvertMouseY";
+    public const string AimZoomKey = "Game_AimZoom";
     public const string LookAxisY = "Mouse Y";
 
     public const float MinSensitivity = 0.03f;
@@ -64,6 +65,33 @@ public static class GameOptions
             ApplyInput();
         }
     }
+
+    /// <summary>How far aiming zooms; full on a fresh install.</summary>
+    public static AimZoom AimZoom
+    {
+        get
+        {
+            int v = StoredValue.Int(AimZoomKey, (int)AimZoom.Full);
+            return Enum.IsDefined((AimZoom)v) ? (AimZoom)v : AimZoom.Full;
+        }
+        set => PlayerPrefs.SetInt(AimZoomKey, (int)value);
+    }
+
+    /// <summary>The aim zoom setting as the options screen writes it.</summary>
+    public static string AimZoomLabel(AimZoom zoom) => zoom switch
+    {
+        AimZoom.Light => "LIGHT",
+        AimZoom.Off => "OFF",
+        _ => "FULL",
+    };
+
+    /// <summary>The aimed field of view for a setting: the full zoom's, half way to the normal one, or the normal one.</summary>
+    public static float AimedFieldOfView(AimZoom zoom, float aimFov, float normalFov) => zoom switch
+    {
+        AimZoom.Light => (aimFov + normalFov) * 0.5f,
+        AimZoom.Off => normalFov,
+        _ => aimFov,
+    };
 
     private static float Clamp01(float v) => float.IsNaN(v) ? 1f : Mathf.Clamp01(v);
 

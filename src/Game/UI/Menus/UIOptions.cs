@@ -19,6 +19,7 @@ public class UIOptions : Script
     public GameObject? InvertMark;
     public GameObject? FullscreenMark;
     public Text? WindowSizeText;
+    public Text? AimZoomText;
     public KeyBindingButton?[] KeyButtons = [];
 
     private bool refreshing;
@@ -76,6 +77,7 @@ public class UIOptions : Script
         SoundVolumeSlider?.SetValueWithoutNotify(GameOptions.SoundVolume);
         InvertMark?.SetActive(GameOptions.InvertMouseY);
         RefreshWindow();
+        if (AimZoomText != null) AimZoomText.text = GameOptions.AimZoomLabel(GameOptions.AimZoom);
         RefreshKeys();
     }
 
@@ -146,6 +148,16 @@ public class UIOptions : Script
         FullscreenMark?.SetActive(false);
         wasFullscreen = false;
         if (WindowSizeText != null) WindowSizeText.text = sizes[i].width + " x " + sizes[i].height;
+    }
+
+    /// <summary>Steps through full, light and off zoom while aiming.</summary>
+    public void ClickAimZoom(int step)
+    {
+        PlaySound("ClickButton");
+        int n = Enum.GetValues<AimZoom>().Length;
+        var zoom = (AimZoom)((((int)GameOptions.AimZoom + step) % n + n) % n);
+        GameOptions.AimZoom = zoom;
+        if (AimZoomText != null) AimZoomText.text = GameOptions.AimZoomLabel(zoom);
     }
 
     public void ClickResetKeys()
