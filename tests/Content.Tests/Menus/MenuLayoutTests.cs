@@ -48,13 +48,13 @@ public class MenuLayoutTests
         m.Load(scene);
         if (scene == SceneName.MAP) m.Get<UIMap>("Canvas").ShowPanel("Option");
         m.host.RunFrames(2);
-        var buttons = GameObject.FindObjectsOfType<Button>().Where(b => b.isActiveAndEnabled && b.GetComponent<KeyBindingButton>() == null).ToList();
+        // The key-binding boxes and the options' arrows too.
+        var buttons = GameObject.FindObjectsOfType<Button>().Where(b => b.isActiveAndEnabled).ToList();
         Assert.NotEmpty(buttons);
         foreach (var b in buttons)
         {
             var r = b.rectTransform.GetScreenRect();
-            bool small = b.name.StartsWith("Button_Window", StringComparison.Ordinal);
-            Assert.True(r.height >= (small ? 48f : 63.5f), $"{b.name} is {r.height} px tall.");
+            Assert.True(r.height >= 63.5f && r.width >= 63.5f, $"{b.name} is {r.width} x {r.height} px.");
         }
         foreach (var a in buttons)
             foreach (var b in buttons)

@@ -10,6 +10,9 @@ public class UIOptions : Script
     /// <summary>Where the rate button leads: the game's web page.</summary>
     public string RateUrl = "https://github.com/hordedays/hordedays";
 
+    /// <summary>The rate button is offered only where the platform has a store to rate the game in; the desktop has none.</summary>
+    public static bool RateOffered => Application.isMobilePlatform;
+
     public GameObject? MusicHide;
     public GameObject? SoundHide;
     public Slider? SensitivitySlider;
