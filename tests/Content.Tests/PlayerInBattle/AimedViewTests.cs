@@ -17,17 +17,7 @@ public class AimedViewTests
     {
         var host = EngineHost.Headless(seed: 3);
         Screen.SetSize(1280, 720);
-        Prefab Plain(string n) => new(n, _ => { });
-        Resources.Register(GameApp.BoneNameResource, new BoneName { WEAPON_PATH = CharacterLibrary.WeaponPath });
-        Resources.Register(ResourceConfigScript.ResourceName, new Prefab(ResourceConfigScript.ResourceName, go =>
-        {
-            var r = go.AddComponent<ResourceConfigScript>();
-            r.configXml = ConfigXml.Text;
-            r.hitBlood = Plain("HitBlood");
-            r.enemyProjectiles = [];
-            CharacterLibrary.Apply(r);
-            GunLibrary.Apply(r);
-        }));
+        PlayerWithRealAvatarsTests.RegisterPlayerResources();
         SceneManager.RegisterScene(YardName, 1, _ =>
         {
             var floor = new GameObject("Floor") { layer = PhysicsLayer.FLOOR };
