@@ -79,6 +79,21 @@ public class MenuLayoutTests
     }
 
     [Fact]
+    public void The_options_on_the_desktop_offer_no_rate_button_but_the_aim_zoom_and_every_battle_key()
+    {
+        using var m = new MenuHost(width: 960, height: 640);
+        m.Load(SceneName.MAP);
+        m.Get<UIMap>("Canvas").ShowPanel("Option");
+        m.host.RunFrames(2);
+        Assert.False(UIOptions.RateOffered);
+        Assert.Null(GameObject.Find("Button_Rate"));
+        Assert.NotNull(GameObject.Find("Button_AimZoomLarger"));
+        var options = GameObject.FindObjectOfType<UIOptions>()!;
+        Assert.Equal("FULL", options.AimZoomText!.text);
+        Assert.Equal(GameOptions.BattleControls.Length, options.KeyButtons.Length);
+    }
+
+    [Fact]
     public void The_build_order_puts_every_scene_of_the_game_in_one_place()
     {
         string[] all = [SceneName.START_MENU, SceneName.MAP, SceneName.Shop_MENU, SceneName.SCENE_TUTORIAL, SceneName.SCENE_Fight_1, SceneName.SCENE_Fight_2, SceneName.SCENE_Fight_3, SceneName.SCENE_Fight_4];

@@ -215,14 +215,25 @@ public static class GameOptions
         return sb.ToString();
     }
 
-    /// <summary>The offered window size nearest to w×h.</summary>
-    public static int NearestWindowSize(int w, int h)
+    /// <summary>
+    /// The window sizes that fit on a monitor of monitorWidth×monitorHeight (any size when it is not
+    /// known); the smallest one at least, even on a monitor smaller than that.
+    /// </summary>
+    public static (int width, int height)[] WindowSizesFitting(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return WindowSizes;
+        var fit = WindowSizes.Where(s => s.width <= monitorWidth && s.height <= monitorHeight).ToArray();
+        return fit.Length > 0 ? fit : [WindowSizes[0]];
+    }
+
+    /// <summary>The size of the list nearest to w×h.</summary>
+    public static int NearestWindowSize((int width, int height)[] sizes, int w, int h)
     {
         int best = 0;
         long bestDistance = long.MaxValue;
-        for (int i = 0; i < WindowSizes.Length; i++)
+        for (int i = 0; i < sizes.Length; i++)
         {
-            long dx = WindowSizes[i].width - w, dy = WindowSizes[i].height - h;
+            long dx = sizes[i].width - w, dy = sizes[i].height - h;
             long d = dx * dx + dy * dy;
             if (d < bestDistance)
             {

@@ -29,6 +29,7 @@ public class UIOptions : Script
     private KeyBindingButton? waiting;
     private int waitFrom;
     private bool wasFullscreen;
+    private (int width, int height) shownSize;
     private KeyBindingButton? lastBound;
     private int lastBoundFrame = -10;
 
@@ -87,6 +88,7 @@ public class UIOptions : Script
     private void RefreshWindow()
     {
         wasFullscreen = Screen.fullScreen;
+        shownSize = (Screen.width, Screen.height);
         FullscreenMark?.SetActive(wasFullscreen);
         if (WindowSizeText != null) WindowSizeText.text = wasFullscreen ? "FULL SCREEN" : Screen.width + " x " + Screen.height;
     }
@@ -143,8 +145,8 @@ public class UIOptions : Script
     public void ClickWindowSize(int step)
     {
         PlaySound("ClickButton");
-        var sizes = GameOptions.WindowSizes;
-        int i = GameOptions.NearestWindowSize(Screen.width, Screen.height);
+        var sizes = GameOptions.WindowSizesFitting(Screen.monitorWidth, Screen.monitorHeight);
+        int i = GameOptions.NearestWindowSize(sizes, Screen.width, Screen.height);
         bool onList = !Screen.fullScreen && sizes[i].width == Screen.width && sizes[i].height == Screen.height;
         if (onList) i = ((i + step) % sizes.Length + sizes.Length) % sizes.Length;
         Screen.SetResolution(sizes[i].width, sizes[i].height, false);
@@ -186,7 +188,8 @@ public class UIOptions : Script
 
     public override void Update()
     {
-        if (Screen.fullScreen != wasFullscreen) RefreshWindow();
+        // F11, Alt+Enter or a drag of the window's edge change the size behind the panel's back.
+        if (Screen.fullScreen != wasFullscreen || shownSize != (Screen.width, Screen.height)) RefreshWindow();
         if (waiting == null)
         {
             if (Input.GetKeyDown(KeyCode.Escape)) ClickBack();
