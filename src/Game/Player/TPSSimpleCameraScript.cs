@@ -36,9 +36,9 @@ public class TPSSimpleCameraScript : BaseCameraScript
     // A bead of the damage-direction arc; the arc shows this long after each hit.
     public Texture2D? hitMark;
     public const float HitMarkTime = 1.2f;
-    private const int HitMarkBeads = 9;
-    private const float HitMarkSpan = 40f;
-    private const float HitMarkSize = 30f;
+    private const int HitMarkBeads = 13;
+    private const float HitMarkSpan = 54f;
+    private const float HitMarkSize = 44f;
     public Shader? transparentShader;
     public Shader? solidShader;
     public float drx;

@@ -90,22 +90,24 @@ public class AimedViewTests
     }
 
     [Theory]
-    [InlineData(0.9f)]
-    [InlineData(1.6f)]
-    [InlineData(3f)]
-    [InlineData(5f)]
-    public void An_enemy_behind_the_player_never_has_the_camera_inside_it(float behind)
+    [InlineData(0.9f, 2f)]
+    [InlineData(1.6f, 2.6f)]
+    [InlineData(6.8f, 3.6f)]
+    [InlineData(7f, 2.8f)]
+    [InlineData(7.3f, 2.8f)]
+    public void An_enemy_behind_the_player_never_has_the_camera_inside_it(float behind, float height)
     {
         CapsuleCollider? body = null;
         using var host = Yard(() =>
         {
             var enemy = new GameObject("Enemy") { layer = PhysicsLayer.ENEMY };
-            // a zombie-sized enemy on the line from the player to the camera
-            enemy.transform.position = new Vector3(0.5f * behind / 5f, 0f, -behind);
+            // on the line from the player to where the aimed camera would be
+            var offset = BattleCameraRig.AimedOffset;
+            enemy.transform.position = new Vector3(offset.X * behind / -offset.Z, 0f, -behind);
             body = enemy.AddComponent<CapsuleCollider>();
-            body.height = 2f;
+            body.height = height;
             body.radius = 0.45f;
-            body.center = new Vector3(0f, 1f, 0f);
+            body.center = new Vector3(0f, height / 2f, 0f);
         });
         var (player, cam) = Aim(host, BattleCameraRig.StartAngelV);
 
