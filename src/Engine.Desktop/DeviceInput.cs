@@ -17,11 +17,10 @@ internal sealed class DeviceInput
     private RawButtons? rawButtons = RawButtons.Open();
     private bool rawTrusted;
     private readonly int[] unreportedHeld = new int[7];
+    private readonly bool[] pressedOutside = new bool[7];
     private readonly Action<int, bool> onRawButton;
     private InputModule? pollingInto;
     private bool pointerInside;
-
-    public DeviceInput() => onRawButton = OnRawButton;
     private readonly bool[] keyHeld = new bool[400];
     private readonly List<int> heldKeys = new();
     private readonly bool[] mouseHeld = new bool[7];
@@ -34,6 +33,8 @@ internal sealed class DeviceInput
     private bool hidden;
     private int settleFrames = 2;
     private bool focused = true;
+
+    public DeviceInput() => onRawButton = OnRawButton;
 
     /// <summary>Keys the backend handles itself this frame (fullscreen, overlay).</summary>
     public bool fullscreenPressed;
@@ -176,7 +177,9 @@ internal sealed class DeviceInput
         // From the first report on, the reports rather than the end-of-frame states drive the buttons.
         rawTrusted = true;
         if ((uint)button >= (uint)mouseHeld.Length || pollingInto == null) return;
-        if (press == mouseHeld[button] || (press && !pointerInside)) return;
+        // A press elsewhere, or the one that brings the window to the front, is not the game's.
+        pressedOutside[button] = press && !pointerInside;
+        if (press == mouseHeld[button] || pressedOutside[button]) return;
         mouseHeld[button] = press;
         pollingInto.Enqueue(press ? InputEvent.MouseDown(button) : InputEvent.MouseUp(button));
     }
@@ -186,7 +189,7 @@ internal sealed class DeviceInput
     {
         for (int b = 0; b < mouseHeld.Length; b++)
         {
-            bool unreported = IsMouseButtonDown((MouseButton)b) && !mouseHeld[b];
+            bool unreported = IsMouseButtonDown((MouseButton)b) && !mouseHeld[b] && !pressedOutside[b];
             unreportedHeld[b] = unreported ? unreportedHeld[b] + 1 : 0;
             if (unreportedHeld[b] < RawSilenceFrames) continue;
             rawTrusted = false;

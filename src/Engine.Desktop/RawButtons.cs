@@ -26,9 +26,9 @@ internal sealed unsafe class RawButtons : IDisposable
         public byte* mask;
     }
 
-    // The generic event cookie's leading fields; the whole event is 24 longs.
+    // The fields every X event of an extension starts with.
     [StructLayout(LayoutKind.Sequential)]
-    private struct XGenericEventCookie
+    private struct XGenericEvent
     {
         public int type;
         public nuint serial;
@@ -36,6 +36,13 @@ internal sealed unsafe class RawButtons : IDisposable
         public IntPtr display;
         public int extension;
         public int evtype;
+    }
+
+    // The event as it arrives (the whole event is 24 longs), with a handle on its data.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XGenericEventCookie
+    {
+        public XGenericEvent head;
         public uint cookie;
         public void* data;
     }
@@ -43,12 +50,7 @@ internal sealed unsafe class RawButtons : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct XIRawEvent
     {
-        public int type;
-        public nuint serial;
-        public int send_event;
-        public IntPtr display;
-        public int extension;
-        public int evtype;
+        public XGenericEvent head;
         public nuint time;
         public int deviceid;
         public int sourceid;
@@ -119,13 +121,14 @@ internal sealed unsafe class RawButtons : IDisposable
         {
             XNextEvent(display, ev);
             var cookie = (XGenericEventCookie*)ev;
-            if (cookie->type != GenericEvent || cookie->extension != opcode) continue;
+            if (cookie->head.type != GenericEvent || cookie->head.extension != opcode) continue;
             if (XGetEventData(display, cookie) == 0) continue;
             try
             {
-                if (cookie->evtype is not (XI_RawButtonPress or XI_RawButtonRelease)) continue;
+                int evtype = cookie->head.evtype;
+                if (evtype is not (XI_RawButtonPress or XI_RawButtonRelease)) continue;
                 int button = FromX(((XIRawEvent*)cookie->data)->detail);
-                if (button >= 0) onButton(button, cookie->evtype == XI_RawButtonPress);
+                if (button >= 0) onButton(button, evtype == XI_RawButtonPress);
             }
             finally
             {

@@ -317,7 +317,7 @@ public class TPSSimpleCameraScript : BaseCameraScript
                 float t = i / (float)(HitMarkBeads - 1) - 0.5f;
                 var at = EdgePoint(angle + t * HitMarkSpan);
                 // The beads thin towards the arc's ends.
-                float s = size * (1f - 0.5f * MathF.Abs(t) * 2f * 0.6f);
+                float s = size * (1f - 0.6f * MathF.Abs(t));
                 GUI.DrawTexture(new Rect(at.X - s * 0.5f, at.Y - s * 0.5f, s, s), hitMark, tint);
             }
         }

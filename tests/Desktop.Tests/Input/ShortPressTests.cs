@@ -8,7 +8,7 @@ namespace HordeDays.Desktop.Tests.Input;
 /// Presses and releases sent to the X server back to back, as a quick click or a quick Alt+Enter
 /// is, so that both arrive between two frames of the window.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(DeviceEventCollection.Name)]
 public sealed class ShortPressTests
 {
     private readonly WindowSession session;
@@ -51,6 +51,16 @@ public sealed class ShortPressTests
         }
     }
 
+    // The pointer over the window's middle, and the window focused (with no window manager the
+    // focus follows the pointer).
+    private static void PointAtWindow(EngineHost host)
+    {
+        var at = Raylib_cs.Raylib.GetWindowPosition();
+        Send(d => XTestFakeMotionEvent(d, -1, (int)at.X + Raylib_cs.Raylib.GetScreenWidth() / 2, (int)at.Y + Raylib_cs.Raylib.GetScreenHeight() / 2, 0));
+        host.RunUntil(() => Raylib_cs.Raylib.IsWindowFocused() && Raylib_cs.Raylib.IsCursorOnScreen(), 60);
+        host.RunFrames(2);
+    }
+
     [SkippableFact]
     public void A_click_shorter_than_a_frame_reaches_the_game_every_time()
     {
@@ -59,10 +69,7 @@ public sealed class ShortPressTests
         SceneKit.Camera(new Vector3(0f, 1.5f, -6f), new Vector3(0f, 1f, 0f));
         var counter = new GameObject("Counter").AddComponent<PressCounter>();
         using var backend = WindowSession.OpenBackend(host);
-        host.RunFrames(3);
-        var at = Raylib_cs.Raylib.GetWindowPosition();
-        Send(d => XTestFakeMotionEvent(d, -1, (int)at.X + 320, (int)at.Y + 200, 0));
-        host.RunFrames(3);
+        PointAtWindow(host);
 
         for (int i = 1; i <= 5; i++)
         {
@@ -86,7 +93,7 @@ public sealed class ShortPressTests
         using var host = EngineHost.Headless(3);
         SceneKit.Camera(new Vector3(0f, 1.5f, -6f), new Vector3(0f, 1f, 0f));
         using var backend = WindowSession.OpenBackend(host);
-        host.RunFrames(3);
+        PointAtWindow(host);
         Assert.False(backend.isFullscreen);
         try
         {

@@ -55,6 +55,16 @@ public sealed class WindowCollection : ICollectionFixture<WindowSession>
     public const string Name = "Native window";
 }
 
+/// <summary>
+/// Tests that send real key and button events to the X server: they run alone, after every other
+/// collection, so no other window on the display (the autoplay run's) takes their events.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class DeviceEventCollection : ICollectionFixture<WindowSession>
+{
+    public const string Name = "Device events";
+}
+
 /// <summary>A PNG read back through raylib, with pixels addressed from the top-left.</summary>
 public sealed class Shot : IDisposable
 {

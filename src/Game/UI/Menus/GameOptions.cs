@@ -71,7 +71,8 @@ public static class GameOptions
     {
         get
         {
-            int v = StoredValue.Int(AimZoomKey, (int)AimZoom.Full);
+            // Read every frame of aiming: a damaged value quietly counts as full rather than filling the log.
+            int v = PlayerPrefs.GetInt(AimZoomKey, (int)AimZoom.Full);
             return Enum.IsDefined((AimZoom)v) ? (AimZoom)v : AimZoom.Full;
         }
         set => PlayerPrefs.SetInt(AimZoomKey, (int)value);
