@@ -8,7 +8,7 @@ namespace HordeDays.Desktop.Tests.Input;
 /// Presses and releases sent to the X server back to back, as a quick click or a quick Alt+Enter
 /// is, so that both arrive between two frames of the window.
 /// </summary>
-[Collection(DeviceEventCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class ShortPressTests
 {
     private readonly WindowSession session;

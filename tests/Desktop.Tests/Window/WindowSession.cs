@@ -56,13 +56,13 @@ public sealed class WindowCollection : ICollectionFixture<WindowSession>
 }
 
 /// <summary>
-/// Tests that send real key and button events to the X server: they run alone, after every other
-/// collection, so no other window on the display (the autoplay run's) takes their events.
+/// Tests that run the game in a process of its own, with a window of its own on the display: they
+/// run after the window tests, so that window never takes the key and button events those send.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class DeviceEventCollection : ICollectionFixture<WindowSession>
+public sealed class GameProcessCollection
 {
-    public const string Name = "Device events";
+    public const string Name = "Game process";
 }
 
 /// <summary>A PNG read back through raylib, with pixels addressed from the top-left.</summary>
