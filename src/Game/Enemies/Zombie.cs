@@ -119,7 +119,7 @@ public class Zombie : Enemy
         if (handCollider == null || !handCollider.gameObject.activeInHierarchy) return;
         if (handBox == null && !handCollider.enabled) return;
         if (!GetHandBounds().Intersects(playerCollider.bounds)) return;
-        player.OnHit(attackDamage);
+        player.OnHit(attackDamage, enemyTransform.position);
         attacked = true;
     }
 
