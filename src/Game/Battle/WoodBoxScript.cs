@@ -5,7 +5,7 @@ namespace HordeDays.Game;
 /// then falls; boxes parked high above the arena stay hidden until they come down. When its health
 /// is gone it bursts into splinters and drops its loot.
 /// </summary>
-public class WoodBoxScript : Script
+public class WoodBoxScript : Script, IShotTarget
 {
     public const float FALL_DELAY = 20f;
     public const float HIDDEN_ABOVE = 30.1f;
@@ -57,6 +57,19 @@ public class WoodBoxScript : Script
         if (splinters != null) GameObject.Instantiate(splinters, at, Quaternion.Identity);
         gameObject.SendMessage(LootManagerScript.LootMessage);
     }
+
+    public Vector3 GetPosition() => transform.position;
+
+    public Transform GetTransform() => transform;
+
+    public Transform? GetAimedTransform() => null;
+
+    public Collider? GetCollider() => GetComponent<Collider>();
+
+    bool IShotTarget.IsDead => broken;
+
+    /// <summary>A shot takes what it carries; a box has no avatar bonus and takes no push.</summary>
+    void IShotTarget.OnShot(DamageProperty dp, WeaponType weaponType, bool criticalAttack) => OnHit(dp.damage);
 
     /// <summary>The box script of a wooden-box entry of the scene, or none for a gone or broken box.</summary>
     public static WoodBoxScript? Of(GameObject? box)

@@ -5,7 +5,7 @@ namespace HordeDays.Game;
 /// once per frame (<see cref="DoLogic"/>), weapons hurt it through <see cref="OnHit"/>, and a shared
 /// state object (<see cref="state"/>) decides what it does each frame.
 /// </summary>
-public abstract class Enemy
+public abstract class Enemy : IShotTarget
 {
     public static readonly EnemyState GRAVEBORN_STATE = new GraveBornState();
     public static readonly EnemyState IDLE_STATE = new IdleState();
@@ -235,24 +235,32 @@ public abstract class Enemy
     /// <summary>Takes a hit: avatar bonus, blood, hit points, and the state's reaction. Death waits for the next state step.</summary>
     public virtual void OnHit(DamageProperty dp, WeaponType weaponType, bool criticalAttack)
     {
-        ArgumentNullException.ThrowIfNull(dp);
-        if (state == GRAVEBORN_STATE) return;
-        beWokeUp = true;
-        ApplyAvatarBonus(dp);
-        EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 1f, 0f), Quaternion.Identity);
-        gotHitTime = Time.time;
-        criticalAttacked = criticalAttack;
-        hp -= dp.damage;
-        state.OnHit(this);
+        if (TakeHit(dp, criticalAttack)) state.OnHit(this);
     }
 
-    /// <summary>The player's avatar bonus on one hit, written back into the caller's record.</summary>
-    public void ApplyAvatarBonus(DamageProperty dp)
+    /// <summary>A hit without the state's reaction: avatar bonus, blood, hit points. False when the enemy cannot be hurt yet.</summary>
+    protected bool TakeHit(DamageProperty dp, bool criticalAttack)
     {
-        var avatar = player.GetAvatarType();
-        if (avatar == AvatarType.Marine) dp.damage *= Constant.MARINE_POWER_UP;
-        else if (avatar == AvatarType.EnegyArmor) dp.damage *= Constant.ENEGY_ARMOR__DAMAGE_BOOST;
+        ArgumentNullException.ThrowIfNull(dp);
+        if (state == GRAVEBORN_STATE) return false;
+        beWokeUp = true;
+        PlayHitEffect();
+        gotHitTime = Time.time;
+        criticalAttacked = criticalAttack;
+        hp -= DamageTaken(dp);
+        return true;
     }
+
+    /// <summary>What a hit shows on the enemy: blood.</summary>
+    protected virtual void PlayHitEffect() =>
+        EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 1f, 0f), Quaternion.Identity);
+
+    /// <summary>The hit points a hit takes: what it carries times the player's avatar bonus. The caller's record is left as it was.</summary>
+    protected float DamageTaken(DamageProperty dp) => HitDamage.Taken(dp.damage, player.GetAvatarType());
+
+    public bool IsDead => state == DEAD_STATE;
+
+    void IShotTarget.OnShot(DamageProperty dp, WeaponType weaponType, bool criticalAttack) => OnHit(dp, weaponType, criticalAttack);
 
     public virtual void OnAttack() => audio.PlayAudio(AudioName.ATTACK);
 

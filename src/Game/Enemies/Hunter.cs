@@ -218,9 +218,8 @@ public class Hunter : Enemy
         ArgumentNullException.ThrowIfNull(dp);
         if (state == GRAVEBORN_STATE) return;
         beWokeUp = true;
-        ApplyAvatarBonus(dp);
         EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
-        hp -= dp.damage;
+        hp -= DamageTaken(dp);
         float now = Time.time;
         if (weaponType is WeaponType.Saw or WeaponType.AssaultRifle && !(now - gotHitTime > REEL_INTERVAL)) return;
         gotHitTime = now;

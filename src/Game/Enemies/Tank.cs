@@ -275,9 +275,8 @@ public class Tank : Enemy
         ArgumentNullException.ThrowIfNull(dp);
         if (state == GRAVEBORN_STATE) return;
         beWokeUp = true;
-        ApplyAvatarBonus(dp);
         EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 1.5f, 0f), Quaternion.Identity);
-        hp -= dp.damage;
+        hp -= DamageTaken(dp);
         bool reaches;
         switch (weaponType)
         {

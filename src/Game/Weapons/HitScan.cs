@@ -20,18 +20,17 @@ internal static class HitScan
         if (enemy != null)
         {
             // A corpse takes nothing and throws no sparks; the bullet is spent all the same.
-            if (ShotAim.IsDead(enemy)) return;
+            if (enemy.IsDead) return;
             if (effects) sparks?.CreateObject(hit.point, -rayDir);
-            dp.hitForce = rayDir * w.hitForce;
-            dp.damage = w.damage * ShotAim.PowerBuff(w);
             int roll = Random.Range(0, 100);
             var playerAt = w.player?.PlayerObject?.transform.position ?? hit.point;
             bool inRange = Vector3.DistanceSquared(enemy.GetPosition(), playerAt) < w.range * w.range;
-            if (inRange || w.accuracy > roll) enemy.OnHit(dp, w.GetWeaponType(), roll < ShotAim.CriticalBelow);
+            if (inRange || w.accuracy > roll) ShotAim.Hurt(enemy, dp, w.GetWeaponType(), w.damage, ShotAim.PowerBuff(w), rayDir * w.hitForce, roll < ShotAim.CriticalBelow);
             return;
         }
         if (effects) sparks?.CreateObject(hit.point, -rayDir);
-        ShotAim.BoxOf(obj)?.OnHit(w.damage * ShotAim.PowerBuff(w));
+        var box = ShotAim.BoxOf(obj);
+        if (box != null) ShotAim.Hurt(box, dp, w.GetWeaponType(), w.damage, ShotAim.PowerBuff(w), rayDir * w.hitForce, false, onBox: true);
     }
 
     /// <summary>A tracer from its pool, turned to lie along its path, sliding from the gun towards end.</summary>

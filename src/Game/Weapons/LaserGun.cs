@@ -24,6 +24,7 @@ public class LaserGun : Weapon
     public ObjectPool? beamObjectPool;
     private Vector3 beamScale = Vector3.One;
     public float lastLaserHitInitiatTime;
+    private readonly DamageProperty boxCut = new();
 
     public static float sbulletCount
     {
@@ -130,11 +131,12 @@ public class LaserGun : Weapon
         if (beamCollider != null && gameScene != null)
         {
             var reach = beamCollider.bounds;
-            foreach (var box in gameScene.GetWoodBoxes())
+            float buff = ShotAim.PowerBuff(this);
+            foreach (var entry in gameScene.GetWoodBoxes())
             {
-                var script = WoodBoxScript.Of(box);
-                var boxCollider = box?.GetComponent<Collider>();
-                if (script != null && boxCollider != null && reach.Intersects(boxCollider.bounds)) script.OnHit(damage);
+                var box = ShotAim.Box(entry);
+                var boxCollider = box?.GetCollider();
+                if (box != null && boxCollider != null && reach.Intersects(boxCollider.bounds)) ShotAim.Hurt(box, boxCut, WeaponType.LaserGun, damage, buff, Vector3.Zero, false, onBox: true);
             }
         }
         if (shootAudio != null && !shootAudio.isPlaying) AudioPlayer.PlayAudio(shootAudio);

@@ -43,7 +43,7 @@ public class ProjectileScript : Script
     public ObjectPool? hitPool;
 
     private readonly DamageProperty beamHit = new();
-    private readonly List<Enemy> blastVictims = new();
+    private readonly List<IShotTarget> blastVictims = new();
 
     // A projectile acts on its first contact only; others that frame find it gone.
     private bool exploded;
@@ -111,9 +111,9 @@ public class ProjectileScript : Script
                 if (obj.layer == PhysicsLayer.ENEMY)
                 {
                     var enemy = EnemyOf(other);
-                    if (enemy != null && !ShotAim.IsDead(enemy)) HurtWithBeam(enemy);
+                    if (enemy != null && !enemy.IsDead) HurtWithBeam(enemy);
                 }
-                else if (obj.layer == PhysicsLayer.WOODBOX) ShotAim.BoxOf(obj)?.OnHit(damage);
+                else if (ShotAim.BoxOf(obj) is { } box) ShotAim.Hurt(box, beamHit, WeaponType.LaserGun, damage, PowerBuff(), Vector3.Zero, false, onBox: true);
                 break;
             case WeaponType.RocketLauncher:
             case WeaponType.Sniper:
@@ -170,32 +170,23 @@ public class ProjectileScript : Script
 
         var scene = GameApp.GetInstance().GetGameScene();
         if (scene == null) return;
-        float buff = scene.GetPlayer()?.PowerBuff ?? 1f;
+        float buff = PowerBuff();
         float r2 = explodeRadius * explodeRadius;
         blastVictims.Clear();
-        foreach (var enemy in scene.enemyList.Values) blastVictims.Add(enemy);
+        foreach (IShotTarget enemy in scene.enemyList.Values) blastVictims.Add(enemy);
         foreach (var enemy in blastVictims)
         {
-            if (ShotAim.IsDead(enemy)) continue;
+            if (enemy.IsDead) continue;
             float d2 = Vector3.DistanceSquared(enemy.GetPosition(), at);
             if (!(d2 < r2)) continue;
-            var dp = new DamageProperty { hitForce = (dir + PushLift) * hitForce };
-            if (4f * d2 < r2)
-            {
-                dp.damage = damage * buff;
-                enemy.OnHit(dp, gunType, true);
-            }
-            else
-            {
-                dp.damage = damage * 0.5f * buff;
-                enemy.OnHit(dp, gunType, false);
-            }
+            bool inner = 4f * d2 < r2;
+            ShotAim.Hurt(enemy, new DamageProperty(), gunType, damage, buff, (dir + PushLift) * hitForce, inner, outerBlast: !inner);
         }
         blastVictims.Clear();
-        foreach (var box in scene.woodboxList)
+        foreach (var entry in scene.woodboxList)
         {
-            if (box == null || box.destroyed) continue;
-            if (Vector3.DistanceSquared(box.transform.position, at) < r2) WoodBoxScript.Of(box)?.OnHit(damage * buff);
+            var box = ShotAim.Box(entry);
+            if (box != null && Vector3.DistanceSquared(box.GetPosition(), at) < r2) ShotAim.Hurt(box, new DamageProperty(), gunType, damage, buff, Vector3.Zero, true, onBox: true);
         }
     }
 
@@ -242,20 +233,17 @@ public class ProjectileScript : Script
         }
         if (beamShotStep != step) return;
         var enemy = EnemyOf(other);
-        if (enemy == null || ShotAim.IsDead(enemy)) return;
+        if (enemy == null || enemy.IsDead) return;
         EnemyEffectPools.Take(hitPool, laserHitObject, enemy.GetPosition(), Quaternion.Identity);
         HurtWithBeam(enemy);
     }
 
-    private void HurtWithBeam(Enemy enemy)
-    {
-        beamHit.hitForce = (dir + PushLift) * hitForce;
-        beamHit.damage = damage;
-        enemy.OnHit(beamHit, WeaponType.LaserGun, false);
-    }
+    private void HurtWithBeam(IShotTarget enemy) => ShotAim.Hurt(enemy, beamHit, WeaponType.LaserGun, damage, PowerBuff(), (dir + PushLift) * hitForce, false);
+
+    private static float PowerBuff() => GameApp.GetInstance().GetGameScene()?.GetPlayer()?.PowerBuff ?? 1f;
 
     /// <summary>The enemy of the table by the collider's object name (or its body's, for a part of a model).</summary>
-    private static Enemy? EnemyOf(Collider other)
+    private static IShotTarget? EnemyOf(Collider other)
     {
         var scene = GameApp.GetInstance().GetGameScene();
         if (scene == null) return null;

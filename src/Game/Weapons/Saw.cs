@@ -11,7 +11,7 @@ public class Saw : Weapon
     private readonly DamageProperty cut = new();
 
     // The enemies of one strike, so that a hit that changes the table does not upset the pass.
-    private readonly List<Enemy> struck = new();
+    private readonly List<IShotTarget> struck = new();
 
     public Saw()
     {
@@ -77,25 +77,20 @@ public class Saw : Weapon
         {
             var reach = blade.bounds;
             struck.Clear();
-            foreach (var enemy in gameScene.GetEnemies().Values)
+            foreach (IShotTarget enemy in gameScene.GetEnemies().Values)
             {
                 var body = enemy.GetCollider();
                 if (body != null && reach.Intersects(body.bounds)) struck.Add(enemy);
             }
-            for (int i = 0; i < struck.Count; i++)
-            {
-                cut.hitForce = Vector3.Zero;
-                cut.damage = damage;
-                struck[i].OnHit(cut, WeaponType.Saw, true);
-            }
+            float buff = ShotAim.PowerBuff(this);
+            for (int i = 0; i < struck.Count; i++) ShotAim.Hurt(struck[i], cut, WeaponType.Saw, damage, buff, Vector3.Zero, true);
             struck.Clear();
 
-            float boxDamage = damage * ShotAim.PowerBuff(this);
-            foreach (var box in gameScene.GetWoodBoxes())
+            foreach (var entry in gameScene.GetWoodBoxes())
             {
-                var script = WoodBoxScript.Of(box);
-                var boxCollider = box?.GetComponent<Collider>();
-                if (script != null && boxCollider != null && reach.Intersects(boxCollider.bounds)) script.OnHit(boxDamage);
+                var box = ShotAim.Box(entry);
+                var boxCollider = box?.GetCollider();
+                if (box != null && boxCollider != null && reach.Intersects(boxCollider.bounds)) ShotAim.Hurt(box, cut, WeaponType.Saw, damage, buff, Vector3.Zero, true, onBox: true);
             }
         }
         lastShootTime = Time.time;

@@ -75,19 +75,33 @@ internal static class ShotAim
     }
 
     /// <summary>The scene's enemy of that object, or none when its name is not an enemy id of the table.</summary>
-    public static Enemy? EnemyOf(GameScene? scene, GameObject obj)
+    public static IShotTarget? EnemyOf(GameScene? scene, GameObject obj)
     {
         if (scene == null || !obj.name.StartsWith(ConstData.ENEMY_NAME, StringComparison.Ordinal)) return null;
         return scene.GetEnemyByID(obj.name);
     }
 
-    public static bool IsDead(Enemy enemy) => enemy.GetState() == Enemy.DEAD_STATE;
-
-    /// <summary>The wooden-box behaviour of a hit object on the box layer, or none.</summary>
-    public static WoodBoxScript? BoxOf(GameObject obj)
+    /// <summary>The wooden box of a hit object on the box layer (broken or not), or none.</summary>
+    public static IShotTarget? BoxOf(GameObject obj)
     {
         if (obj.layer != PhysicsLayer.WOODBOX) return null;
-        return obj.GetComponent<WoodBoxScript>() ?? obj.GetComponentInParent<WoodBoxScript>();
+        return obj.GetComponent<IShotTarget>() ?? obj.GetComponentInParent<IShotTarget>();
+    }
+
+    /// <summary>The wooden box of an entry of the scene's box list, or none for a gone or broken box.</summary>
+    public static IShotTarget? Box(GameObject? entry)
+    {
+        if (entry == null || entry.destroyed || !entry.activeInHierarchy) return null;
+        var box = entry.GetComponent<IShotTarget>();
+        return box is { IsDead: false } ? box : null;
+    }
+
+    /// <summary>Hands a shot of the weapon's family to a target, carrying the damage <see cref="HitDamage.Carried"/> gives.</summary>
+    public static void Hurt(IShotTarget target, DamageProperty dp, WeaponType family, float damage, float powerBuff, Vector3 push, bool critical, bool onBox = false, bool outerBlast = false)
+    {
+        dp.hitForce = push;
+        dp.damage = HitDamage.Carried(family, damage, powerBuff, onBox, outerBlast);
+        target.OnShot(dp, family, critical);
     }
 
     public static float PowerBuff(Weapon w) => w.player?.PowerBuff ?? 1f;

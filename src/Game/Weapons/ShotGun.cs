@@ -28,7 +28,7 @@ public class ShotGun : Weapon
     private readonly DamageProperty shotDamage = new();
 
     // The table may change while hits are handed out (a kill takes an enemy off it).
-    private readonly List<Enemy> victims = new();
+    private readonly List<IShotTarget> victims = new();
 
     public ShotGun()
     {
@@ -118,9 +118,9 @@ public class ShotGun : Weapon
         float r2 = range * range;
         float buff = ShotAim.PowerBuff(this);
         victims.Clear();
-        foreach (var enemy in scene.enemyList.Values)
+        foreach (IShotTarget enemy in scene.enemyList.Values)
         {
-            if (ShotAim.IsDead(enemy)) continue;
+            if (enemy.IsDead) continue;
             var local = body.InverseTransformPoint(enemy.GetPosition());
             // Height does not count; straight ahead (x = 0) the slope is infinite and passes.
             if (!(local.Z > 0f && MathF.Abs(local.Z / local.X) > ConeSlope)) continue;
@@ -128,11 +128,9 @@ public class ShotGun : Weapon
         }
         foreach (var enemy in victims)
         {
-            shotDamage.hitForce = Vector3.Zero;
-            shotDamage.damage = damage * buff;
             var at = enemy.GetAimedTransform() is { destroyed: false } aimed ? aimed.position : enemy.GetPosition();
             sparksObjectPool?.CreateObject(at, ShotAim.Direction(at, from, -body.forward));
-            enemy.OnHit(shotDamage, WeaponType.ShotGun, true);
+            ShotAim.Hurt(enemy, shotDamage, WeaponType.ShotGun, damage, buff, Vector3.Zero, true);
         }
         victims.Clear();
     }
@@ -154,12 +152,13 @@ public class ShotGun : Weapon
         if (boxes == null) return;
         var from = body.position;
         float reach2 = 4f * range * range;
-        float hurt = damage * ShotAim.PowerBuff(this);
-        foreach (var box in boxes)
+        float buff = ShotAim.PowerBuff(this);
+        foreach (var entry in boxes)
         {
-            if (box == null || box.destroyed) continue;
-            var at = box.transform.position;
-            if (body.InverseTransformPoint(at).Z > 0f && Vector3.DistanceSquared(at, from) < reach2) WoodBoxScript.Of(box)?.OnHit(hurt);
+            var box = ShotAim.Box(entry);
+            if (box == null) continue;
+            var at = box.GetPosition();
+            if (body.InverseTransformPoint(at).Z > 0f && Vector3.DistanceSquared(at, from) < reach2) ShotAim.Hurt(box, shotDamage, WeaponType.ShotGun, damage, buff, Vector3.Zero, true, onBox: true);
         }
     }
 

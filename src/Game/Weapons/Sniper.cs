@@ -179,9 +179,9 @@ public class Sniper : Weapon
         float best = LockReach2;
         Transform? target = null;
         Vector3 screen = default;
-        foreach (var enemy in scene.enemyList.Values)
+        foreach (IShotTarget enemy in scene.enemyList.Values)
         {
-            if (ShotAim.IsDead(enemy)) continue;
+            if (enemy.IsDead) continue;
             var aimed = enemy.GetAimedTransform() ?? enemy.GetTransform();
             if (aimed == null || aimed.destroyed) continue;
             var a = aimed.position;

@@ -24,7 +24,7 @@ public class EnemyDeathTests
     [InlineData(AvatarType.Doctor, 10f)]
     [InlineData(AvatarType.Marine, 12f)]
     [InlineData(AvatarType.EnegyArmor, 20f)]
-    public void A_hit_counts_with_the_players_avatar_bonus_written_back_into_the_callers_record(AvatarType avatar, float taken)
+    public void A_hit_counts_with_the_players_avatar_bonus_and_leaves_the_callers_record_as_it_was(AvatarType avatar, float taken)
     {
         using var host = EnemyWorld.NewHost();
         var scene = EnemyWorld.Start(host);
@@ -33,7 +33,7 @@ public class EnemyDeathTests
 
         var dp = Hit(z, 10f);
 
-        Assert.Equal(taken, dp.damage, 4);
+        Assert.Equal(10f, dp.damage);
         Assert.Equal(EnemyWorld.ZombieHp - taken, z.HP, 4);
     }
 
