@@ -52,6 +52,32 @@ public class GameScene
     public int enemyID;
     public float spawnWoodBoxesTime = -30f;
 
+    /// <summary>This battle's events; the HUD, sound and effects listen to them.</summary>
+    public BattleEvents Events { get; } = new();
+
+    private IBattlePanels? panels;
+    private int panelsSoughtFrame = -1;
+
+    /// <summary>
+    /// The battle's HUD, found once it is there; none in a battle without one. The player and the
+    /// enemies reach the HUD only through it.
+    /// </summary>
+    public IBattlePanels? Panels
+    {
+        get
+        {
+            if (panels is Component { destroyed: true }) panels = null;
+            // Without a HUD the scene is searched at most once a frame.
+            if (panels == null && panelsSoughtFrame != Time.frameCount)
+            {
+                panelsSoughtFrame = Time.frameCount;
+                panels = GameObject.FindObjectOfType<IBattlePanels>();
+            }
+            return panels;
+        }
+        set => panels = value;
+    }
+
     // Reused every frame so the enemy pass does not allocate.
     private readonly List<string> enemyKeys = new();
     private GameObject? woodBoxesGroup;

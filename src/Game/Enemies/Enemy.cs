@@ -247,7 +247,9 @@ public abstract class Enemy : IShotTarget
         PlayHitEffect();
         gotHitTime = Time.time;
         criticalAttacked = criticalAttack;
-        hp -= DamageTaken(dp);
+        float taken = DamageTaken(dp);
+        hp -= taken;
+        gameScene?.Events.OnEnemyHurt(this, taken);
         return true;
     }
 
@@ -367,8 +369,9 @@ public abstract class Enemy : IShotTarget
         if (spawn != null && !spawn.destroyed) spawn.gameObject.SendMessage(ResetSpawnTriggerMessage);
         gameScene.IncreaseKills();
         gameScene.ModifyEnemyNum(-1);
-        GameApp.GetInstance().GetGameState().AddCash(KillCash(lootCash, gameScene.GetDifficultyCashDropFactor));
-        UIMainScene.Instance?.PopCash(enemyTransform.position, KillCash(lootCash, gameScene.GetDifficultyCashDropFactor));
+        int cash = KillCash(lootCash, gameScene.GetDifficultyCashDropFactor);
+        GameApp.GetInstance().GetGameState().AddCash(cash);
+        gameScene?.Events.OnEnemyKilled(this, cash);
         enemyObject.SendMessage(LootMessage);
 
         if (IsElite && enemyType != EnemyType.E_BOOMER) criticalAttacked = false;

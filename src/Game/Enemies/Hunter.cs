@@ -219,7 +219,9 @@ public class Hunter : Enemy
         if (state == GRAVEBORN_STATE) return;
         beWokeUp = true;
         EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
-        hp -= DamageTaken(dp);
+        float taken = DamageTaken(dp);
+        hp -= taken;
+        gameScene?.Events.OnEnemyHurt(this, taken);
         float now = Time.time;
         if (weaponType is WeaponType.Saw or WeaponType.AssaultRifle && !(now - gotHitTime > REEL_INTERVAL)) return;
         gotHitTime = now;
@@ -230,6 +232,7 @@ public class Hunter : Enemy
     public override void OnDead()
     {
         gameScene.IncreaseKills();
+        gameScene?.Events.OnEnemyKilled(this, 0);
         // The stain is laid under the corpse like every other kind's.
         FitToFloor();
         PlayBloodEffect();

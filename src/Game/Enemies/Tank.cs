@@ -276,7 +276,9 @@ public class Tank : Enemy
         if (state == GRAVEBORN_STATE) return;
         beWokeUp = true;
         EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 1.5f, 0f), Quaternion.Identity);
-        hp -= DamageTaken(dp);
+        float taken = DamageTaken(dp);
+        hp -= taken;
+        gameScene?.Events.OnEnemyHurt(this, taken);
         bool reaches;
         switch (weaponType)
         {
@@ -306,6 +308,7 @@ public class Tank : Enemy
     public override void OnDead()
     {
         gameScene.IncreaseKills();
+        gameScene?.Events.OnEnemyKilled(this, 0);
         audio.PlayAudio(AudioName.DEAD);
         deadTime = Time.time;
         FitToFloor();

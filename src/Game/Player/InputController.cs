@@ -66,7 +66,7 @@ public abstract class InputController
     /// found by name in the battle screen ("Panel_Joystick/JoyStickLeft", ".../JoyStickRight").
     /// </summary>
     protected static ScrollCircle? FindJoyStick(string name) =>
-        UIMainScene.Instance?.GetJoyStick(name) ?? GameObject.Find(name)?.GetComponent<ScrollCircle>();
+        GameApp.GetInstance().GetGameScene()?.Panels?.GetJoyStick(name) ?? GameObject.Find(name)?.GetComponent<ScrollCircle>();
 
     /// <summary>Developer keys: kill, heal, skip a day. Only a development build reads them.</summary>
     protected void DeveloperKeys(Player p)

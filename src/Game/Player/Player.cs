@@ -312,6 +312,7 @@ public class Player
     public void OnHit(float damage)
     {
         hp = Math.Clamp(MathF.Truncate(hp - damage), 0f, maxHp);
+        gameScene?.Events.OnPlayerHurt(this, damage);
         playerState.OnHit(this, damage);
     }
 
@@ -334,7 +335,7 @@ public class Player
         // Without a collider enemy attacks and item pick-ups no longer find the player.
         if (collider != null) GameObject.Destroy(collider);
         if (gameScene != null) gameScene.PlayingState = PlayingState.GameLose;
-        UIMainScene.Instance?.ShowPanel(UIMainScene.GameOverPanel);
+        gameScene?.Panels?.ShowPanel(UIMainScene.GameOverPanel);
         var sound = AudioManager.Instance;
         if (sound != null)
         {
@@ -373,7 +374,7 @@ public class Player
             _ => "",
         };
         if (gameCamera != null) gameCamera.isAngelVFixed = false;
-        UIMainScene.Instance?.SetWeaponLogo(type);
+        gameScene?.Panels?.SetWeaponLogo(type);
     }
 
     /// <summary>The next battle weapon in list order that is selected for battle.</summary>
@@ -396,7 +397,12 @@ public class Player
 
     public void Fire(float deltaTime)
     {
-        if (gameScene != null && gameScene.PlayingState == PlayingState.GamePlaying) weapon?.Fire(deltaTime);
+        var w = weapon;
+        if (gameScene == null || gameScene.PlayingState != PlayingState.GamePlaying || w == null) return;
+        float before = w.GetLastShootTime();
+        w.Fire(deltaTime);
+        // A weapon that held its fire (the Gatling at the open sky) made no shot.
+        if (w.GetLastShootTime() != before) gameScene.Events.OnWeaponFired(w);
     }
 
     public void StopFire() => weapon?.StopFire();

@@ -102,6 +102,7 @@ public class UIMainScene : Script, IBattlePanels
     private int shownCash = -1;
     private float shownFill = -1f;
     private Coroutine? dayInfoRoutine;
+    private BattleEvents? listening;
 
     /// <summary>The HUD of the running battle, or null.</summary>
     public static UIMainScene? Instance
@@ -135,6 +136,12 @@ public class UIMainScene : Script, IBattlePanels
     {
         var r = registry.ValueOrNull;
         if (r != null && r.instance == this) r.instance = null;
+        if (listening != null)
+        {
+            listening.EnemyKilled -= PopKillCash;
+            listening.WeaponFired -= RefreshAfterShot;
+            listening = null;
+        }
     }
 
     public override void Start()
@@ -153,6 +160,13 @@ public class UIMainScene : Script, IBattlePanels
         var app = GameApp.GetInstance();
         gameScene = app.GetGameScene();
         player = gameScene?.GetPlayer();
+        if (gameScene != null)
+        {
+            gameScene.Panels = this;
+            listening = gameScene.Events;
+            listening.EnemyKilled += PopKillCash;
+            listening.WeaponFired += RefreshAfterShot;
+        }
         view = Camera.main;
         int day = app.GetGameState().LevelNum;
         if (DayText != null) DayText.text = "Day " + day;
@@ -326,6 +340,16 @@ public class UIMainScene : Script, IBattlePanels
         state.LoseCash(Constant.Buy_Bullet);
         PlaySound("ClickButton");
         w.MaxBullet();
+    }
+
+    private void PopKillCash(Enemy enemy, int cash) => PopCash(enemy.GetPosition(), cash);
+
+    // The counter shows the shot at once rather than at the next refresh.
+    private void RefreshAfterShot(Weapon weapon)
+    {
+        if (!uiInited) return;
+        lastUpdateTime = Time.time;
+        Refresh();
     }
 
     /// <summary>Pops "+cash" over a point of the world, rising and fading.</summary>

@@ -294,6 +294,30 @@ public class HudTests
         Assert.False(text.gameObject.activeSelf);
     }
 
+    private sealed class Fallen : Enemy
+    {
+    }
+
+    [Fact]
+    public void A_kill_the_battle_tells_of_pops_its_cash_over_the_enemy_and_one_that_paid_nothing_pops_nothing()
+    {
+        using var w = new HudWorld();
+        w.Start();
+        var body = new GameObject("E_1");
+        body.transform.position = w.Player.GetTransform().TransformPoint(new Vector3(0f, 0f, 6f));
+        var enemy = new Fallen { enemyObject = body, enemyTransform = body.transform };
+
+        w.Scene.Events.OnEnemyKilled(enemy, 0);
+        w.host.Step();
+        Assert.All(w.hud.CashPopups, t => Assert.False(t!.gameObject.activeSelf));
+
+        w.Scene.Events.OnEnemyKilled(enemy, 26);
+        w.host.Step();
+        var text = w.hud.CashPopups[0]!;
+        Assert.True(text.gameObject.activeSelf);
+        Assert.Equal("+26", text.text);
+    }
+
     [Fact]
     public void Touch_controls_show_the_sticks_hand_them_to_the_input_and_let_the_buttons_take_taps()
     {

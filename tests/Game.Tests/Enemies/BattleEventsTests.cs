@@ -1,0 +1,69 @@
+using HordeDays.Engine;
+using HordeDays.Game;
+
+namespace HordeDays.Game.Tests.Enemies;
+
+/// <summary>What the battle tells its listeners: the hits enemies and the player take, and the kills with their pay.</summary>
+public class BattleEventsTests
+{
+    private static readonly Vector3 Far = new(8f, 0f, 10f);
+
+    [Theory]
+    [InlineData(AvatarType.Human, 10f)]
+    [InlineData(AvatarType.Marine, 12f)]
+    [InlineData(AvatarType.EnegyArmor, 20f)]
+    public void A_hit_tells_what_the_enemy_took_and_a_grave_spawn_tells_nothing(AvatarType avatar, float taken)
+    {
+        using var host = EnemyWorld.NewHost();
+        var scene = EnemyWorld.Start(host);
+        scene.GetPlayer()!.avatarType = avatar;
+        var z = EnemyWorld.SpawnZombie(Far);
+        var inGrave = EnemyWorld.SpawnZombie(Far + new Vector3(3f, 0f, 0f), grave: true);
+        var heard = new List<(Enemy, float)>();
+        scene.Events.EnemyHurt += (e, t) => heard.Add((e, t));
+
+        z.OnHit(new DamageProperty { damage = 10f }, WeaponType.AssaultRifle, false);
+        inGrave.OnHit(new DamageProperty { damage = 10f }, WeaponType.AssaultRifle, false);
+
+        var (who, took) = Assert.Single(heard);
+        Assert.Same(z, who);
+        Assert.Equal(taken, took, 4);
+    }
+
+    [Fact]
+    public void A_death_tells_the_kill_once_with_the_cash_it_paid()
+    {
+        using var host = EnemyWorld.NewHost();
+        var scene = EnemyWorld.Start(host);
+        scene.CalculateDifficultyFactor(4);
+        var z = EnemyWorld.SpawnZombie(Far);
+        host.RunFrames(3);
+        var kills = new List<(Enemy, int)>();
+        scene.Events.EnemyKilled += (e, c) => kills.Add((e, c));
+        int cash = GameApp.GetInstance().GetGameState().Cash;
+
+        z.OnHit(new DamageProperty { damage = 1000f }, WeaponType.AssaultRifle, false);
+        Assert.Empty(kills);
+        host.RunFrames(5);
+
+        var (who, paid) = Assert.Single(kills);
+        Assert.Same(z, who);
+        Assert.Equal(GameApp.GetInstance().GetGameState().Cash - cash, paid);
+        Assert.True(paid > 0);
+    }
+
+    [Fact]
+    public void A_hit_on_the_player_tells_the_damage_once_health_is_lowered_and_before_the_state_reacts()
+    {
+        using var host = EnemyWorld.NewHost();
+        var scene = EnemyWorld.Start(host);
+        var player = scene.GetPlayer()!;
+        var heard = new List<(float damage, float hpThen, PlayerState stateThen)>();
+        scene.Events.PlayerHurt += (p, d) => heard.Add((d, p.GetHp(), p.playerState));
+        float hp = player.GetHp();
+
+        player.OnHit(10.6f);
+
+        Assert.Equal((10.6f, MathF.Truncate(hp - 10.6f), HordeDays.Game.Player.IDLE_STATE), Assert.Single(heard));
+    }
+}
