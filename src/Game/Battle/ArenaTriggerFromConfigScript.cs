@@ -311,7 +311,7 @@ public class ArenaTriggerFromConfigScript : Script
                 Debug.LogWarning($"No enemy class {entry.className} for {enemyType} in battles of type {gameType}; those enemies are not spawned.");
             return null;
         }
-        if (enemy.GetType().Name != entry.className && missingKinds.Add(entry.className))
+        if (entry.standIn && missingKinds.Add(entry.className))
             Debug.LogWarning($"No enemy class {entry.className} yet; {enemy.GetType().Name} plays {enemyType} in battles of type {gameType}.");
         if (entry.configName != null) enemy.ConfigName = entry.configName;
         if (entry.raised) currentEnemy.transform.position += new Vector3(0f, EnemyRoster.RAISED_HEIGHT, 0f);

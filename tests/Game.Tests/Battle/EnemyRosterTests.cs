@@ -29,15 +29,29 @@ public class EnemyRosterTests
     }
 
     [Fact]
-    public void A_class_of_the_game_is_made_fresh_each_time_and_a_missing_one_is_none()
+    public void A_class_of_the_game_is_made_fresh_each_time()
     {
         var zombie = EnemyRoster.For(1, EnemyType.E_ZOMBIE)!;
         var a = EnemyRoster.Create(zombie);
         var b = EnemyRoster.Create(zombie);
         Assert.IsType<Zombie>(a);
         Assert.NotSame(a, b);
-        Assert.Null(EnemyRoster.Create(new EnemyRoster.Entry("NoSuchEnemy")));
-        Assert.Null(EnemyRoster.Create(new EnemyRoster.Entry("Enemy")));
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Every_slot_makes_the_kind_it_names_unless_it_is_a_marked_stand_in(int gameType)
+    {
+        foreach (var type in Enum.GetValues<EnemyType>())
+        {
+            var entry = EnemyRoster.For(gameType, type)!;
+            if (entry.standIn) Assert.Contains(entry, EnemyRoster.StandIns);
+            else Assert.Equal(entry.className, EnemyRoster.Create(entry)!.GetType().Name);
+        }
     }
 
     [Fact]
@@ -80,16 +94,15 @@ public class EnemyRosterTests
     }
 
     [Fact]
-    public void A_stand_in_is_a_class_of_the_game_and_gives_way_to_the_kind_it_plays_once_that_is_written()
+    public void The_robots_still_to_come_are_the_marked_stand_ins_the_depots_played_by_the_sniper_gunman_and_the_rest_spawning_nothing()
     {
-        Assert.NotEmpty(EnemyRoster.StandIns);
-        foreach (var (missing, standIn) in EnemyRoster.StandIns)
+        Assert.Equal(Enumerable.Range(1, 6).Select(i => "RobotEnemy_" + i), EnemyRoster.StandIns.Select(e => e.className));
+        foreach (var entry in EnemyRoster.StandIns)
         {
-            var made = EnemyRoster.Create(new EnemyRoster.Entry(missing));
-            Assert.NotNull(EnemyRoster.Create(new EnemyRoster.Entry(standIn)));
-            Assert.NotNull(made);
-            bool written = typeof(Enemy).Assembly.GetType(typeof(Enemy).Namespace + "." + missing) != null;
-            Assert.Equal(written ? missing : standIn, made!.GetType().Name);
+            Assert.True(entry.standIn);
+            var made = EnemyRoster.Create(entry);
+            if (entry.className == "RobotEnemy_3") Assert.IsType<SniperEnemy>(made);
+            else Assert.Null(made);
         }
     }
 
