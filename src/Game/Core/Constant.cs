@@ -27,7 +27,4 @@ public static class Constant
     public const int SELECTION_NUM = 3;
     public const float R = 0.5f;
     public const int Buy_Bullet = 500;
-
-    // Touch look sensitivity: the options screen changes it, the touch input reads it.
-    public static float GAME_SENSITIVITY = 0.15f;
 }

@@ -61,6 +61,41 @@ public abstract class InputController
 
     public abstract void ProcessInput(float deltaTime, InputInfo inputInfo);
 
+    // The desktop's turn request per unit of the mouse axes (a tenth of a unit per pixel) and per
+    // second of full stick (the stick's axis reads 3 at full tilt). With the swing speed at 20
+    // (times 20 on the desktop) a request of 1 turns 12 degrees: a pixel of mouse turns 0.15
+    // degrees, a full stick 180 a second.
+    public float mouseLookScale = 0.125f;
+    public float stickLookScale = 5f;
+
+    /// <summary>
+    /// Every frame, whatever the player's state: on the desktop the turn request is the mouse and
+    /// the right stick (nothing while turning is switched off). Touch turning is read with the rest
+    /// of the screen in <see cref="ProcessInput"/>.
+    /// </summary>
+    public virtual void UpdateTurn(float deltaTime)
+    {
+        if (!touchControls) cameraRotation = EnableTurningAround ? DesktopTurn(deltaTime) : Vector2.Zero;
+    }
+
+    /// <summary>
+    /// The desktop's turn request: the mouse by the distance it moved this frame, the right stick
+    /// by how long it was held, both scaled by the sensitivity of the options.
+    /// </summary>
+    public Vector2 DesktopTurn(float frameTime)
+    {
+        float sensitivity = GameOptions.Sensitivity / GameState.DefaultSensitivity;
+        var mouse = Input.mouseDelta;
+        // Only a captured pointer looks: a free one is crossing the window (and its first movement
+        // into the window would be a jump).
+        bool captured = Cursor.lockState == CursorLockMode.Locked;
+        // The look axes carry the mouse while it moves and the stick while it is still (with the
+        // options' inversion either way).
+        float x = mouse.X == 0f ? Input.GetAxis("Mouse X") * stickLookScale * frameTime : captured ? Input.GetAxis("Mouse X") * mouseLookScale : 0f;
+        float y = mouse.Y == 0f ? Input.GetAxis("Mouse Y") * stickLookScale * frameTime : captured ? Input.GetAxis("Mouse Y") * mouseLookScale : 0f;
+        return new Vector2(x, y) * sensitivity;
+    }
+
     /// <summary>
     /// The two on-screen sticks. They belong to the battle HUD; until it hands them over they are
     /// found by name in the battle screen ("Panel_Joystick/JoyStickLeft", ".../JoyStickRight").

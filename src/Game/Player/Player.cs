@@ -251,6 +251,7 @@ public class Player
     /// <summary>One frame: the state acts, then the health bar, the power-up, the weapons, regeneration and the way point.</summary>
     public void DoLogic(float deltaTime)
     {
+        inputController?.UpdateTurn(deltaTime);
         playerState.NextState(this, deltaTime);
 
         if (guiHp != hp)

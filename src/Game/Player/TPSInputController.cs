@@ -3,7 +3,7 @@ namespace HordeDays.Game;
 /// <summary>
 /// The controller of the third-person camera. On the desktop: WASD or the arrows (or the left
 /// stick) walk, the left mouse button (or the right trigger) fires, 1–3 pick a weapon, Q, the
-/// wheel or a shoulder button takes the next one; the camera reads the mouse itself. With touch
+/// wheel or a shoulder button takes the next one; the mouse and the right stick turn. With touch
 /// controls: the left stick walks, holding the right stick fires, and fingers sliding on the right
 /// two thirds of the screen turn.
 /// </summary>
@@ -31,7 +31,7 @@ public class TPSInputController : InputController
                 else inputInfo.stopFire = true;
             }
             if (EnableMoveInput) moveDirection = new Vector3(Input.GetAxis("Horizontal"), 0f, Input.GetAxis("Vertical"));
-            // The turn request keeps its value: the camera reads the mouse itself.
+            // The turn request is the mouse's, made every frame (UpdateTurn).
         }
         else
         {
@@ -101,7 +101,7 @@ public class TPSInputController : InputController
 
     private void Turn(Vector2 now, Vector2 before)
     {
-        cameraRotation.X = (now.X - before.X) * Constant.GAME_SENSITIVITY;
+        cameraRotation.X = (now.X - before.X) * GameOptions.Sensitivity;
         cameraRotation.Y = (now.Y - before.Y) * 0.1f;
     }
 

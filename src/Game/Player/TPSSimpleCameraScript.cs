@@ -11,13 +11,6 @@ public class TPSSimpleCameraScript : BaseCameraScript
     public const string TransparentShaderName = "iPhone/AlphaBlend_Color";
     public const string SolidShaderName = "Standard";
 
-    // The desktop's turn request per unit of the mouse axes (a tenth of a unit per pixel) and per
-    // second of full stick (the stick's axis reads 3 at full tilt). With the swing speed at 20
-    // (times 20 on the desktop) a request of 1 turns 12 degrees: a pixel of mouse turns 0.15
-    // degrees, a full stick 180 a second.
-    public float mouseLookScale = 0.125f;
-    public float stickLookScale = 5f;
-
     private static readonly Color SeeThroughTint = new(0.5f, 0.5f, 0.5f, 0.1f);
     private const int SeeThroughMask = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.TRANSPARENT_WALL);
 
@@ -71,7 +64,6 @@ public class TPSSimpleCameraScript : BaseCameraScript
         var controller = player.InputController;
         bool desktop = DesktopControls;
         Vector2 turn = controller?.CameraRotation ?? Vector2.Zero;
-        if (desktop && controller != null && controller.EnableTurningAround) turn = DesktopTurn(deltaTime);
         float rx = turn.X;
         float ry = turn.Y;
 
@@ -135,24 +127,6 @@ public class TPSSimpleCameraScript : BaseCameraScript
 
         if (desktop) CaptureCursor(gameScene.PlayingState == PlayingState.GamePlaying && Time.timeScale != 0f && controller is not { EnableTurningAround: false });
         if (!desktop) deltaTime = 0f;
-    }
-
-    /// <summary>
-    /// The desktop's turn request: the mouse by the distance it moved this frame, the right stick
-    /// by how long it was held, both scaled by the sensitivity of the options.
-    /// </summary>
-    public Vector2 DesktopTurn(float frameTime)
-    {
-        float sensitivity = Constant.GAME_SENSITIVITY / GameState.DefaultSensitivity;
-        var mouse = Input.mouseDelta;
-        // Only a captured pointer looks: a free one is crossing the window (and its first movement
-        // into the window would be a jump).
-        bool captured = Cursor.lockState == CursorLockMode.Locked;
-        // The look axes carry the mouse while it moves and the stick while it is still (with the
-        // options' inversion either way).
-        float x = mouse.X == 0f ? Input.GetAxis("Mouse X") * stickLookScale * frameTime : captured ? Input.GetAxis("Mouse X") * mouseLookScale : 0f;
-        float y = mouse.Y == 0f ? Input.GetAxis("Mouse Y") * stickLookScale * frameTime : captured ? Input.GetAxis("Mouse Y") * mouseLookScale : 0f;
-        return new Vector2(x, y) * sensitivity;
     }
 
     // Inside the band around the centre (or coming back to it) the reticle moves; outside, the camera turns.

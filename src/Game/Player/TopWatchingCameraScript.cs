@@ -34,7 +34,6 @@ public class TopWatchingCameraScript : BaseCameraScript
         float dt = Time.deltaTime;
         var controller = player.InputController;
         Vector2 turn = controller?.CameraRotation ?? Vector2.Zero;
-        if (DesktopControls) turn = new Vector2(Input.GetAxisRaw("Mouse X"), Input.GetAxisRaw("Mouse Y"));
         angelH += turn.X * dt * cameraSwingSpeed;
         angelV = Mathf.Clamp(angelV + turn.Y * dt * cameraSwingSpeed, minAngelV, maxAngelV);
         if (gameScene.PlayingState == PlayingState.GamePlaying)

@@ -9,6 +9,12 @@ public class TopWatchingInputController : InputController
 {
     public ScrollCircle? JoyStickLeft;
 
+    /// <summary>On the desktop the top-down camera turns with the raw mouse axes, switched off or not.</summary>
+    public override void UpdateTurn(float deltaTime)
+    {
+        if (!touchControls) cameraRotation = new Vector2(Input.GetAxisRaw("Mouse X"), Input.GetAxisRaw("Mouse Y"));
+    }
+
     public override void ProcessInput(float deltaTime, InputInfo inputInfo)
     {
         JoyStickLeft ??= FindJoyStick("JoyStickLeft");

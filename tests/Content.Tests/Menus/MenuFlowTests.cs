@@ -128,7 +128,7 @@ public class MenuFlowTests
         float expected = Mathf.Lerp(GameOptions.MinSensitivity, GameOptions.MaxSensitivity, 0.75f);
         Assert.Equal(expected, slider.value, 3);
         Assert.Equal(slider.value, m.State.Sensitivity);
-        Assert.Equal(slider.value, Constant.GAME_SENSITIVITY);
+        Assert.Equal(slider.value, GameOptions.Sensitivity);
 
         m.Click(panel + "Button_Back");
         Assert.Null(GameObject.Find("Canvas/Panel_Option"));

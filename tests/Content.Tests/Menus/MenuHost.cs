@@ -44,7 +44,6 @@ internal sealed class MenuHost : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Constant.GAME_SENSITIVITY = GameState.DefaultSensitivity;
     }
 
     public GameState State => GameApp.GetInstance().GetGameState();

@@ -189,6 +189,34 @@ public class CameraTests
     }
 
     [Fact]
+    public void The_mouse_reaches_the_camera_as_the_controllers_turn_request_while_staggered_too_and_not_while_turning_is_off()
+    {
+        using var f = new Fight(scripted: false);
+        var input = f.player.InputController!;
+        var script = ScriptedInput.For(f.host);
+        int start = script.NextFrame;
+        for (int i = 0; i < 3; i++) script.MoveMouseBy(new Vector2(8f, 0f), start + i);
+        float yaw = f.cam.angelH;
+        f.host.Step();
+        var asked = input.CameraRotation;
+        Assert.True(asked.X > 0f);
+        Assert.Equal(yaw + asked.X * 0.03f * f.cam.cameraSwingSpeed, f.cam.angelH, 3);
+
+        f.player.SetState(P.GOTHIT_STATE);
+        f.player.Animate(AnimationName.PLAYER_GOTHIT, WrapMode.Once);
+        yaw = f.cam.angelH;
+        f.host.Step();
+        Assert.Equal(asked, input.CameraRotation);
+        Assert.Equal(yaw + asked.X * 0.03f * f.cam.cameraSwingSpeed, f.cam.angelH, 3);
+
+        input.EnableTurningAround = false;
+        yaw = f.cam.angelH;
+        f.host.Step();
+        Assert.Equal(Vector2.Zero, input.CameraRotation);
+        Assert.Equal(yaw, f.cam.angelH);
+    }
+
+    [Fact]
     public void The_mouse_looks_only_while_the_pointer_is_captured_and_the_battle_captures_it()
     {
         using var f = new Fight(scripted: false);

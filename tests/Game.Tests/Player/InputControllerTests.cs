@@ -45,10 +45,10 @@ public class InputControllerTests
         Assert.Equal(Vector2.Zero, input.CameraRotation);
         Assert.Equal(0, input.moveTouchFingerId);
         host.Step();
-        Assert.Equal(20f * Constant.GAME_SENSITIVITY, input.CameraRotation.X, 4);
+        Assert.Equal(20f * GameOptions.Sensitivity, input.CameraRotation.X, 4);
         Assert.Equal(-0.5f, input.CameraRotation.Y, 4);
         host.Step();
-        Assert.Equal(30f * Constant.GAME_SENSITIVITY, input.CameraRotation.X, 4);
+        Assert.Equal(30f * GameOptions.Sensitivity, input.CameraRotation.X, 4);
         Assert.Equal(1f, input.CameraRotation.Y, 4);
         host.Step();
         Assert.Equal(Vector2.Zero, input.CameraRotation);
@@ -72,7 +72,7 @@ public class InputControllerTests
         host.Step();
         Assert.Equal(Vector2.Zero, input.CameraRotation);
         host.Step();
-        Assert.Equal(20f * Constant.GAME_SENSITIVITY, input.CameraRotation.X, 4);
+        Assert.Equal(20f * GameOptions.Sensitivity, input.CameraRotation.X, 4);
     }
 
     [Fact]

@@ -34,6 +34,16 @@ public static class GameOptions
         new("BUY AMMO", UIMainScene.BuyBulletButton, BindingSlot.Positive),
     ];
 
+    /// <summary>
+    /// How fast looking turns, as stored (0.15 on a fresh install): the mouse, the right stick and
+    /// touch swipes read it, the options slider sets it.
+    /// </summary>
+    public static float Sensitivity
+    {
+        get => GameApp.GetInstance().GetGameState().Sensitivity;
+        set => GameApp.GetInstance().GetGameState().Sensitivity = value;
+    }
+
     /// <summary>0 to 1; 1 on a fresh install.</summary>
     public static float MusicVolume
     {
@@ -137,10 +147,9 @@ public static class GameOptions
         if (changed) settings.Changed();
     }
 
-    /// <summary>The look sensitivity, the look inversion and the volumes as stored, applied now.</summary>
+    /// <summary>The look inversion and the volumes as stored, applied now.</summary>
     public static void ApplyAll()
     {
-        Constant.GAME_SENSITIVITY = GameApp.GetInstance().GetGameState().Sensitivity;
         ApplyInput();
         AudioManager.Instance?.ApplyStoredSettings();
     }

@@ -74,8 +74,9 @@ public class UIOptions : Script
         if (SensitivitySlider != null)
         {
             SensitivitySlider.minValue = GameOptions.MinSensitivity;
-            SensitivitySlider.maxValue = Math.Max(GameOptions.MaxSensitivity, state.Sensitivity);
-            SensitivitySlider.SetValueWithoutNotify(state.Sensitivity);
+            float sensitivity = GameOptions.Sensitivity;
+            SensitivitySlider.maxValue = Math.Max(GameOptions.MaxSensitivity, sensitivity);
+            SensitivitySlider.SetValueWithoutNotify(sensitivity);
         }
         MusicVolumeSlider?.SetValueWithoutNotify(GameOptions.MusicVolume);
         SoundVolumeSlider?.SetValueWithoutNotify(GameOptions.SoundVolume);
@@ -101,8 +102,7 @@ public class UIOptions : Script
     public void OnSliderChanged(float value)
     {
         if (refreshing) return;
-        State.Sensitivity = value;
-        Constant.GAME_SENSITIVITY = value;
+        GameOptions.Sensitivity = value;
     }
 
     public void OnMusicVolumeChanged(float value)

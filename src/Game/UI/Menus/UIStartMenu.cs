@@ -35,7 +35,6 @@ public class UIStartMenu : Script
             var rt = Button_New?.GetComponent<RectTransform>();
             if (rt != null) rt.anchoredPosition = new Vector2(0f, rt.anchoredPosition.Y);
         }
-        Constant.GAME_SENSITIVITY = app.GetGameState().Sensitivity;
         GameOptions.ApplyInput();
     }
 

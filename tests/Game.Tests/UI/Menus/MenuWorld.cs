@@ -88,8 +88,6 @@ internal sealed class MenuWorld : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        // The sensitivity is a process-wide static; other tests expect the default.
-        Constant.GAME_SENSITIVITY = GameState.DefaultSensitivity;
     }
 
     public static AudioClip Clip(string name, float seconds)

@@ -72,13 +72,12 @@ public class OptionsTests
             chosen = slider.value;
             Assert.InRange(chosen, 0.33f, 0.37f);
             Assert.Equal(chosen, w.State.Sensitivity);
-            Assert.Equal(chosen, Constant.GAME_SENSITIVITY);
+            Assert.Equal(chosen, GameOptions.Sensitivity);
         }
-        Assert.Equal(GameState.DefaultSensitivity, Constant.GAME_SENSITIVITY);
 
         using var again = new MenuWorld(dataFolder: folder);
         again.Load(SceneName.START_MENU);
-        Assert.Equal(chosen, Constant.GAME_SENSITIVITY);
+        Assert.Equal(chosen, GameOptions.Sensitivity);
         again.Load(SceneName.MAP);
         again.Click("Options");
         Assert.Equal(chosen, again.options!.SensitivitySlider!.value);

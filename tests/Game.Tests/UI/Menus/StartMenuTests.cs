@@ -74,7 +74,7 @@ public class StartMenuTests
         Assert.True(w.State.MusicOn);
         Assert.True(w.State.SoundOn);
         Assert.Equal(0.15f, w.State.Sensitivity);
-        Assert.Equal(0.15f, Constant.GAME_SENSITIVITY);
+        Assert.Equal(0.15f, GameOptions.Sensitivity);
         Assert.True(w.State.FirstTimeGame);
         Assert.False(w.State.HaveData);
         Assert.Equal(5000, w.State.Cash);
@@ -139,7 +139,7 @@ public class StartMenuTests
         var manager = AudioManager.Instance!;
         Assert.Same(w.menuMusic, manager.AudioMusic!.clip);
         Assert.True(manager.AudioMusic.isPlaying);
-        Assert.Equal(0.33f, Constant.GAME_SENSITIVITY);
+        Assert.Equal(0.33f, GameOptions.Sensitivity);
     }
 
     [Fact]
