@@ -33,6 +33,20 @@ public class DamageNumbersTests
         return e;
     }
 
+    /// <summary>The gun in hand at damage 10, every enemy within its range, the player with that power-up and avatar.</summary>
+    private static Weapon Armed(FiringWorld world, string gun, float power, AvatarType avatar)
+    {
+        var w = world.Arm<Weapon>(gun);
+        w.damage = Damage;
+        w.range = 50f;
+        world.player.powerBuff = power;
+        world.player.avatarType = avatar;
+        return w;
+    }
+
+    // In the saw's reach, or 6 units down the range.
+    private static float Ahead(string gun) => gun == GunName.SAW ? FiringWorld.HandAt.Z + 0.7f : 6f;
+
     public static TheoryData<string, float, AvatarType> Guns()
     {
         var data = new TheoryData<string, float, AvatarType>();
@@ -55,13 +69,8 @@ public class DamageNumbersTests
     public void A_gun_or_the_saw_takes_its_damage_times_the_power_up_where_it_counts_times_the_avatar_bonus(string gun, float power, AvatarType avatar)
     {
         using var world = FiringWorld.Create();
-        var w = world.Arm<Weapon>(gun);
-        w.damage = Damage;
-        w.range = 50f;
-        world.player.powerBuff = power;
-        world.player.avatarType = avatar;
-        var reach = gun == GunName.SAW ? FiringWorld.HandAt.Z + 0.7f : 6f;
-        var victim = Place(world, reach, gun == GunName.SAW ? FiringWorld.HandAt.X : 0f);
+        var w = Armed(world, gun, power, avatar);
+        var victim = Place(world, Ahead(gun), gun == GunName.SAW ? FiringWorld.HandAt.X : 0f);
 
         w.Fire(0f);
 
@@ -131,12 +140,8 @@ public class DamageNumbersTests
     public void A_wooden_box_takes_the_damage_times_the_power_up_and_no_avatar_bonus(string gun, float power, AvatarType avatar, float taken)
     {
         using var world = FiringWorld.Create();
-        var w = world.Arm<Weapon>(gun);
-        w.damage = Damage;
-        w.range = 50f;
-        world.player.powerBuff = power;
-        world.player.avatarType = avatar;
-        var box = gun == GunName.SAW ? world.WoodBox(FiringWorld.HandAt.Z + 0.7f, x: FiringWorld.HandAt.X) : world.WoodBox(6f);
+        var w = Armed(world, gun, power, avatar);
+        var box = world.WoodBox(Ahead(gun), x: gun == GunName.SAW ? FiringWorld.HandAt.X : 0f);
 
         w.Fire(0f);
 
