@@ -81,6 +81,22 @@ internal static class ArenaShapes
     }
 
     /// <summary>
+    /// Scatters <paramref name="count"/> turned patches of <paramref name="colour"/>, each shaded by a
+    /// random factor in [<paramref name="darkest"/>, <paramref name="lightest"/>), over a rectangle of
+    /// ground at height <paramref name="y"/>: worn tarmac, tufts of grass.
+    /// </summary>
+    public static ShapeBuilder Mottle(this ShapeBuilder g, ref ArenaNoise rng, int count, Vector2 min, Vector2 max, float y, Vector2 size, Color32 colour, float darkest, float lightest)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            g.PushAt(new Vector3(rng.Range(min.X, max.X), y, rng.Range(min.Y, max.Y)), rng.Range(0f, 90f));
+            g.Patch(Vector3.Zero, rng.Range(size.X, size.Y), rng.Range(size.X, size.Y), ArenaPalette.Shade(colour, rng.Range(darkest, lightest)));
+            g.Pop();
+        }
+        return g;
+    }
+
+    /// <summary>
     /// Darkens a built mesh towards the ground, full colour from <paramref name="height"/> up (a cheap
     /// contact shadow that settles walls and cars on the street).
     /// </summary>

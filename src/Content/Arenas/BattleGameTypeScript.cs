@@ -4,7 +4,8 @@ namespace HordeDays.Content;
 
 /// <summary>
 /// On a battle scene's "GameApp" object, ahead of the driver: tells the resource table which enemy
-/// roster this arena fights (1 town, 8 jungle, 9 factory, 10 depot).
+/// roster this arena fights (1 town, 8 jungle, 9 factory, 10 depot), and gives its enemy slots
+/// that roster's models.
 /// </summary>
 public sealed class BattleGameTypeScript : Script
 {
@@ -19,5 +20,6 @@ public sealed class BattleGameTypeScript : Script
             return;
         }
         table.game_type = gameType;
+        CharacterLibrary.ApplyRoster(table, gameType);
     }
 }

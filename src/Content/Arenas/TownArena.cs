@@ -167,12 +167,7 @@ internal static class TownArena
         // mottled with patches of older and newer tarmac.
         g.Patch(Vector3.Zero, 220f, 220f, Asphalt);
         var rng = new ArenaNoise(77);
-        for (int i = 0; i < 70; i++)
-        {
-            g.PushAt(new Vector3(rng.Range(-30f, 30f), 0.006f, rng.Range(-28f, 32f)), rng.Range(0f, 90f));
-            g.Patch(Vector3.Zero, rng.Range(1.5f, 5f), rng.Range(1.5f, 5f), Shade(Asphalt, rng.Range(0.86f, 1.12f)));
-            g.Pop();
-        }
+        g.Mottle(ref rng, 70, new Vector2(-30f, -28f), new Vector2(30f, 32f), 0.006f, new Vector2(1.5f, 5f), Asphalt, 0.86f, 1.12f);
         // Pavements along the house fronts, in slabs.
         Slabs(g, new Vector2(-22f, -20f), new Vector2(-19.5f, 14f), ref rng);
         Slabs(g, new Vector2(19.5f, -20f), new Vector2(22f, 18f), ref rng);
@@ -270,12 +265,7 @@ internal static class TownArena
         var g = d.ground;
         g.Patch(new Vector3(-6.5f, 0.015f, 22.2f), 31f, 16.4f, Grass);
         var rng = new ArenaNoise(5);
-        for (int i = 0; i < 60; i++)
-        {
-            g.PushAt(new Vector3(rng.Range(-21f, 8f), 0.02f, rng.Range(15f, 29.5f)), rng.Range(0f, 90f));
-            g.Patch(Vector3.Zero, rng.Range(0.6f, 1.8f), rng.Range(0.6f, 1.8f), Shade(Grass, rng.Range(0.8f, 1.18f)));
-            g.Pop();
-        }
+        g.Mottle(ref rng, 60, new Vector2(-21f, 15f), new Vector2(8f, 29.5f), 0.02f, new Vector2(0.6f, 1.8f), Grass, 0.8f, 1.18f);
         g.Patch(new Vector3(-11.5f, 0.025f, 17f), 2.6f, 6f, Dirt);
         g.Patch(new Vector3(0.5f, 0.025f, 17f), 2.6f, 6f, Dirt);
         g.Patch(new Vector3(-6.5f, 0.025f, 20.6f), 28f, 2.2f, Dirt);

@@ -96,29 +96,38 @@ public sealed class CharacterSet
 
     public Prefab sniperGunman => Kind(RosterKind.Sniper);
 
-    /// <summary>The model and the elite's model of an enemy slot in the town's roster.</summary>
-    public (Prefab model, Prefab elite) Slot(EnemyType type) => type switch
-    {
-        EnemyType.E_NURSE => (Kind(RosterKind.Nurse), Kind(RosterKind.Nurse, true)),
-        EnemyType.E_TANK => (Kind(RosterKind.Charger), Kind(RosterKind.Charger, true)),
-        EnemyType.E_HUNTER => (Kind(RosterKind.Hunter), Kind(RosterKind.Hunter, true)),
-        EnemyType.E_BOOMER => (Kind(RosterKind.Boomer), Kind(RosterKind.Boomer, true)),
-        EnemyType.E_SWAT => (Kind(RosterKind.Swat), Kind(RosterKind.Swat, true)),
-        _ => (zombie, zombieElite),
-    };
+    /// <summary>The game type of the town, whose roster the resource table's slots hold by default.</summary>
+    public const int TownGameType = 1;
 
-    /// <summary>The torn body and the severed head of an enemy slot's kind.</summary>
-    public (Prefab deadBody, Prefab head) Remains(EnemyType type) => RosterOf(type) is RosterKind kind
+    /// <summary>The depot's game type: gunmen in the nurse's and the hunter's slots.</summary>
+    public const int DepotGameType = 10;
+
+    /// <summary>The model and the elite's model of an enemy slot in a kind of battle (the town's by default).</summary>
+    public (Prefab model, Prefab elite) Slot(EnemyType type, int gameType = TownGameType) => RosterOf(type, gameType) is RosterKind kind
+        ? (Kind(kind), Kind(kind, true))
+        : (zombie, zombieElite);
+
+    /// <summary>The torn body and the severed head of an enemy slot's kind in a kind of battle.</summary>
+    public (Prefab deadBody, Prefab head) Remains(EnemyType type, int gameType = TownGameType) => RosterOf(type, gameType) is RosterKind kind
         ? (rosterBodies[(int)kind], rosterHeads[(int)kind])
         : (zombieDeadBody, zombieHead);
 
-    private static RosterKind? RosterOf(EnemyType type) => type switch
+    /// <summary>Whether the prefab is one of this set's enemy models, elites, bodies or heads.</summary>
+    internal bool IsEnemyPart(Prefab? p) => p != null && (p == zombie || p == zombieElite || p == zombieDeadBody || p == zombieHead
+        || Array.IndexOf(rosterPrefabs, p) >= 0 || Array.IndexOf(rosterElites, p) >= 0 || Array.IndexOf(rosterBodies, p) >= 0 || Array.IndexOf(rosterHeads, p) >= 0);
+
+    // The zombie's slot has no roster kind. The depot's charger slot is played by a sniper gunman on
+    // the charger's record until the robot charger exists, so it wears the sniper's model.
+    private static RosterKind? RosterOf(EnemyType type, int gameType) => (gameType, type) switch
     {
-        EnemyType.E_NURSE => RosterKind.Nurse,
-        EnemyType.E_TANK => RosterKind.Charger,
-        EnemyType.E_HUNTER => RosterKind.Hunter,
-        EnemyType.E_BOOMER => RosterKind.Boomer,
-        EnemyType.E_SWAT => RosterKind.Swat,
+        (DepotGameType, EnemyType.E_NURSE) => RosterKind.Pistol,
+        (DepotGameType, EnemyType.E_TANK) => RosterKind.Sniper,
+        (DepotGameType, EnemyType.E_HUNTER) => RosterKind.Sniper,
+        (_, EnemyType.E_NURSE) => RosterKind.Nurse,
+        (_, EnemyType.E_TANK) => RosterKind.Charger,
+        (_, EnemyType.E_HUNTER) => RosterKind.Hunter,
+        (_, EnemyType.E_BOOMER) => RosterKind.Boomer,
+        (_, EnemyType.E_SWAT) => RosterKind.Swat,
         _ => null,
     };
 
