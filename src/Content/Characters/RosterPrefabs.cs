@@ -20,13 +20,16 @@ internal static class RosterPrefabs
         _ => 1f,
     };
 
-    public static EnemyType SoundsOf(RosterKind kind) => kind switch
+    /// <summary>The clip names of a kind's sound slots: the gunmen have voices of their own.</summary>
+    public static IReadOnlyDictionary<string, string> SoundsOf(RosterKind kind) => kind switch
     {
-        RosterKind.Nurse or RosterKind.Pistol => EnemyType.E_NURSE,
-        RosterKind.Swat => EnemyType.E_SWAT,
-        RosterKind.Boomer => EnemyType.E_BOOMER,
-        RosterKind.Hunter or RosterKind.Sniper => EnemyType.E_HUNTER,
-        _ => EnemyType.E_TANK,
+        RosterKind.Pistol => SoundLibrary.GunmanSlots(sniper: false),
+        RosterKind.Sniper => SoundLibrary.GunmanSlots(sniper: true),
+        RosterKind.Nurse => SoundLibrary.EnemySlots(EnemyType.E_NURSE),
+        RosterKind.Swat => SoundLibrary.EnemySlots(EnemyType.E_SWAT),
+        RosterKind.Boomer => SoundLibrary.EnemySlots(EnemyType.E_BOOMER),
+        RosterKind.Hunter => SoundLibrary.EnemySlots(EnemyType.E_HUNTER),
+        _ => SoundLibrary.EnemySlots(EnemyType.E_TANK),
     };
 
     private static readonly Lazy<Material> AimLineMaterial = new(() =>
@@ -48,7 +51,7 @@ internal static class RosterPrefabs
             if (glowMaterial != null) smr.sharedMaterials = new[] { bodyMaterial, glowMaterial };
             CharacterPrefabs.HandBox(bones[PersonRig.HandR]);
             CharacterPrefabs.HandBox(bones[PersonRig.HandL]);
-            CharacterPrefabs.Sounds(root, CharacterPrefabs.EnemySounds, CharacterPrefabs.EnemyClips(SoundsOf(kind)), spatial: true);
+            CharacterPrefabs.Sounds(root, CharacterPrefabs.EnemySounds, CharacterPrefabs.SlotClips(SoundsOf(kind)), spatial: true);
             if (kind == RosterKind.Pistol)
             {
                 // The pistol's muzzle is a child of the model itself, at the raised right fist's height.

@@ -5,8 +5,9 @@ using HordeDays.Game;
 namespace HordeDays.Content.Tests.Arenas;
 
 /// <summary>
-/// The whole battle content in the town: one real zombie at a time, put down at every door and every
-/// grave, must walk up to a player standing still on each spawn point.
+/// The whole battle content in the battle arenas: one real enemy at a time, put down at every door and
+/// every grave, must walk up to a player standing still on each spawn point: a zombie to within its
+/// blow, and in the depot a pistol gunman to within its shot.
 /// </summary>
 public class ArenaChaseTests
 {
@@ -14,16 +15,20 @@ public class ArenaChaseTests
     private const int FramesAllowed = 60 * 60;
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void AZombieFromEveryDoorAndGraveWalksUpToThePlayer(int spawnIndex)
+    [InlineData(ArenaScenes.FightScene1, 0, EnemyType.E_ZOMBIE)]
+    [InlineData(ArenaScenes.FightScene1, 1, EnemyType.E_ZOMBIE)]
+    [InlineData(ArenaScenes.FightScene2, 0, EnemyType.E_ZOMBIE)]
+    [InlineData(ArenaScenes.FightScene2, 1, EnemyType.E_ZOMBIE)]
+    [InlineData(ArenaScenes.FightScene2, 0, EnemyType.E_NURSE)]
+    [InlineData(ArenaScenes.FightScene2, 1, EnemyType.E_NURSE)]
+    public void AnEnemyFromEveryDoorAndGraveWalksUpToThePlayer(string arena, int spawnIndex, EnemyType type)
     {
         using var host = EngineHost.Headless(1);
         ResourceConfigPrefab.Register();
         ArenaScenes.Register();
-        SceneManager.LoadScene(ArenaScenes.FightScene1);
+        SceneManager.LoadScene(arena);
         host.Step();
-        // Only the test's zombie walks: the day's waves stay in.
+        // Only the test's enemy walks: the day's waves stay in.
         var waves = GameObject.Find(GameApp.DriverObjectName)!.GetComponent<ArenaTriggerFromConfigScript>()!;
         waves.StopAllCoroutines();
         waves.enabled = false;
@@ -36,26 +41,29 @@ public class ArenaChaseTests
 
         var starts = GameObject.FindGameObjectsWithTag(ArenaRig.DoorTag).Concat(GameObject.FindGameObjectsWithTag(TagName.GRAVE)).ToArray();
         Assert.NotEmpty(starts);
-        var template = GameApp.GetInstance().GetResourceConfig()!.enemy[(int)EnemyType.E_ZOMBIE]!;
+        var template = GameApp.GetInstance().GetResourceConfig()!.enemy[(int)type]!;
         var failures = new List<string>();
         foreach (var start in starts)
         {
             var model = GameObject.Instantiate(template, start.transform.position, Quaternion.Identity);
             model.layer = PhysicsLayer.ENEMY;
             model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
-            var zombie = new Zombie();
-            zombie.Init(model);
-            zombie.enemyType = EnemyType.E_ZOMBIE;
-            zombie.name = model.name;
-            scene.GetEnemies()[model.name] = zombie;
+            var enemy = waves.GetEnemyState(type, model)!;
+            enemy.Init(model);
+            enemy.enemyType = type;
+            enemy.name = model.name;
+            scene.GetEnemies()[model.name] = enemy;
+            // A gunman stops to shoot as soon as it is in range.
+            float reach = type == EnemyType.E_ZOMBIE ? Reach : enemy.attackRange;
 
             float closest = float.MaxValue;
-            for (int f = 0; f < FramesAllowed && closest > Reach; f++)
+            for (int f = 0; f < FramesAllowed && closest > reach; f++)
             {
                 host.Step();
                 closest = MathF.Min(closest, Vector3.Distance(model.transform.position, player.GetTransform().position));
+                if (player.HP < player.GetMaxHp() * 0.5f) player.GetFullyHealed();
             }
-            if (closest > Reach) failures.Add($"{start.name}: got no nearer than {closest:0.0} (stopped at {model.transform.position})");
+            if (closest > reach) failures.Add($"{start.name}: {enemy.GetType().Name} got no nearer than {closest:0.0} (stopped at {model.transform.position})");
 
             scene.GetEnemies().Remove(model.name);
             GameObject.Destroy(model);
