@@ -66,8 +66,8 @@ public sealed class CharacterSet
         rosterElites = elites;
         enemyBullets = new Prefab?[]
         {
-            RosterPrefabs.Bullet("Pistol bullet", new Color(1f, 0.85f, 0.4f, 1f), 0.5f),
-            RosterPrefabs.Bullet("Sniper bullet", new Color(1f, 0.35f, 0.25f, 1f), 1.2f),
+            RosterPrefabs.Bullet("Pistol bullet", new Color(1f, 0.85f, 0.4f, 1f), 1.1f, 0.07f, 2.5f),
+            RosterPrefabs.Bullet("Sniper bullet", new Color(1f, 0.35f, 0.25f, 1f), 2.4f, 0.09f, 3.5f),
         };
     }
 
