@@ -32,6 +32,7 @@ public static class ContentScenes
             SceneManager.RegisterScene(Avatars + "/" + name, i++, s => Build(Focus.Avatars, name));
         }
         RosterGallery.Register();
+        DepotFirefight.Register();
     }
 
     private enum Focus

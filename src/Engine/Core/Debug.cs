@@ -19,7 +19,9 @@ public sealed class MemoryLogSink : ILogSink
     private readonly List<(LogKind kind, string line)> lines = new();
     private readonly int capacity;
 
-    public MemoryLogSink(int capacity = 20000) => this.capacity = capacity;
+    public const int DefaultCapacity = 20000;
+
+    public MemoryLogSink(int capacity = DefaultCapacity) => this.capacity = capacity;
 
     public void Write(LogKind kind, string line)
     {
