@@ -50,14 +50,7 @@ public class DepotBench
         {
             var type = (EnemyType)(i % 6);
             var at = points[i * 7 % points.Length].transform.position + new Vector3(0.4f * (i / points.Length), 0f, 0f);
-            var model = scene.GetEnemyPool(type)!.CreateObject(at, Quaternion.Identity);
-            model.layer = PhysicsLayer.ENEMY;
-            model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
-            var e = waves.GetEnemyState(type, model) ?? throw new InvalidOperationException($"The depot has no kind for {type}.");
-            e.Init(model);
-            e.EnemyType = type;
-            e.Name = model.name;
-            scene.enemyList.Add(e.Name, e);
+            var e = waves.SpawnAt(type, at) ?? throw new InvalidOperationException($"The depot has no kind for {type}.");
             if (e is Boomer) e.attackRange = 0f;
             if (e is PistolEnemy or SniperEnemy) e.attackFrequency = 1f;
             // The riot police's bombs hurt their own side too.

@@ -109,38 +109,12 @@ internal static class DepotArena
 
     private static readonly HostLocal<ArenaModel> Model = new(Design);
 
-    public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options)
-    {
-        var level = new GameObject("Depot");
-        ArenaRig.Atmosphere(level.transform, TealAmbient, SodiumHaze, 25f, 80f, SodiumLight, 0.8f, new Vector3(50f, -35f, 0f));
-        yield return 0.1f;
+    private static readonly BattleMarkers Markers = new(Respawns, Array.ConvertAll(Graves, g => (g.position, g.size)),
+        i => (Graves[i].drain ? "Drain" : "Manhole") + (i + 1), Doors, Array.Empty<Vector3>(), BombSpots, WoodBoxes);
 
-        var model = Model.Value;
-        yield return 0.5f;
-
-        model.Instantiate(level.transform);
-        yield return 0.7f;
-
-        var marks = new GameObject("Markers").transform;
-        Transform? firstSpawn = null;
-        for (int i = 0; i < Respawns.Length; i++)
-        {
-            var r = ArenaRig.Respawn(marks, "Respawn" + (i + 1), Respawns[i].position, Respawns[i].yaw);
-            firstSpawn ??= r.transform;
-        }
-        for (int i = 0; i < Graves.Length; i++) ArenaRig.Grave(marks, (Graves[i].drain ? "Drain" : "Manhole") + (i + 1), Graves[i].position, Graves[i].size);
-        for (int i = 0; i < Doors.Length; i++) ArenaRig.Door(marks, "Door" + (i + 1), Doors[i].position, Doors[i].yaw);
-        for (int i = 0; i < BombSpots.Length; i++) ArenaRig.BombSpot(marks, "BombSpot" + (i + 1), BombSpots[i]);
-        var boxes = new GameObject("WoodBoxes").transform;
-        for (int i = 0; i < WoodBoxes.Length; i++) ArenaRig.WoodBox(boxes, "WoodBox" + (i + 1), WoodBoxes[i].position, WoodBoxes[i].yaw);
-        yield return 0.85f;
-
-        model.InstantiateWayPoints(level.transform);
-        BattleCameraRig.Create(firstSpawn!, NightSky);
-        ArenaRig.Driver(GameType, options.battleDriver, waves: true);
-        if (options.battleDriver) BattleHud.Build();
-        yield return 1f;
-    }
+    public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options) =>
+        Markers.Build("Depot", GameType, options, Model, NightSky,
+            level => ArenaRig.Atmosphere(level, TealAmbient, SodiumHaze, 25f, 80f, SodiumLight, 0.8f, new Vector3(50f, -35f, 0f)));
 
     private static ArenaModel Design()
     {
@@ -153,13 +127,7 @@ internal static class DepotArena
         Skyline(d);
         Boundary(d);
 
-        foreach (var p in BombSpots) ArenaRig.BombPlate(d.decor, p);
-        foreach (var (p, _) in WoodBoxes) d.Obstacle(p, 0f, new Vector3(ArenaRig.WoodBoxSize * 1.4f, 1f, ArenaRig.WoodBoxSize * 1.4f));
-
-        var required = new List<Vector2>();
-        foreach (var (p, _) in Doors) required.Add(new Vector2(p.X, p.Z));
-        foreach (var (p, _, _) in Graves) required.Add(new Vector2(p.X, p.Z));
-        d.model.wayPoints = WayPointPlan.Build(d.model.obstacles, WalkMin, WalkMax, required, new Vector2(0f, -4f));
+        d.model.wayPoints = WayPointPlan.Build(d.model.obstacles, WalkMin, WalkMax, Markers.Design(d), new Vector2(0f, -4f));
         return d.Finish("Depot");
     }
 

@@ -64,18 +64,11 @@ public sealed class DepotFirefightDirector : Script
                 var box = GameObject.Instantiate(WoodBoxLibrary.woodBox, at + new Vector3(0f, 0f, -0.9f), Mathf.Euler(0f, 15f, 0f));
                 box.name = "FirefightCrate";
             }
-            var face = Mathf.LookRotation(new Vector3(PlayerAt.X - at.X, 0f, PlayerAt.Z - at.Z), Vector3.UnitY);
-            var model = scene.GetEnemyPool(type)!.CreateObject(at, face);
-            model.layer = PhysicsLayer.ENEMY;
-            model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
-            var e = waves.GetEnemyState(type, model);
+            var e = waves.SpawnAt(type, at);
             if (e == null) continue;
-            e.Init(model);
-            e.enemyType = type;
-            e.name = model.name;
+            e.enemyTransform.rotation = Mathf.LookRotation(new Vector3(PlayerAt.X - at.X, 0f, PlayerAt.Z - at.Z), Vector3.UnitY);
             if (e is PistolEnemy) e.attackFrequency = StagedShotInterval;
             e.hp = 1e7f;
-            scene.GetEnemies()[model.name] = e;
         }
     }
 }

@@ -41,18 +41,11 @@ public class ArenaChaseTests
 
         var starts = GameObject.FindGameObjectsWithTag(ArenaRig.DoorTag).Concat(GameObject.FindGameObjectsWithTag(TagName.GRAVE)).ToArray();
         Assert.NotEmpty(starts);
-        var template = GameApp.GetInstance().GetResourceConfig()!.enemy[(int)type]!;
         var failures = new List<string>();
         foreach (var start in starts)
         {
-            var model = GameObject.Instantiate(template, start.transform.position, Quaternion.Identity);
-            model.layer = PhysicsLayer.ENEMY;
-            model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
-            var enemy = waves.GetEnemyState(type, model)!;
-            enemy.Init(model);
-            enemy.enemyType = type;
-            enemy.name = model.name;
-            scene.GetEnemies()[model.name] = enemy;
+            var enemy = waves.SpawnAt(type, start.transform.position)!;
+            var model = enemy.enemyObject;
             // A gunman stops to shoot as soon as it is in range.
             float reach = type == EnemyType.E_ZOMBIE ? Reach : enemy.attackRange;
 

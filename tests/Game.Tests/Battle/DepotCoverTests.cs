@@ -31,15 +31,7 @@ public class DepotCoverTests
         host.Step();
         float full = player.HP;
 
-        var model = scene.GetEnemyPool(EnemyType.E_NURSE)!.CreateObject(new Vector3(x, 0f, z), Quaternion.Identity);
-        model.layer = PhysicsLayer.ENEMY;
-        model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
-        var gunman = waves.GetEnemyState(EnemyType.E_NURSE, model)!;
-        Assert.IsType<PistolEnemy>(gunman);
-        gunman.Init(model);
-        gunman.enemyType = EnemyType.E_NURSE;
-        gunman.name = model.name;
-        scene.GetEnemies()[model.name] = gunman;
+        Assert.IsType<PistolEnemy>(waves.SpawnAt(EnemyType.E_NURSE, new Vector3(x, 0f, z)));
 
         var bullets = scene.GetEnemyBulletPool(PistolEnemy.BULLET_POOL)!;
         var sparks = scene.GetEnemyBulletPool(CharacterLibrary.BulletHitPool)!;
