@@ -13,6 +13,18 @@ internal static class ArenaShapes
     public static ShapeBuilder PushAt(this ShapeBuilder b, Vector3 position, Quaternion rotation) =>
         b.Push(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position));
 
+    /// <summary>
+    /// Places what follows at the middle of the run from <paramref name="from"/> to <paramref name="to"/>
+    /// on the ground, its local z along the run, until the matching Pop; gives the run's length.
+    /// </summary>
+    public static ShapeBuilder PushAlong(this ShapeBuilder b, Vector2 from, Vector2 to, out float length)
+    {
+        var d = to - from;
+        length = d.Length();
+        var mid = (from + to) * 0.5f;
+        return b.PushAt(new Vector3(mid.X, 0f, mid.Y), MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg);
+    }
+
     /// <summary>A box whose base centre is <paramref name="baseCentre"/>.</summary>
     public static ShapeBuilder Block(this ShapeBuilder b, Vector3 baseCentre, Vector3 size, Color32 colour, float bevel = 0f) =>
         b.Box(baseCentre + new Vector3(0f, size.Y * 0.5f, 0f), size, colour, bevel);

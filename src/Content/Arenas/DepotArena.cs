@@ -187,15 +187,8 @@ internal static class DepotArena
         FenceRun(d, "FenceE2", new Vector2(x, -5.5f), new Vector2(x, WarehouseFront));
     }
 
-    private static void FenceRun(ArenaDesigner d, string name, Vector2 a, Vector2 b)
-    {
-        var dir = b - a;
-        float len = dir.Length();
-        float yaw = MathF.Atan2(dir.X, dir.Y) * Mathf.Rad2Deg;
-        var mid = (a + b) * 0.5f;
-        d.Solid(name, new Vector3(mid.X, 0f, mid.Y), yaw, (body, g, c) => DepotProps.ChainFence(body, new Vector2(0f, -len * 0.5f), new Vector2(0f, len * 0.5f), FenceHeight),
-            new ArenaModel.BoxShape(new Vector3(0f, FenceHeight * 0.5f, 0f), new Vector3(0.3f, FenceHeight, len)));
-    }
+    private static void FenceRun(ArenaDesigner d, string name, Vector2 a, Vector2 b) =>
+        d.Run(name, a, b, 0.3f, FenceHeight, (body, len) => DepotProps.ChainFence(body, new Vector2(0f, -len * 0.5f), new Vector2(0f, len * 0.5f), FenceHeight));
 
     private static void Yard(ArenaDesigner d)
     {

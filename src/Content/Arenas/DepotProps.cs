@@ -170,11 +170,7 @@ internal static class DepotProps
     /// <summary>A run of chain-link fence from a to b (local x-z) with barbed wire on top.</summary>
     public static void ChainFence(ShapeBuilder body, Vector2 a, Vector2 b, float height)
     {
-        var d = b - a;
-        float len = d.Length();
-        float yaw = MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg;
-        var mid = (a + b) * 0.5f;
-        body.PushAt(new Vector3(mid.X, 0f, mid.Y), yaw);
+        body.PushAlong(a, b, out float len);
         int posts = Math.Max(1, (int)MathF.Round(len / 3f));
         for (int i = 0; i <= posts; i++)
         {

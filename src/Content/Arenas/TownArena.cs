@@ -319,15 +319,8 @@ internal static class TownArena
         }
     }
 
-    private static void FenceRun(ArenaDesigner d, string name, Vector2 a, Vector2 b, bool iron, uint seed)
-    {
-        var dir = b - a;
-        float len = dir.Length();
-        float yaw = MathF.Atan2(dir.X, dir.Y) * Mathf.Rad2Deg;
-        var mid = (a + b) * 0.5f;
-        d.Solid(name, new Vector3(mid.X, 0f, mid.Y), yaw, (body, g, c) => TownProps.Fence(body, new Vector2(0f, -len * 0.5f), new Vector2(0f, len * 0.5f), iron, seed),
-            new ArenaModel.BoxShape(new Vector3(0f, 0.8f, 0f), new Vector3(0.3f, 1.6f, len)));
-    }
+    private static void FenceRun(ArenaDesigner d, string name, Vector2 a, Vector2 b, bool iron, uint seed) =>
+        d.Run(name, a, b, 0.3f, 1.6f, (body, len) => TownProps.Fence(body, new Vector2(0f, -len * 0.5f), new Vector2(0f, len * 0.5f), iron, seed));
 
     private static void Tree(ArenaDesigner d, string name, Vector3 p, float height, uint seed) =>
         d.Solid(name, p, seed * 37f, (b, g, c) => TownProps.DeadTree(b, height, seed),
