@@ -20,6 +20,7 @@ public class DepotBench
 {
     private const int Enemies = 40;
     private const int MinBulletsInTheAir = 8;
+    private const int PooledCopies = 64;
 
     private EngineHost host = null!;
     private int frame;
@@ -56,6 +57,15 @@ public class DepotBench
             // The riot police's bombs hurt their own side too.
             e.hp = 1e7f;
         }
+        // Each of the 20 gunmen has at most two bullets in the air and a spark or two fading: the
+        // bullet and spark pools are grown past that now, and each copy used once (the sparks' particle
+        // stores grow on their first burst), so no new high later makes the pools grow mid-run.
+        for (int pool = PistolEnemy.BULLET_POOL; pool <= CharacterLibrary.BulletHitPool; pool++)
+        {
+            var copies = scene.GetEnemyBulletPool(pool)!;
+            for (int i = 0; i < PooledCopies; i++) copies.CreateObject(new Vector3(0f, 60f + i, 0f), Quaternion.Identity);
+        }
+        host.RunFrames(180);
         // The riot police's blasts write a line each; a game that has run a while has a full log, which
         // keeps its last lines without growing. Filled now, it does not count against the frames.
         for (int i = 0; i < MemoryLogSink.DefaultCapacity; i++) Debug.Log("warm-up");
