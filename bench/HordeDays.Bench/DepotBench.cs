@@ -57,15 +57,17 @@ public class DepotBench
             // The riot police's bombs hurt their own side too.
             e.hp = 1e7f;
         }
-        // Each of the 20 gunmen has at most two bullets in the air and a spark or two fading: the
-        // bullet and spark pools are grown past that now, and each copy used once (the sparks' particle
-        // stores grow on their first burst), so no new high later makes the pools grow mid-run.
-        for (int pool = PistolEnemy.BULLET_POOL; pool <= CharacterLibrary.BulletHitPool; pool++)
+        // Each gunman has at most two bullets in the air and a spark or two fading, each riot policeman
+        // a bomb or two and their blasts: those pools are grown past that now, far off, and each copy
+        // used once (particle stores grow on their first burst), so no new high later grows them mid-run.
+        var grown = new[]
         {
-            var copies = scene.GetEnemyBulletPool(pool)!;
-            for (int i = 0; i < PooledCopies; i++) copies.CreateObject(new Vector3(0f, 60f + i, 0f), Quaternion.Identity);
-        }
-        host.RunFrames(180);
+            scene.GetEnemyBulletPool(PistolEnemy.BULLET_POOL)!, scene.GetEnemyBulletPool(SniperEnemy.BULLET_POOL)!,
+            scene.GetEnemyBulletPool(CharacterLibrary.BulletHitPool)!, scene.enemyEffectPools.copBomb!, scene.enemyEffectPools.bombBlast!,
+        };
+        foreach (var pool in grown)
+            for (int i = 0; i < PooledCopies; i++) pool.CreateObject(new Vector3(500f + 3f * i, 60f, 500f), Quaternion.Identity);
+        host.RunFrames(600);
         // The riot police's blasts write a line each; a game that has run a while has a full log, which
         // keeps its last lines without growing. Filled now, it does not count against the frames.
         for (int i = 0; i < MemoryLogSink.DefaultCapacity; i++) Debug.Log("warm-up");
