@@ -32,6 +32,8 @@ public static class ContentScenes
             SceneManager.RegisterScene(Avatars + "/" + name, i++, s => Build(Focus.Avatars, name));
         }
         RosterGallery.Register();
+        ShopGallery.Register();
+        SilhouetteGallery.Register();
         DepotFirefight.Register();
     }
 

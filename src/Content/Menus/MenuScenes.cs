@@ -99,6 +99,8 @@ public static class MenuScenes
         var canvas = MenuKit.Canvas();
         var map = canvas.gameObject.AddComponent<UIMap>();
         map.Battle = SoundLibrary.Get(SoundName.Battle);
+        map.ClosedClip = SoundLibrary.Get(SoundName.Closed);
+        map.ArenaNames = ArenaNames;
         MenuKit.Background(canvas.transform, MenuArt.Map, cover: false, surround: MapSurround);
         var screen = Screen(canvas).transform;
         for (int i = 0; i < UIMap.ArenaCount; i++) map.SelectButtons[i] = ArenaButton(screen, map, i);
@@ -111,10 +113,16 @@ public static class MenuScenes
         map.CoinText = MenuKit.Label(top, "CoinText", "0", new Vector2(455f, 0f), new Vector2(190f, 56f), 38, UiPalette.Heading, TextAnchor.MiddleRight, outline: 3f);
         map.CoinText.rectTransform.pivot = new Vector2(1f, 0.5f);
 
-        var bottom = MenuKit.Panel(screen, "BottomBar", new Vector2(0f, -286f), new Vector2(960f, 68f)).transform;
-        MenuKit.TextButton(bottom, "Button_Back", "BACK", new Vector2(-355f, 0f), new Vector2(210f, 64f), map.BackToStart, 28);
-        MenuKit.TextButton(bottom, "Button_Option", "OPTIONS", new Vector2(0f, 0f), new Vector2(230f, 64f), () => map.ShowPanel("Option"), 28);
-        MenuKit.TextButton(bottom, "Button_Shop", "SHOP", new Vector2(355f, 0f), new Vector2(210f, 64f), map.GoShop, 28);
+        var bottom = MenuKit.Panel(screen, "BottomBar", new Vector2(0f, -283f), new Vector2(960f, 74f)).transform;
+        var buttonSize = new Vector2(210f, MenuKit.ButtonHeight);
+        MenuKit.TextButton(bottom, "Button_Back", "BACK", new Vector2(-355f, 0f), buttonSize, map.BackToStart, 28);
+        MenuKit.TextButton(bottom, "Button_Option", "OPTIONS", new Vector2(0f, 0f), buttonSize + new Vector2(20f, 0f), () => map.ShowPanel("Option"), 28);
+        MenuKit.TextButton(bottom, "Button_Shop", "SHOP", new Vector2(355f, 0f), buttonSize, map.GoShop, 28);
+
+        var note = MenuKit.Picture(MenuKit.Box(screen, "ClosedNote", Vector2.Zero, new Vector2(560f, 64f)), MenuArt.Panel, sliced: true);
+        map.ClosedNoteText = MenuKit.Label(note.transform, "Text", "", Vector2.Zero, new Vector2(540f, 48f), 26, UiPalette.Heading, outline: 2.5f);
+        map.ClosedNote = note.gameObject;
+        note.gameObject.SetActive(false);
 
         map.Panel_Option = OptionsPanel(canvas.transform).gameObject;
         MenuKit.Reveal();
@@ -139,7 +147,11 @@ public static class MenuScenes
         b.onClick.AddListener(() => map.SelectScene(arena));
 
         var closed = MenuKit.Fill(rt.transform, "Closed");
-        MenuKit.Picture(closed, MenuArt.Shade, new Color(0.02f, 0.02f, 0.05f, 0.55f), sliced: true);
+        // The closed look takes the click the disabled button would drop.
+        MenuKit.Picture(closed, MenuArt.Shade, new Color(0.02f, 0.02f, 0.05f, 0.55f), sliced: true, catchPointer: true);
+        var refuse = closed.gameObject.AddComponent<Button>();
+        refuse.colors = MenuKit.Tints();
+        refuse.onClick.AddListener(() => map.ClickClosed(arena));
         MenuKit.Picture(MenuKit.Box(closed.transform, "Lock", new Vector2(0f, 20f), new Vector2(64f, 64f)), MenuArt.Lock);
         MenuKit.Label(closed.transform, "Caption", "CLOSED TODAY", new Vector2(0f, -30f), new Vector2(300f, 34f), 22, new Color(0.85f, 0.85f, 0.9f, 1f), outline: 2f);
 
@@ -147,7 +159,7 @@ public static class MenuScenes
         MenuKit.Picture(open, MenuArt.Ribbon, sliced: true);
         MenuKit.Label(open.transform, "Caption", "OPEN TODAY", Vector2.Zero, new Vector2(160f, 40f), 20, outline: 2f);
 
-        var plate = MenuKit.Box(rt.transform, "Plate", new Vector2(0f, -ArenaSize.Y / 2f + 34f), new Vector2(210f, 54f));
+        var plate = MenuKit.Box(rt.transform, "Plate", new Vector2(0f, -ArenaSize.Y / 2f + 40f), new Vector2(210f, 54f));
         MenuKit.Picture(plate, MenuArt.Panel, sliced: true);
         MenuKit.Label(plate.transform, "Name", ArenaNames[arena], Vector2.Zero, new Vector2(200f, 48f), 30, UiPalette.Heading, outline: 2.5f);
 

@@ -106,6 +106,7 @@ public static class SoundLibrary
         Fx(SoundName.Buy, 0.4f, 0.8f, -6f, (ref SoundRandom r) => WorldSounds.Chime(Dsp.Midi(83), Dsp.Midi(88), 0.06, 0.55)),
         Fx(SoundName.Equip, 0.2f, 0.4f, -6f, (ref SoundRandom r) => CreatureSounds.PlayerSwitch(ref r)),
         Fx(SoundName.Remove, 0.08f, 0.2f, -9f, (ref SoundRandom r) => UiSounds.Drop()),
+        Fx(SoundName.Closed, 0.15f, 0.35f, -9f, (ref SoundRandom r) => UiSounds.Denied()),
         Fx(SoundName.QuestComplete, 0.8f, 1.4f, -4f, (ref SoundRandom r) => UiSounds.Arpeggio(new double[] { 72, 76, 79, 84, 88 }, 0.09, 1.1)),
         Fx(SoundName.Battle, 2f, 4f, -3f, (ref SoundRandom r) => Jingle(MusicScores.BattleFanfare(), 1.3), SoundKind.Jingle),
         Fx(SoundName.Lose, 2.5f, 5f, -3f, (ref SoundRandom r) => Jingle(MusicScores.LoseTheme(), 1.5), SoundKind.Jingle),
@@ -138,7 +139,8 @@ public static class SoundLibrary
         [GunName.GATLIN] = SoundName.ShotGatling,
         [GunName.LASERGUN] = SoundName.ShotLaser,
         [GunName.RPG] = SoundName.ShotRPG,
-        [GunName.SNIPER] = SoundName.ShotPGM,
+        // The PGM's own sound is its lock-on tick; its missiles carry the rest.
+        [GunName.SNIPER] = SoundName.SniperLock,
         [GunName.SAW] = SoundName.SawRun,
     };
 

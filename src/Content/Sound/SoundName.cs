@@ -79,6 +79,7 @@ public static class SoundName
     public const string Buy = "Buy";
     public const string Equip = "Equip";
     public const string Remove = "Remove";
+    public const string Closed = "Closed";
 
     // Music loops.
     public const string MusicMenu = "MusicMenu";

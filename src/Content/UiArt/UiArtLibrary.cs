@@ -55,8 +55,11 @@ public static class UiArtLibrary
     /// <summary>The icon of a gun by its name (<c>GunName</c>), or null for a name without one.</summary>
     public static Sprite? WeaponSprite(string gunName) => _weapons.Value.sprites.TryGetValue(gunName, out var s) ? s : null;
 
-    /// <summary>Weapon icons by weapon index: the order of the shipped configuration's weapon records.</summary>
-    public static Sprite?[] WeaponSprites => WeaponIcons.InConfigOrder(_weapons.Value.sprites, ConfigXml.Text);
+    /// <summary>The weapon icons by gun name, which the game puts in the order of its configuration's weapons.</summary>
+    public static IReadOnlyDictionary<string, Sprite> WeaponIconsByName => _weapons.Value.sprites;
+
+    /// <summary>Every weapon icon, in the order the silhouettes list the guns.</summary>
+    public static Sprite?[] WeaponSprites => WeaponSilhouettes.Names.Select(n => (Sprite?)_weapons.Value.sprites[n]).ToArray();
 
     /// <summary>Ammunition icons indexed by weapon type − 1 (assault rifle first), eight of them so the saw's type 7 has one too.</summary>
     public static Sprite[] BulletSprites => (Sprite[])_ammo.Value.sprites.Clone();

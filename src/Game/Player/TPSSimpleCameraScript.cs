@@ -244,7 +244,8 @@ public class TPSSimpleCameraScript : BaseCameraScript
 
     private void DrawSniperLocks(Sniper sniper)
     {
-        var area = Sniper.lockAreaRect;
+        // Laid out again if the window has changed size since the sniper last looked.
+        var area = Sniper.LockArea();
         if (leftTopReticle != null) DrawCentred(leftTopReticle, new Vector2(area.xMin, area.yMin), 1f);
         if (rightTopReticle != null) DrawCentred(rightTopReticle, new Vector2(area.xMax, area.yMin), 1f);
         if (leftBottomReticle != null) DrawCentred(leftBottomReticle, new Vector2(area.xMin, area.yMax), 1f);

@@ -88,4 +88,24 @@ public class MenuLayoutTests
         var e = Assert.Throws<ArgumentException>(() => SceneOrder.IndexOf("Nowhere"));
         Assert.Contains("Nowhere", e.Message);
     }
+
+    [Fact]
+    public void The_map_s_bar_buttons_show_a_face_of_at_least_64_pixels_at_960_by_640()
+    {
+        using var m = new MenuHost(width: 960, height: 640);
+        m.Load(SceneName.MAP);
+        m.host.RunFrames(2);
+        float scale = m.Get<Canvas>("Canvas").scaleFactor;
+        foreach (var name in new[] { "Button_Back", "Button_Option", "Button_Shop" })
+        {
+            var face = m.Get<Image>("Canvas/Screen/BottomBar/" + name);
+            var tex = face.sprite!.texture!;
+            int clear = 0;
+            // The face's sprite is drawn inside its texture: its clear rows at the top and bottom show as empty margin.
+            for (int y = 0; y < tex.height && tex.GetPixel(tex.width / 2, y).a < 0.5f; y++) clear++;
+            for (int y = tex.height - 1; y >= 0 && tex.GetPixel(tex.width / 2, y).a < 0.5f; y--) clear++;
+            float visible = face.rectTransform.GetScreenRect().height - clear * scale;
+            Assert.True(visible >= 64f, $"{name} shows a face {visible} px tall.");
+        }
+    }
 }

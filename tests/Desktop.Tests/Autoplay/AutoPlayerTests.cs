@@ -93,6 +93,53 @@ public sealed class AutoPlayerTests
         Assert.Equal(["shop", "shop-upgrade", "shop-equip"], shots);
     }
 
+    // With a shotgun it closes in before it fires; with the PGM it holds the button until it has
+    // locks and lets go, so missiles fly. Either way the day's enemies fall to it.
+    [Theory]
+    [InlineData(GunName.WINCHESTER1200)]
+    [InlineData(GunName.SNIPER)]
+    public void It_fights_with_the_gun_it_bought(string name)
+    {
+        using var host = Game(seed: 2);
+        var app = GameApp.GetInstance();
+        app.Init();
+        var state = app.GetGameState();
+        state.InitWeapons();
+        state.FirstTimeGame = false;
+        var list = state.GetWeapons();
+        var gun = list.First(w => w.Name == name);
+        gun.Exist = WeaponExistState.Owned;
+        gun.IsSelectedForBattle = true;
+        state.rectToWeaponMap[0] = list.IndexOf(gun);
+        var player = new AutoPlayer(daysToWin: 3);
+        host.AddModule(player);
+        SceneManager.LoadScene(SceneName.SCENE_Fight_1);
+        host.RunFrames(Second);
+        var scene = app.GetGameScene()!;
+        var avatar = scene.GetPlayer()!;
+        avatar.maxHp = avatar.hp = 1e7f;
+        Assert.Same(gun, avatar.GetWeapon());
+
+        int rounds = gun.BulletCount, shots = 0, missiles = 0;
+        var farthest = 0f;
+        for (int i = 0; i < 60 * Second && scene.killed < 3; i++)
+        {
+            int before = gun.BulletCount;
+            host.Step();
+            if (gun.BulletCount >= before) continue;
+            shots++;
+            missiles += before - gun.BulletCount;
+            var me = avatar.GetTransform().position;
+            float nearest = scene.enemyList.Values.Where(e => e.GetState() != Enemy.DEAD_STATE).Select(e => Vector3.Distance(me, e.GetPosition())).DefaultIfEmpty(0f).Min();
+            farthest = MathF.Max(farthest, nearest);
+        }
+
+        Assert.True(scene.killed >= 3, $"{name}: {scene.killed} killed with {rounds - gun.BulletCount} rounds; {player.Status}");
+        if (gun is ShotGun shotgun) Assert.True(farthest < shotgun.range * 2f + 1f, $"a shell fired with the nearest enemy {farthest} away");
+        // The PGM lets go with more than one lock at a time, now and then.
+        else Assert.True(missiles > shots, $"{missiles} missiles in {shots} launches");
+    }
+
     [Fact]
     public void When_the_map_opens_only_the_depot_it_fights_the_day_there_and_wins_it()
     {

@@ -30,6 +30,18 @@ public sealed class WindowSession : IDisposable
     public static string TempPng(string name) =>
         Path.Combine(Path.GetTempPath(), "hordedays-desktop-tests", Guid.NewGuid().ToString("N") + "-" + name + ".png");
 
+    /// <summary>The next frame's picture, kept as folder/name.png for a person to look at.</summary>
+    public static string Screenshot(EngineHost host, DesktopBackend backend, string folder, string name)
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, name + ".png");
+        if (File.Exists(path)) File.Delete(path);
+        backend.RequestScreenshot(path);
+        host.Step();
+        Assert.True(File.Exists(path), $"{path} was not written");
+        return path;
+    }
+
     public static DesktopBackend OpenBackend(EngineHost host, int width = 640, int height = 400)
     {
         var backend = new DesktopBackend(new DesktopOptions

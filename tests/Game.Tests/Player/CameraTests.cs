@@ -329,4 +329,33 @@ public class CameraTests
         f.host.Step();
         Assert.DoesNotContain(list.commands.ToArray(), c => c.texture == cam.reticle);
     }
+
+    [Fact]
+    public void With_the_sniper_the_lock_areas_corners_and_a_marker_per_lock_are_drawn_instead_of_the_reticle()
+    {
+        using var f = new Fight();
+        var cam = f.cam;
+        cam.reticle = new Texture2D(32, 32);
+        cam.leftTopReticle = new Texture2D(10, 10);
+        cam.rightTopReticle = new Texture2D(12, 12);
+        cam.leftBottomReticle = new Texture2D(14, 14);
+        cam.rightBottomReticle = new Texture2D(16, 16);
+        cam.reticlePosition = new Vector2(5f, 5f);
+        var sniper = new Sniper();
+        sniper.nearestEnemyInfoList.Add(new NearestEnemyInfo { currentScreenPos = new Vector2(300f, 200f) });
+        sniper.nearestEnemyInfoList.Add(new NearestEnemyInfo { currentScreenPos = new Vector2(420f, 260f) });
+        f.player.weapon = sniper;
+        Screen.SetSize(1000, 600);
+        f.host.Step();
+
+        var draws = f.host.GetModule<GuiModule>().drawList.commands.ToArray();
+        Vector2 Centre(Texture2D t) => Assert.Single(draws, c => c.texture == t).rect.center;
+        // The area follows the window's new size: 45 % of it each way, centred.
+        Assert.Equal(new Vector2(275f, 165f), Centre(cam.leftTopReticle));
+        Assert.Equal(new Vector2(725f, 165f), Centre(cam.rightTopReticle));
+        Assert.Equal(new Vector2(275f, 435f), Centre(cam.leftBottomReticle));
+        Assert.Equal(new Vector2(725f, 435f), Centre(cam.rightBottomReticle));
+        var markers = draws.Where(c => c.texture == cam.reticle).Select(c => c.rect.center).ToList();
+        Assert.Equal([new Vector2(300f, 200f), new Vector2(420f, 260f)], markers);
+    }
 }

@@ -239,7 +239,7 @@ public class UIMainScene : Script, IBattlePanels
         int cash = GameApp.GetInstance().GetGameState().Cash;
         if (CashText != null && cash != shownCash)
         {
-            CashText.text = cash.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            CashText.text = ShopText.Cash(cash);
             shownCash = cash;
         }
     }
@@ -261,12 +261,7 @@ public class UIMainScene : Script, IBattlePanels
         if (!uiInited) return;
         var app = GameApp.GetInstance();
         var w = player?.GetWeapon();
-        var sprites = app.GetResourceConfig()?.WeaponSprites;
-        if (WeaponImage != null && w != null && sprites != null)
-        {
-            int i = app.GetGameState().GetWeaponIndex(w);
-            if (i < sprites.Length) WeaponImage.sprite = sprites[i];
-        }
+        if (WeaponImage != null && w != null) WeaponImage.sprite = app.GetWeaponSprite(app.GetGameState().GetWeaponIndex(w));
         int t = (int)type;
         if (BulletImage != null && t >= 1 && t < BulletSprites.Length) BulletImage.sprite = BulletSprites[t - 1];
     }

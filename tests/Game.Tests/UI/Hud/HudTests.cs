@@ -216,7 +216,7 @@ public class HudTests
         var prize = w.State.GetWeapons().First(x => x.Name == GunName.WINCHESTER1200);
         w.Scene.BonusWeapon = prize;
         w.hud.ShowPanel(UIMainScene.NewItemPanel);
-        Assert.Equal(GunName.WINCHESTER1200 + " IS AVAILABLE FOR PURCHASE!", w.newItem.WeaponInfo!.text);
+        Assert.Equal("WINCHESTER 1200 IS AVAILABLE FOR PURCHASE!", w.newItem.WeaponInfo!.text);
         Assert.Equal(w.weaponSprites[w.State.GetWeaponIndex(prize)], w.newItem.WeaponImage!.sprite);
     }
 
