@@ -123,6 +123,8 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
         width = Math.Max(1, GetRenderWidth());
         height = Math.Max(1, GetRenderHeight());
         if (Screen.width != width || Screen.height != height) Screen.SetSize(width, height);
+        int monitor = GetCurrentMonitor();
+        Screen.SetMonitorSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
     }
 
     public void PollDevices(EngineHost h)

@@ -43,10 +43,12 @@ internal static class ArenaRig
     /// the battle when the scene starts and runs it every frame, and the wave routine when the
     /// arena fights the day's waves.
     /// </summary>
-    public static GameObject Driver(int gameType, bool battleDriver, bool waves)
+    public static GameObject Driver(int gameType, bool battleDriver, bool waves, Func<ResourceConfigScript, EnemyModels>? roster = null)
     {
         var go = new GameObject(GameApp.DriverObjectName);
-        go.AddComponent<BattleGameTypeScript>().gameType = gameType;
+        var type = go.AddComponent<BattleGameTypeScript>();
+        type.gameType = gameType;
+        type.roster = roster;
         if (!battleDriver) return go;
         go.AddComponent<GameScript>();
         // It waits a frame before its first wave, so the battle is built by then.

@@ -1,3 +1,5 @@
+using HordeDays.Game;
+
 namespace HordeDays.Content;
 
 /// <summary>
@@ -30,9 +32,10 @@ internal sealed record BattleMarkers(
     /// <summary>
     /// A battle arena's build in the steps the loading bar shows: the sky, the geometry (made once
     /// per host), its objects, the markers, and then the way points, the camera behind the first
-    /// spawn point, the driver and the HUD.
+    /// spawn point, the driver (with the arena's own enemy models, if any) and the HUD.
     /// </summary>
-    public IEnumerable<float> Build(string levelName, int gameType, ArenaBuildOptions options, HostLocal<ArenaModel> design, Color sky, Action<Transform> atmosphere)
+    public IEnumerable<float> Build(string levelName, int gameType, ArenaBuildOptions options, HostLocal<ArenaModel> design, Color sky, Action<Transform> atmosphere,
+        Func<ResourceConfigScript, EnemyModels>? roster = null)
     {
         var level = new GameObject(levelName);
         atmosphere(level.transform);
@@ -61,7 +64,7 @@ internal sealed record BattleMarkers(
 
         model.InstantiateWayPoints(level.transform);
         BattleCameraRig.Create(firstSpawn ?? throw new InvalidOperationException($"\"{levelName}\" has no spawn point."), sky);
-        ArenaRig.Driver(gameType, options.battleDriver, waves: true);
+        ArenaRig.Driver(gameType, options.battleDriver, waves: true, roster);
         if (options.battleDriver) BattleHud.Build();
         yield return 1f;
     }

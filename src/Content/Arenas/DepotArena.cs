@@ -114,7 +114,7 @@ internal static class DepotArena
 
     public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options) =>
         Markers.Build("Depot", GameType, options, Model, NightSky,
-            level => ArenaRig.Atmosphere(level, TealAmbient, SodiumHaze, 25f, 80f, SodiumLight, 0.8f, new Vector3(50f, -35f, 0f)));
+            level => ArenaRig.Atmosphere(level, TealAmbient, SodiumHaze, 25f, 80f, SodiumLight, 0.8f, new Vector3(50f, -35f, 0f)), CharacterLibrary.Shared.DepotSlots);
 
     private static ArenaModel Design()
     {

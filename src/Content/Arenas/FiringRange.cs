@@ -11,7 +11,7 @@ namespace HordeDays.Content;
 public static class FiringRange
 {
     public const string Name = "FiringRange";
-    public const int BuildIndex = 1500;
+    public const int BuildIndex = SceneOrder.FiringRangeBlock;
 
     // The battle rules of the town: its game type, its zombies.
     public const int GameType = 1;

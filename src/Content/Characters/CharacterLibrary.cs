@@ -65,28 +65,6 @@ public static class CharacterLibrary
         Fill(ref config.deadhead, t => set.Remains(t).head);
     }
 
-    /// <summary>
-    /// Puts the models of a kind of battle's roster into the resource table's enemy, elite, body and
-    /// head slots, where they hold this library's models (or nothing): a slot given some other model
-    /// keeps it.
-    /// </summary>
-    public static void ApplyRoster(ResourceConfigScript config, int gameType, CharacterSet? set = null)
-    {
-        ArgumentNullException.ThrowIfNull(config);
-        set ??= Shared;
-        Swap(ref config.enemy, set, t => set.Slot(t, gameType).model);
-        Swap(ref config.enemy_elite, set, t => set.Slot(t, gameType).elite);
-        Swap(ref config.deadbody, set, t => set.Remains(t, gameType).deadBody);
-        Swap(ref config.deadhead, set, t => set.Remains(t, gameType).head);
-    }
-
-    private static void Swap(ref Prefab?[] slots, CharacterSet set, Func<EnemyType, Prefab> prefabOf)
-    {
-        if (slots.Length < EnemySlots) Array.Resize(ref slots, EnemySlots);
-        for (int i = 0; i < EnemySlots; i++)
-            if (slots[i] == null || set.IsEnemyPart(slots[i])) slots[i] = prefabOf((EnemyType)i);
-    }
-
     /// <summary>The enemy projectile pool whose objects are the sparks a gunman's bullet leaves where it stops.</summary>
     public const int BulletHitPool = 2;
 

@@ -112,9 +112,18 @@ public sealed class CharacterSet
         ? (rosterBodies[(int)kind], rosterHeads[(int)kind])
         : (zombieDeadBody, zombieHead);
 
-    /// <summary>Whether the prefab is one of this set's enemy models, elites, bodies or heads.</summary>
-    internal bool IsEnemyPart(Prefab? p) => p != null && (p == zombie || p == zombieElite || p == zombieDeadBody || p == zombieHead
-        || Array.IndexOf(rosterPrefabs, p) >= 0 || Array.IndexOf(rosterElites, p) >= 0 || Array.IndexOf(rosterBodies, p) >= 0 || Array.IndexOf(rosterHeads, p) >= 0);
+    /// <summary>The depot's models by enemy slot, which its driver puts in the table while it runs.</summary>
+    public EnemyModels DepotSlots(ResourceConfigScript table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        var m = EnemyModels.Of(table);
+        for (int t = 0; t < CharacterLibrary.EnemySlots; t++)
+        {
+            (m.enemy[t], m.elite[t]) = Slot((EnemyType)t, DepotGameType);
+            (m.deadbody[t], m.deadhead[t]) = Remains((EnemyType)t, DepotGameType);
+        }
+        return m;
+    }
 
     // The zombie's slot has no roster kind. The depot's charger slot is played by a sniper gunman on
     // the charger's record until the robot charger exists, so it wears the sniper's model.

@@ -11,7 +11,7 @@ namespace HordeDays.Content;
 public static class DepotFirefight
 {
     public const string Scene = "GalleryDepotFirefight";
-    public const int BuildIndex = 1600;
+    public const int BuildIndex = SceneOrder.DepotGalleryBlock;
 
     public static void Register() =>
         SceneManager.RegisterScene(Scene, BuildIndex, Build);

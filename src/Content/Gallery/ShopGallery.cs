@@ -9,7 +9,7 @@ namespace HordeDays.Content;
 public static class ShopGallery
 {
     public const string Scene = "GalleryShop";
-    public const int FirstBuildIndex = 1300;
+    public const int FirstBuildIndex = SceneOrder.ShopGalleryBlock;
 
     public static void Register()
     {

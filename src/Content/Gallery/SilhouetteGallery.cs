@@ -10,7 +10,7 @@ namespace HordeDays.Content;
 public static class SilhouetteGallery
 {
     public const string Scene = "GallerySilhouettes";
-    public const int FirstBuildIndex = 1400;
+    public const int FirstBuildIndex = SceneOrder.SilhouetteGalleryBlock;
     public const float PersonPixels = 40f;
     public static readonly int[] Sizes = [80, 160];
 

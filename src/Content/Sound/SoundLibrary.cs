@@ -90,6 +90,18 @@ public static class SoundLibrary
         Fx(SoundName.SniperShot, 0.8f, 1.2f, -1.5f, (ref SoundRandom r) => CreatureSounds.GunmanShot(true, ref r)),
         Fx(SoundName.SniperDeath, 1f, 1.5f, -3f, (ref SoundRandom r) => CreatureSounds.GunmanDeath(true, ref r)),
         Fx(SoundName.GunmanReload, 0.5f, 0.9f, -6f, (ref SoundRandom r) => CreatureSounds.GunmanReload(ref r)),
+        Fx(SoundName.RaptorCall, 0.9f, 1.3f, -3f, (ref SoundRandom r) => DinoSounds.RaptorCall(ref r)),
+        Fx(SoundName.RaptorHiss, 0.4f, 0.8f, -6f, (ref SoundRandom r) => DinoSounds.RaptorHiss(ref r)),
+        Fx(SoundName.DinoBite, 0.4f, 0.7f, -3f, (ref SoundRandom r) => DinoSounds.Bite(170f, ref r)),
+        Fx(SoundName.DinoBigBite, 0.4f, 0.7f, -3f, (ref SoundRandom r) => DinoSounds.Bite(85f, ref r)),
+        Fx(SoundName.SpitterRattle, 1f, 1.4f, -3f, (ref SoundRandom r) => DinoSounds.SpitterRattle(ref r)),
+        Fx(SoundName.SpitterGurgle, 0.6f, 1f, -3f, (ref SoundRandom r) => DinoSounds.SpitterGurgle(ref r)),
+        Fx(SoundName.RunnerHonk, 0.9f, 1.2f, -3f, (ref SoundRandom r) => DinoSounds.Roar(0f, ref r)),
+        Fx(SoundName.DinoRoar, 1.3f, 1.7f, -3f, (ref SoundRandom r) => DinoSounds.Roar(0.55f, ref r)),
+        Fx(SoundName.HornedRoar, 1.8f, 2.1f, -2f, (ref SoundRandom r) => DinoSounds.Roar(1f, ref r)),
+        Fx(SoundName.DinoDeath, 1.4f, 1.8f, -3f, (ref SoundRandom r) => DinoSounds.Death(0.2f, ref r)),
+        Fx(SoundName.BigDinoDeath, 1.4f, 1.8f, -2f, (ref SoundRandom r) => DinoSounds.Death(1f, ref r)),
+        Fx(SoundName.ClawSteps, 0.5f, 0.7f, -12f, (ref SoundRandom r) => DinoSounds.ClawSteps(ref r)),
 
         Fx(SoundName.PlayerGetItem, 0.5f, 0.9f, -6f, (ref SoundRandom r) => WorldSounds.Chime(Dsp.Midi(84), Dsp.Midi(91))),
         Fx(SoundName.PlayerDeath, 1.1f, 1.6f, -3f, (ref SoundRandom r) => CreatureSounds.PlayerDeath(ref r)),
@@ -152,6 +164,17 @@ public static class SoundLibrary
         [EnemyType.E_HUNTER] = Slots(SoundName.HunterAttack, SoundName.HunterSteps, SoundName.HunterDeath, SoundName.HunterScreech, SoundName.HunterScreech),
         [EnemyType.E_BOOMER] = Slots(SoundName.BoomerAttack, SoundName.BoomerGurgle, SoundName.BoomerBurst, SoundName.BoomerGurgle, SoundName.BoomerGurgle),
         [EnemyType.E_SWAT] = Slots(SoundName.CopAttack, SoundName.PlayerSteps, SoundName.CopDeath, SoundName.CopShout, SoundName.CopShout),
+    };
+
+    // The armoured one (boomer's slot) has no steps: it is the one dinosaur that walks unheard.
+    private static readonly Dictionary<EnemyType, IReadOnlyDictionary<string, string>> dinoSlots = new()
+    {
+        [EnemyType.E_ZOMBIE] = Slots(SoundName.DinoBite, SoundName.ClawSteps, SoundName.DinoDeath, SoundName.RaptorHiss, SoundName.RaptorCall),
+        [EnemyType.E_NURSE] = Slots(SoundName.SpitterGurgle, SoundName.ClawSteps, SoundName.DinoDeath, SoundName.RaptorHiss, SoundName.SpitterRattle),
+        [EnemyType.E_TANK] = Slots(SoundName.DinoBigBite, SoundName.ChargerSteps, SoundName.BigDinoDeath, SoundName.HornedRoar, SoundName.HornedRoar),
+        [EnemyType.E_HUNTER] = Slots(SoundName.DinoBite, SoundName.ClawSteps, SoundName.DinoDeath, SoundName.RaptorHiss, SoundName.RunnerHonk),
+        [EnemyType.E_BOOMER] = Slots(SoundName.DinoBigBite, SoundName.ChargerSteps, SoundName.BigDinoDeath, SoundName.RaptorHiss, SoundName.DinoRoar),
+        [EnemyType.E_SWAT] = Slots(SoundName.DinoBigBite, SoundName.ChargerSteps, SoundName.BigDinoDeath, SoundName.DinoRoar, SoundName.DinoRoar),
     };
 
     private static readonly IReadOnlyDictionary<string, string> playerSlots = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -228,6 +251,10 @@ public static class SoundLibrary
 
     private static readonly IReadOnlyDictionary<string, string> sniperSlots =
         Slots(SoundName.SniperShot, SoundName.PlayerSteps, SoundName.SniperDeath, SoundName.GunmanReload, SoundName.SniperShout);
+
+    /// <summary>Clip names for a dinosaur's sound slots, by the enemy slot it fills in the jungle.</summary>
+    public static IReadOnlyDictionary<string, string> DinoSlots(EnemyType type) =>
+        dinoSlots.TryGetValue(type, out var slots) ? slots : throw new ArgumentOutOfRangeException(nameof(type), type, $"No dinosaur fills enemy slot {type}.");
 
     /// <summary>Clip names for the player's slots ("GetItem", "Dead", "Switch", "Walk").</summary>
     public static IReadOnlyDictionary<string, string> PlayerSlots => playerSlots;

@@ -57,6 +57,18 @@ public static class SoundName
     public const string SniperShot = "SniperShot";
     public const string SniperDeath = "SniperDeath";
     public const string GunmanReload = "GunmanReload";
+    public const string RaptorCall = "RaptorCall";
+    public const string RaptorHiss = "RaptorHiss";
+    public const string DinoBite = "DinoBite";
+    public const string DinoBigBite = "DinoBigBite";
+    public const string SpitterRattle = "SpitterRattle";
+    public const string SpitterGurgle = "SpitterGurgle";
+    public const string RunnerHonk = "RunnerHonk";
+    public const string DinoRoar = "DinoRoar";
+    public const string HornedRoar = "HornedRoar";
+    public const string DinoDeath = "DinoDeath";
+    public const string BigDinoDeath = "BigDinoDeath";
+    public const string ClawSteps = "ClawSteps";
 
     // The player.
     public const string PlayerGetItem = "PlayerGetItem";

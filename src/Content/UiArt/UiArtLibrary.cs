@@ -10,6 +10,7 @@ namespace HordeDays.Content;
 public static class UiArtLibrary
 {
     private static readonly Lazy<Texture2D> _reticle = new(ReticleArt.Reticle);
+    private static readonly Lazy<Texture2D> _hitMark = new(HitMarkArt.HitMark);
     private static readonly Lazy<Texture2D> _leftTop = new(ReticleArt.LeftTop);
     private static readonly Lazy<Texture2D> _rightTop = new(ReticleArt.RightTop);
     private static readonly Lazy<Texture2D> _leftBottom = new(ReticleArt.LeftBottom);
@@ -38,6 +39,9 @@ public static class UiArtLibrary
     private static readonly Lazy<Sprite> _shop = new(Backgrounds.Shop);
     private static readonly Lazy<Texture2D> _blood = new(ScreenOverlays.HurtTexture);
     private static readonly Lazy<Texture2D> _bloodDead = new(ScreenOverlays.DeadTexture);
+
+    /// <summary>A bead of the red arc that points to what hurt the player.</summary>
+    public static Texture2D hitMark => _hitMark.Value;
 
     /// <summary>The aiming reticle, also the sniper's lock marker.</summary>
     public static Texture2D reticle => _reticle.Value;

@@ -369,9 +369,9 @@ public sealed partial class AutoPlayer : IEngineModule
         }
 
         var weapon = player.GetWeapon();
-        if (weapon != null && weapon.GetWeaponType() != WeaponType.Saw && weapon.BulletCount <= 0)
+        if (UIMainScene.BuyBulletOffered(weapon))
         {
-            if (GameApp.GetInstance().GetGameState().Cash >= Constant.Buy_Bullet) hands.Tap(UIMainScene.BuyBulletKey);
+            if (GameApp.GetInstance().GetGameState().Cash >= Constant.Buy_Bullet) hands.Tap(Input.GetBinding(UIMainScene.BuyBulletButton, BindingSlot.Positive));
             else hands.Tap(KeyCode.Q);
         }
 

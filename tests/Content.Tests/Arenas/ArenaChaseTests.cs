@@ -7,7 +7,7 @@ namespace HordeDays.Content.Tests.Arenas;
 /// <summary>
 /// The whole battle content in the battle arenas: one real enemy at a time, put down at every door and
 /// every grave, must walk up to a player standing still on each spawn point: a zombie to within its
-/// blow, and in the depot a pistol gunman to within its shot.
+/// blow, in the depot a pistol gunman to within its shot, and in the jungle a dinosaur of every slot.
 /// </summary>
 public class ArenaChaseTests
 {
@@ -15,13 +15,29 @@ public class ArenaChaseTests
     private const int FramesAllowed = 60 * 60;
 
     [Theory]
-    [InlineData(ArenaScenes.FightScene1, 0, EnemyType.E_ZOMBIE)]
-    [InlineData(ArenaScenes.FightScene1, 1, EnemyType.E_ZOMBIE)]
-    [InlineData(ArenaScenes.FightScene2, 0, EnemyType.E_ZOMBIE)]
-    [InlineData(ArenaScenes.FightScene2, 1, EnemyType.E_ZOMBIE)]
-    [InlineData(ArenaScenes.FightScene2, 0, EnemyType.E_NURSE)]
-    [InlineData(ArenaScenes.FightScene2, 1, EnemyType.E_NURSE)]
-    public void AnEnemyFromEveryDoorAndGraveWalksUpToThePlayer(string arena, int spawnIndex, EnemyType type)
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AZombieFromEveryDoorAndGraveWalksUpToThePlayer(int spawnIndex) =>
+        WalkUp(ArenaScenes.FightScene1, spawnIndex, EnemyType.E_ZOMBIE);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AZombieAndAPistolGunmanFromEveryDoorAndDrainWalkUpToThePlayer(int spawnIndex) =>
+        WalkUp(ArenaScenes.FightScene2, spawnIndex, EnemyType.E_ZOMBIE, EnemyType.E_NURSE);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ADinosaurOfEverySlotFromEveryCaveAndMudPitWalksUpToThePlayer(int spawnIndex) =>
+        WalkUp(ArenaScenes.FightScene3, spawnIndex,
+            EnemyType.E_ZOMBIE, EnemyType.E_NURSE, EnemyType.E_TANK, EnemyType.E_HUNTER, EnemyType.E_BOOMER, EnemyType.E_SWAT);
+
+    /// <summary>
+    /// One real enemy at a time of each slot, made as the waves make it, from every door and grave, walks
+    /// until it is within its blow (or 2.5 units) of the player; a gunman until it is within its shot.
+    /// </summary>
+    private static void WalkUp(string arena, int spawnIndex, params EnemyType[] slots)
     {
         using var host = EngineHost.Headless(1);
         ResourceConfigPrefab.Register();
@@ -42,27 +58,28 @@ public class ArenaChaseTests
         var starts = GameObject.FindGameObjectsWithTag(ArenaRig.DoorTag).Concat(GameObject.FindGameObjectsWithTag(TagName.GRAVE)).ToArray();
         Assert.NotEmpty(starts);
         var failures = new List<string>();
-        foreach (var start in starts)
-        {
-            var enemy = waves.SpawnAt(type, start.transform.position)!;
-            var model = enemy.enemyObject;
-            // A gunman stops to shoot as soon as it is in range.
-            float reach = type == EnemyType.E_ZOMBIE ? Reach : enemy.attackRange;
-
-            float closest = float.MaxValue;
-            for (int f = 0; f < FramesAllowed && closest > reach; f++)
+        foreach (var slot in slots)
+            foreach (var start in starts)
             {
-                host.Step();
-                closest = MathF.Min(closest, Vector3.Distance(model.transform.position, player.GetTransform().position));
-                if (player.HP < player.GetMaxHp() * 0.5f) player.GetFullyHealed();
-            }
-            if (closest > reach) failures.Add($"{start.name}: {enemy.GetType().Name} got no nearer than {closest:0.0} (stopped at {model.transform.position})");
+                var enemy = waves.SpawnAt(slot, start.transform.position)!;
+                var model = enemy.enemyObject;
+                // A gunman stops to shoot as soon as it is in range.
+                float reach = enemy is PistolEnemy ? enemy.attackRange : MathF.Max(Reach, enemy.attackRange + 0.5f);
 
-            scene.GetEnemies().Remove(model.name);
-            GameObject.Destroy(model);
-            player.GetFullyHealed();
-            host.Step();
-        }
+                float closest = float.MaxValue;
+                for (int f = 0; f < FramesAllowed && closest > reach; f++)
+                {
+                    host.Step();
+                    closest = MathF.Min(closest, Vector3.Distance(model.transform.position, player.GetTransform().position));
+                    if (player.HP < player.GetMaxHp() * 0.5f) player.GetFullyHealed();
+                }
+                if (closest > reach) failures.Add($"{enemy.GetType().Name} from {start.name}: got no nearer than {closest:0.0} (stopped at {model.transform.position})");
+
+                scene.GetEnemies().Remove(model.name);
+                GameObject.Destroy(model);
+                player.GetFullyHealed();
+                host.Step();
+            }
         Assert.True(failures.Count == 0, $"from {spawn.name}: " + string.Join("; ", failures));
     }
 

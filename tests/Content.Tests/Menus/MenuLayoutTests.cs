@@ -48,13 +48,13 @@ public class MenuLayoutTests
         m.Load(scene);
         if (scene == SceneName.MAP) m.Get<UIMap>("Canvas").ShowPanel("Option");
         m.host.RunFrames(2);
-        var buttons = GameObject.FindObjectsOfType<Button>().Where(b => b.isActiveAndEnabled && b.GetComponent<KeyBindingButton>() == null).ToList();
+        // The key-binding boxes and the options' arrows too.
+        var buttons = GameObject.FindObjectsOfType<Button>().Where(b => b.isActiveAndEnabled).ToList();
         Assert.NotEmpty(buttons);
         foreach (var b in buttons)
         {
             var r = b.rectTransform.GetScreenRect();
-            bool small = b.name.StartsWith("Button_Window", StringComparison.Ordinal);
-            Assert.True(r.height >= (small ? 48f : 63.5f), $"{b.name} is {r.height} px tall.");
+            Assert.True(r.height >= 63.5f && r.width >= 63.5f, $"{b.name} is {r.width} x {r.height} px.");
         }
         foreach (var a in buttons)
             foreach (var b in buttons)
@@ -76,6 +76,21 @@ public class MenuLayoutTests
             m.host.RunFrames(2);
             foreach (var t in Drawn(m).OfType<Text>()) Assert.True(t.fontSize >= 18, $"\"{t.text}\" in \"{scene}\" is {t.fontSize} units.");
         }
+    }
+
+    [Fact]
+    public void The_options_on_the_desktop_offer_no_rate_button_but_the_aim_zoom_and_every_battle_key()
+    {
+        using var m = new MenuHost(width: 960, height: 640);
+        m.Load(SceneName.MAP);
+        m.Get<UIMap>("Canvas").ShowPanel("Option");
+        m.host.RunFrames(2);
+        Assert.False(UIOptions.RateOffered);
+        Assert.Null(GameObject.Find("Button_Rate"));
+        Assert.NotNull(GameObject.Find("Button_AimZoomLarger"));
+        var options = GameObject.FindObjectOfType<UIOptions>()!;
+        Assert.Equal("FULL", options.AimZoomText!.text);
+        Assert.Equal(GameOptions.BattleControls.Length, options.KeyButtons.Length);
     }
 
     [Fact]

@@ -54,6 +54,50 @@ public sealed class AutoPlayerTests
         Assert.Equal(["start-menu", "map", "tutorial", "battle", "day-clear", "map-day-2"], shots);
     }
 
+    /// <summary>A saved game at a day after the first, past the tutorial, with the map open; the battle's seed is the host's.</summary>
+    private static EngineHost AtTheMap(int seed, int day)
+    {
+        var host = Game(seed);
+        var app = GameApp.GetInstance();
+        app.Init();
+        var state = app.GetGameState();
+        state.InitWeapons();
+        state.FirstTimeGame = false;
+        state.LevelNum = day;
+        app.Save();
+        SceneManager.LoadScene(SceneName.MAP);
+        return host;
+    }
+
+    // The arena whose button the scripted player presses on the map: the first one open.
+    private static int ArenaDrawn(int seed, int day)
+    {
+        using var host = AtTheMap(seed, day);
+        host.RunFrames(2);
+        var map = GameObject.FindObjectOfType<UIMap>()!;
+        return Enumerable.Range(0, UIMap.ArenaCount).FirstOrDefault(map.IsOpen, -1);
+    }
+
+    [Fact]
+    public void On_a_day_the_map_draws_the_jungle_it_plays_the_day_there_and_wins_it()
+    {
+        const int Day = 2;
+        int seed = Enumerable.Range(1, 40).FirstOrDefault(s => ArenaDrawn(s, Day) == 2, -1);
+        Assert.True(seed > 0, "the map never drew the jungle in 40 days' draws");
+        using var host = AtTheMap(seed, Day);
+        var shots = new List<string>();
+        var player = new AutoPlayer(daysToWin: Day, screenshot: shots.Add, seed: seed);
+        host.AddModule(player);
+        var scenes = new List<string>();
+        SceneManager.sceneLoaded += s => scenes.Add(s.name);
+
+        Assert.True(host.RunUntil(() => player.ExitCode != null, 12 * 60 * Second), $"still playing: {player.Status}");
+
+        Assert.Equal(0, player.ExitCode);
+        Assert.Equal([SceneName.MAP, SceneName.SCENE_Fight_3, SceneName.MAP], scenes);
+        Assert.Equal(Day + 1, GameApp.GetInstance().GetGameState().LevelNum);
+    }
+
     [Fact]
     public void In_the_shop_it_buys_ammunition_a_gun_for_sale_and_an_upgrade_equips_the_gun_and_goes_back_to_the_map()
     {

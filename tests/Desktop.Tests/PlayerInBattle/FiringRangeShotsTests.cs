@@ -62,7 +62,7 @@ public sealed class FiringRangeShotsTests
                 float want = MathF.Atan2(at.X - p.X, at.Z - p.Z) * Mathf.Rad2Deg;
                 float turn = Mathf.DeltaAngle(camera.angelH, want);
                 if (MathF.Abs(turn) < 0.5f) return;
-                Input.QueueEvent(InputEvent.MouseMotion(new Vector2(Math.Clamp(turn, -6f, 6f) / DegreesPerPixel, 0f)));
+                HordeDays.Engine.Input.QueueEvent(InputEvent.MouseMotion(new Vector2(Math.Clamp(turn, -6f, 6f) / DegreesPerPixel, 0f)));
                 host.Step();
             }
         }

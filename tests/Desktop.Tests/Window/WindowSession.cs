@@ -67,6 +67,16 @@ public sealed class WindowCollection : ICollectionFixture<WindowSession>
     public const string Name = "Native window";
 }
 
+/// <summary>
+/// Tests that run the game in a process of its own, with a window of its own on the display: they
+/// run after the window tests, so that window never takes the key and button events those send.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameProcessCollection
+{
+    public const string Name = "Game process";
+}
+
 /// <summary>A PNG read back through raylib, with pixels addressed from the top-left.</summary>
 public sealed class Shot : IDisposable
 {

@@ -20,7 +20,8 @@ public class UIMainScene : Script, IBattlePanels
     public const float DAY_INFO_TIME = 4f;
 
     /// <summary>On the desktop the pointer is captured in battle, so buying ammunition has a key.</summary>
-    public const KeyCode BuyBulletKey = KeyCode.B;
+    /// <summary>The input that does what the buy button does.</summary>
+    public const string BuyBulletButton = "BuyBullet";
 
     public const float CASH_POPUP_TIME = 1.2f;
     public const float CASH_POPUP_HEIGHT = 2.2f;
@@ -187,7 +188,7 @@ public class UIMainScene : Script, IBattlePanels
                 if (IsPaused) Panel_Pause!.GetComponent<UIPausePanel>()?.ClickResume();
                 else GamePause();
             }
-            else if (Input.GetKeyDown(BuyBulletKey) && gameScene.PlayingState == PlayingState.GamePlaying && Time.timeScale != 0f) BuyBullet();
+            else if (Input.GetButtonDown(BuyBulletButton) && gameScene.PlayingState == PlayingState.GamePlaying && Time.timeScale != 0f && BuyBulletOffered(player?.GetWeapon())) BuyBullet();
         }
 
         // A captured pointer stays wherever it was; its clicks are the fire button, not the HUD's.
@@ -233,7 +234,7 @@ public class UIMainScene : Script, IBattlePanels
                 shownBullets = count;
             }
             Show(BulletObj, count > 0);
-            Show(BuyBulletObj, count <= 0);
+            Show(BuyBulletObj, BuyBulletOffered(w));
         }
 
         int cash = GameApp.GetInstance().GetGameState().Cash;
@@ -306,6 +307,9 @@ public class UIMainScene : Script, IBattlePanels
         PlaySound("ClickButton");
         player?.NextWeapon();
     }
+
+    /// <summary>Whether the buy button shows for this weapon: an empty gun; never the chainsaw.</summary>
+    public static bool BuyBulletOffered(Weapon? w) => w != null && w.GetWeaponType() != WeaponType.Saw && w.BulletCount <= 0;
 
     /// <summary>A full load for the weapon in hand at 500 cash, whatever the weapon; "NoCash" when short.</summary>
     public void BuyBullet()

@@ -43,9 +43,13 @@ internal static class RosterBattle
         || e.GetState() == Hunter.JUMP_STATE
         || e.GetState() == Tank.RUSHING_STATE;
 
-    public static void Play(string sceneName, int seed, string[] kinds)
+    /// <summary>Day six with armour, each kind attacking in the town's ways.</summary>
+    public static void Play(string sceneName, int seed, string[] kinds) => Fight(sceneName, seed, Day, ArmorLevel, kinds, Attacking);
+
+    /// <summary>Plays the day with the patient fighter until it falls or a minute has passed and every kind has attacked.</summary>
+    internal static void Fight(string sceneName, int seed, int day, int armorLevel, string[] kinds, Func<Enemy, bool> attacking)
     {
-        using var host = TownDay.Begin(seed, Day, ArmorLevel);
+        using var host = TownDay.Begin(seed, day, armorLevel);
         var app = GameApp.GetInstance();
         SceneManager.LoadScene(sceneName);
         host.Step();
@@ -68,7 +72,7 @@ internal static class RosterBattle
             {
                 string kind = e.GetType().Name;
                 seen.Add(kind);
-                if (Attacking(e)) attacked.Add(kind);
+                if (attacking(e)) attacked.Add(kind);
             }
             if (Time.time - lastSample >= 1f)
             {
