@@ -3,6 +3,7 @@ using System.Threading.Tasks;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
+using HordeDays.Game;
 
 namespace HordeDays;
 
@@ -34,26 +35,11 @@ public static class Program
     {
         var options = new EngineOptions { LogToConsole = true };
         if (cli.seed is int seed) options.Seed = seed;
-        // On other cores, one stage after the other so that each gets them: the first screens'
-        // picture, interface sounds and resource table while the window opens, then the other sounds,
-        // the music (played once it is made) and a rehearsal of the first battle.
-        var firstScreens = Task.WhenAll(
-            Task.Run(() => _ = MenuArt.Title),
-            AudioDesk.PrepareAsync(),
-            ResourceConfigPrefab.PrepareAsync());
-        _ = firstScreens
-            .ContinueWith(_ => SoundLibrary.PrepareEffectsAsync(), TaskScheduler.Default).Unwrap()
-            .ContinueWith(_ => SoundLibrary.PrepareMusicAsync(), TaskScheduler.Default).Unwrap()
-            .ContinueWith(_ => BattleRehearsal.RunAsync(), TaskScheduler.Default);
+        PrepareInBackground();
         using var host = new EngineHost(options);
+        host.Prefs.knownKeys = StoredKeys.IsKnown;
         host.AddModule(new StartupClock());
-        ResourceConfigPrefab.Register();
-        MenuScenes.Register();
-        ShopScreens.Register();
-        ArenaScenes.Register();
-        SceneManager.RegisterScene(DemoScene.Name, SceneOrder.End, DemoScene.Build);
-        HordeDays.Content.ContentScenes.RegisterGallery();
-        HordeDays.Content.EffectsGallery.Register();
+        RegisterScenes();
         string sceneName = cli.scene ?? SceneOrder.First;
         if (!SceneManager.IsRegistered(sceneName))
         {
@@ -111,5 +97,34 @@ public static class Program
         }
         else host.Run();
         return 0;
+    }
+
+    /// <summary>
+    /// Makes, on other cores and one stage after the other so that each gets them: the first screens'
+    /// picture, interface sounds and resource table while the window opens, then the other sounds,
+    /// the music (played once it is made) and a rehearsal of the first battle.
+    /// </summary>
+    public static void PrepareInBackground()
+    {
+        var firstScreens = Task.WhenAll(
+            Task.Run(() => _ = MenuArt.Title),
+            AudioDesk.PrepareAsync(),
+            ResourceConfigPrefab.PrepareAsync());
+        _ = firstScreens
+            .ContinueWith(_ => SoundLibrary.PrepareEffectsAsync(), TaskScheduler.Default).Unwrap()
+            .ContinueWith(_ => SoundLibrary.PrepareMusicAsync(), TaskScheduler.Default).Unwrap()
+            .ContinueWith(_ => BattleRehearsal.RunAsync(), TaskScheduler.Default);
+    }
+
+    /// <summary>Registers every scene of the game, the galleries and the demo with the current host.</summary>
+    public static void RegisterScenes()
+    {
+        ResourceConfigPrefab.Register();
+        MenuScenes.Register();
+        ShopScreens.Register();
+        ArenaScenes.Register();
+        SceneManager.RegisterScene(DemoScene.Name, SceneOrder.End, DemoScene.Build);
+        HordeDays.Content.ContentScenes.RegisterGallery();
+        HordeDays.Content.EffectsGallery.Register();
     }
 }

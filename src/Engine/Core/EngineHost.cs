@@ -40,10 +40,10 @@ public sealed class EngineHost : IDisposable
         Memory = new MemoryLogSink();
         sinks.Add(Memory);
         if (Options.LogToConsole) sinks.Add(new ConsoleLogSink());
-        if (Options.LogToFile) sinks.Add(new FileLogSink(System.IO.Path.Combine(DataFolder, "log.txt")));
+        if (Options.LogToFile) sinks.Add(new FileLogSink(System.IO.Path.Combine(DataFolder, "log.txt"), Options.Files));
         world = new World(this);
         scenes = new SceneRegistry(this);
-        prefs = new PrefsStore(DataFolder);
+        prefs = new PrefsStore(DataFolder, Options.Files);
         screenWidth = Options.ScreenWidth;
         screenHeight = Options.ScreenHeight;
         Backend = Options.Backend;

@@ -105,17 +105,19 @@ public class GameState
         set => PlayerPrefs.SetInt(SoundKey, value ? 0 : 1);
     }
 
+    /// <summary>The touch-aiming sensitivity, within the options slider's range (a stored value outside it is clamped, logged).</summary>
     public float Sensitivity
     {
         get
         {
             float v = StoredValue.Float(SensitivityKey, DefaultSensitivity);
-            if (v >= 0f) return v;
-            Debug.LogWarning($"Stored sensitivity {v} is negative; {DefaultSensitivity} is used.");
-            PlayerPrefs.SetFloat(SensitivityKey, DefaultSensitivity);
-            return DefaultSensitivity;
+            if (v >= GameOptions.MinSensitivity && v <= GameOptions.MaxSensitivity) return v;
+            float repaired = v < 0f ? DefaultSensitivity : Math.Clamp(v, GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
+            Debug.LogWarning($"Stored sensitivity {v} is out of range; set to {repaired}.");
+            PlayerPrefs.SetFloat(SensitivityKey, repaired);
+            return repaired;
         }
-        set => PlayerPrefs.SetFloat(SensitivityKey, float.IsFinite(value) && value >= 0f ? value : DefaultSensitivity);
+        set => PlayerPrefs.SetFloat(SensitivityKey, float.IsFinite(value) ? Math.Clamp(value, GameOptions.MinSensitivity, GameOptions.MaxSensitivity) : DefaultSensitivity);
     }
 
     public bool HaveData => PlayerPrefs.HasKey(DataSaveKey);
@@ -287,9 +289,9 @@ public class GameState
         w.LoadConfig();
 
         w.BulletCount = Math.Clamp(StoredValue.Int(WeaponKey(i, "BulletCount"), 0), 0, Weapon.MaxAmmunition);
-        w.damage = Stat(i, "Damage", w.damage);
-        w.attackFrenquency = Stat(i, "AttackFrequency", w.attackFrenquency);
-        w.accuracy = Stat(i, "Accuracy", w.accuracy);
+        w.damage = Stat(i, "Damage", w.damage, conf.damageConf, 1f);
+        w.attackFrenquency = Stat(i, "AttackFrequency", w.attackFrenquency, conf.attackRateConf, -1f);
+        w.accuracy = Stat(i, "Accuracy", w.accuracy, conf.accuracyConf, 1f);
         w.DamageLevel = Level(i, "DamageLevel", conf.damageConf);
         w.FrequencyLevel = Level(i, "FrequencyLevel", conf.attackRateConf);
         w.AccuracyLevel = Level(i, "AccuracyLevel", conf.accuracyConf);
@@ -307,14 +309,26 @@ public class GameState
         return w;
     }
 
-    // A stat that is missing, not finite or negative keeps its level-0 value.
-    private static float Stat(int i, string field, float levelZero)
+    // A stat that is missing, not finite or negative keeps its level-0 value; one beyond what its
+    // upgrade curve can reach (from level 0 to the top level, stepping up or down) is clamped.
+    private static float Stat(int i, string field, float levelZero, UpgradeConfig? curve, float direction)
     {
         string key = WeaponKey(i, field);
         float v = StoredValue.Float(key, float.NaN);
-        if (float.IsFinite(v) && v >= 0f) return v;
-        Debug.LogWarning($"Stored {key} is not a usable value; {levelZero} is used.");
-        return levelZero;
+        if (!float.IsFinite(v) || v < 0f)
+        {
+            Debug.LogWarning($"Stored {key} is not a usable value; {levelZero} is used.");
+            return levelZero;
+        }
+        if (curve == null) return v;
+        float top = levelZero * MathF.Pow(1f + direction * curve.upFactor, MathF.Max(curve.maxLevel, 0f));
+        // Each upgrade step is cut to hundredths.
+        float slack = 0.01f * (MathF.Max(curve.maxLevel, 0f) + 1f);
+        float low = MathF.Max(0f, MathF.Min(levelZero, top) - slack), high = MathF.Max(levelZero, top) + slack;
+        if (!float.IsFinite(high) || (v >= low && v <= high)) return v;
+        float repaired = Math.Clamp(v, low, high);
+        Debug.LogWarning($"Stored {key} {v} is out of range ({low} to {high}); set to {repaired}.");
+        return repaired;
     }
 
     private static int Level(int i, string field, UpgradeConfig? curve)
