@@ -175,8 +175,9 @@ public sealed class PrefsStore
             using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowDuplicateProperties = false, MaxDepth = 8 });
             ReadRoot(doc.RootElement, r);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a name or text that is not valid UTF-8.
             r.damage = e.Message;
             r.values.Clear();
             r.repairs.Clear();
