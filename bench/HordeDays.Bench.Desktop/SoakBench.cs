@@ -27,6 +27,16 @@ public static class SoakBench
         app.Init();
         var state = app.GetGameState();
         state.InitWeapons();
+        // Every gun bought and upgraded to the top, so that the scripted player keeps killing on a late day.
+        foreach (var w in state.GetWeapons())
+        {
+            w.Exist = WeaponExistState.Owned;
+            var c = w.WConf;
+            while (!w.IsMaxLevelDamage()) w.Upgrade(w.damage * (c?.damageConf?.upFactor ?? 0f), 0f, 0f);
+            while (!w.IsMaxLevelCD()) w.Upgrade(0f, w.attackFrenquency * (c?.attackRateConf?.upFactor ?? 0f), 0f);
+            while (!w.IsMaxLevelAccuracy()) w.Upgrade(0f, 0f, w.accuracy * (c?.accuracyConf?.upFactor ?? 0f));
+            w.BulletCount = Weapon.MaxAmmunition;
+        }
         state.FirstTimeGame = false;
         state.LevelNum = day;
         state.Cash = Constant.MAX_CASH;

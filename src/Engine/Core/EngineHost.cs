@@ -57,7 +57,7 @@ public sealed class EngineHost : IDisposable
     public static EngineHost Headless(int seed = 1, string? dataFolder = null)
     {
         string folder = dataFolder ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hordedays-tests", Guid.NewGuid().ToString("N"));
-        return new EngineHost(new EngineOptions { DataFolder = folder, Seed = seed, RethrowScriptExceptions = true, LogToFile = false });
+        return new EngineHost(new EngineOptions { DataFolder = folder, Seed = seed, RethrowScriptExceptions = true, LogToFile = false, Files = DataFiles.Volatile });
     }
 
     public EngineOptions Options { get; }

@@ -11,7 +11,21 @@ namespace HordeDays.Engine;
 /// </summary>
 public class DataFiles
 {
-    public static readonly DataFiles Real = new();
+    public static readonly DataFiles Real = new(durable: true);
+
+    /// <summary>For throw-away folders (test hosts): the same files, without waiting for the disk to make them durable.</summary>
+    public static readonly DataFiles Volatile = new(durable: false);
+
+    private readonly bool durable;
+
+    protected DataFiles(bool durable = true) => this.durable = durable;
+
+    /// <summary>Writes what the stream holds through to the disk (when this file system is durable).</summary>
+    public virtual void Flush(Stream s)
+    {
+        if (durable && s is FileStream fs) fs.Flush(true);
+        else s.Flush();
+    }
 
     public virtual bool Exists(string path) => File.Exists(path) || IsLink(path);
 
@@ -46,7 +60,7 @@ public class DataFiles
     /// <summary>Makes the folder's entries (a rename just done) durable; a no-op where it cannot be done.</summary>
     public virtual void FlushFolder(string folder)
     {
-        if (OperatingSystem.IsWindows()) return;
+        if (!durable || OperatingSystem.IsWindows()) return;
         int fd = open(folder, 0);
         if (fd < 0) return;
         try

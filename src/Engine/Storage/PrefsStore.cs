@@ -489,8 +489,7 @@ public sealed class PrefsStore
             using (var fs = files.CreateNew(temp))
             {
                 fs.Write(content);
-                if (fs is FileStream file) file.Flush(true);
-                else fs.Flush();
+                files.Flush(fs);
             }
             hook?.Invoke(temp);
             files.Replace(temp, target);

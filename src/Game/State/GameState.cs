@@ -167,16 +167,12 @@ public class GameState
         for (int j = 0; j < rectToWeaponMap.Length; j++) rectToWeaponMap[j] = -1;
         foreach (var conf in Config.GetWeapons())
         {
-            var w = WeaponFactory.GetInstance().CreateWeapon(conf.wType);
+            var w = NewGameWeapon(conf);
             if (w == null)
             {
                 Debug.LogWarning($"Weapon \"{conf.name}\" has no weapon type; it is left out.");
                 continue;
             }
-            w.Exist = conf.startEquip;
-            w.Name = conf.name ?? "";
-            w.WConf = conf;
-            w.LoadConfig();
             weaponList.Add(w);
         }
         int mp5 = weaponList.FindIndex(w => w.Name == GunName.MP5);
@@ -194,6 +190,17 @@ public class GameState
             rectToWeaponMap[1] = saw;
         }
         weaponsInited = true;
+    }
+
+    private static Weapon? NewGameWeapon(WeaponConfig conf)
+    {
+        var w = WeaponFactory.GetInstance().CreateWeapon(conf.wType);
+        if (w == null) return null;
+        w.Exist = conf.startEquip;
+        w.Name = conf.name ?? "";
+        w.WConf = conf;
+        w.LoadConfig();
+        return w;
     }
 
     public void SaveData()
@@ -228,24 +235,34 @@ public class GameState
         if (!inited) Init();
         weaponsInited = true;
         var loaded = new List<Weapon>();
-        int count = StoredValue.Int(WeaponCountKey, 0);
-        if (count < 0)
-        {
-            Debug.LogWarning($"Stored weapon count {count} is negative; no weapon is read.");
-            count = 0;
-        }
+        int count = StoredCount();
         // Where each stored index went: -1 for a weapon that could not be restored.
         var newIndex = new List<int>();
+        int held = 0;
         for (int i = 0; i < count; i++)
         {
             if (!PlayerPrefs.HasKey(WeaponKey(i, "Name")) && !PlayerPrefs.HasKey(WeaponTypeKey(i)))
             {
-                Debug.LogWarning($"The save counts {count} weapons but holds only {i}.");
-                break;
+                newIndex.Add(-1);
+                continue;
             }
+            held++;
             var w = LoadWeapon(i);
             newIndex.Add(w == null ? -1 : loaded.Count);
             if (w != null) loaded.Add(w);
+        }
+        if (held < count && loaded.Count > 0)
+        {
+            // A save cut short or damaged: the weapons it lost come back as in a new game rather than never again.
+            Debug.LogWarning($"The save counts {count} weapons but holds only {held}.");
+            foreach (var conf in Config.GetWeapons())
+            {
+                if (loaded.Exists(w => w.Name == conf.name)) continue;
+                var w = NewGameWeapon(conf);
+                if (w == null) continue;
+                loaded.Add(w);
+                Debug.LogWarning($"Weapon \"{w.Name}\" is missing from the save; it is back as in a new game.");
+            }
         }
         weaponList = loaded;
         if (weaponList.Count == 0)
@@ -259,6 +276,20 @@ public class GameState
             LoadSlots(newIndex);
         }
         LoadAvatars();
+    }
+
+    /// <summary>The stored weapon count; when it is missing, one past the last weapon the save holds.</summary>
+    private static int StoredCount()
+    {
+        if (StoredValue.TryInt(WeaponCountKey, out int count))
+        {
+            if (count >= 0) return Math.Min(count, StoredKeys.MaxWeapons);
+            Debug.LogWarning($"Stored weapon count {count} is negative; no weapon is read.");
+            return 0;
+        }
+        for (int i = StoredKeys.MaxWeapons - 1; i >= 0; i--)
+            if (PlayerPrefs.HasKey(WeaponKey(i, "Name"))) return i + 1;
+        return 0;
     }
 
     private Weapon? LoadWeapon(int i)
