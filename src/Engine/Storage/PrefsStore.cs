@@ -460,32 +460,18 @@ public sealed class PrefsStore
     {
         EnsureLoaded();
         byte[] bytes = Serialize();
-        string folder = Path.GetDirectoryName(path)!;
-        try
-        {
-            Write(path, bytes, beforeReplace);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Stored settings could not be written to {path}: {e.Message}");
-            TryDelete(path + TempSuffix);
-            return false;
-        }
+        if (!TryWrite(path, bytes, beforeReplace, "Stored settings could not be written to " + path)) return false;
         dirty = false;
+        TryWrite(BackupPath, bytes, null, $"The backup {BackupPath} of the stored settings could not be written");
+        return true;
+    }
+
+    /// <summary>A new temporary file beside target, flushed and renamed over it, then the folder flushed.</summary>
+    private bool TryWrite(string target, byte[] content, Action<string>? hook, string failure)
+    {
+        string temp = target + TempSuffix;
         try
         {
-            Write(BackupPath, bytes, null);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"The backup {BackupPath} of the stored settings could not be written: {e.Message}");
-            TryDelete(BackupPath + TempSuffix);
-        }
-        return true;
-
-        void Write(string target, byte[] content, Action<string>? hook)
-        {
-            string temp = target + TempSuffix;
             using (var fs = files.CreateNew(temp))
             {
                 fs.Write(content);
@@ -493,7 +479,14 @@ public sealed class PrefsStore
             }
             hook?.Invoke(temp);
             files.Replace(temp, target);
-            files.FlushFolder(folder);
+            files.FlushFolder(Path.GetDirectoryName(target)!);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"{failure}: {e.Message}");
+            TryDelete(temp);
+            return false;
         }
     }
 
