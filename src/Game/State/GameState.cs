@@ -340,8 +340,9 @@ public class GameState
         return w;
     }
 
-    // A stat that is missing, not finite or negative keeps its level-0 value; one beyond what its
-    // upgrade curve can reach (from level 0 to the top level, stepping up or down) is clamped.
+    // A stat that is missing, not finite or negative keeps its level-0 value. One better than its
+    // upgrade curve can make it (more damage or accuracy than the top level gives, a shorter time
+    // between shots) is clamped there; a worse one is the player's loss and is kept.
     private static float Stat(int i, string field, float levelZero, UpgradeConfig? curve, float direction)
     {
         string key = WeaponKey(i, field);
@@ -352,14 +353,14 @@ public class GameState
             return levelZero;
         }
         if (curve == null) return v;
-        float top = levelZero * MathF.Pow(1f + direction * curve.upFactor, MathF.Max(curve.maxLevel, 0f));
-        // Each upgrade step is cut to hundredths.
-        float slack = 0.01f * (MathF.Max(curve.maxLevel, 0f) + 1f);
-        float low = MathF.Max(0f, MathF.Min(levelZero, top) - slack), high = MathF.Max(levelZero, top) + slack;
-        if (!float.IsFinite(high) || (v >= low && v <= high)) return v;
-        float repaired = Math.Clamp(v, low, high);
-        Debug.LogWarning($"Stored {key} {v} is out of range ({low} to {high}); set to {repaired}.");
-        return repaired;
+        float levels = MathF.Max(curve.maxLevel, 0f);
+        float top = levelZero * MathF.Pow(1f + direction * curve.upFactor, levels);
+        // Each upgrade step is cut to hundredths, which may take up to 0.01 off.
+        float slack = 0.01f * (levels + 1f);
+        float best = direction > 0f ? MathF.Max(levelZero, top) + slack : MathF.Max(0f, MathF.Min(levelZero, top) - slack);
+        if (!float.IsFinite(best) || (direction > 0f ? v <= best : v >= best)) return v;
+        Debug.LogWarning($"Stored {key} {v} is beyond what its upgrades reach; set to {best}.");
+        return best;
     }
 
     private static int Level(int i, string field, UpgradeConfig? curve)
