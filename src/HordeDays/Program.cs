@@ -9,7 +9,9 @@ namespace HordeDays;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => CrashReport.Guard(() => Start(args));
+
+    private static int Start(string[] args)
     {
         var cli = CommandLine.Parse(args, out string error);
         if (cli == null)
@@ -18,9 +20,18 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (cli.version)
+        {
+            Console.WriteLine("Horde Days " + CrashReport.Version);
+            return 0;
+        }
         if (cli.help)
         {
             Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine();
+            Console.WriteLine(CommandLine.Places(EngineOptions.DefaultDataFolder()));
+            Console.WriteLine();
+            Console.WriteLine("Scenes for --scene: " + string.Join(", ", SceneNames()));
             return 0;
         }
         if (!DisplayCheck.IsAvailable(out string reason))
@@ -29,6 +40,34 @@ public static class Program
             return 1;
         }
         return Run(cli);
+    }
+
+    /// <summary>Every scene of the game, in build order, on the host that is current.</summary>
+    private static void RegisterScenes()
+    {
+        ResourceConfigPrefab.Register();
+        MenuScenes.Register();
+        ShopScreens.Register();
+        ArenaScenes.Register();
+        SceneManager.RegisterScene(DemoScene.Name, SceneOrder.End, DemoScene.Build);
+        HordeDays.Content.ContentScenes.RegisterGallery();
+        HordeDays.Content.EffectsGallery.Register();
+    }
+
+    /// <summary>The scene names --scene takes, read off a headless host that opens nothing.</summary>
+    private static IReadOnlyList<string> SceneNames()
+    {
+        string scratch = Directory.CreateTempSubdirectory("hordedays-help-").FullName;
+        try
+        {
+            using var host = new EngineHost(new EngineOptions { DataFolder = scratch, LogToFile = false });
+            RegisterScenes();
+            return SceneManager.RegisteredScenes.ToList();
+        }
+        finally
+        {
+            Directory.Delete(scratch, true);
+        }
     }
 
     private static int Run(CommandLine cli)

@@ -28,6 +28,7 @@ public sealed class AutoplayEndToEndTests
     }
 
     [SkippableFact]
+    [Trait("Category", "Long")]
     public void The_scripted_player_wins_three_days_from_a_fresh_start_shops_between_them_and_reaches_day_four()
     {
         RequireDisplay();
