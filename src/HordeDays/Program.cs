@@ -43,7 +43,7 @@ public static class Program
     }
 
     /// <summary>Every scene of the game, in build order, on the host that is current.</summary>
-    private static void RegisterScenes()
+    public static void RegisterScenes()
     {
         ResourceConfigPrefab.Register();
         MenuScenes.Register();
@@ -153,17 +153,5 @@ public static class Program
             .ContinueWith(_ => SoundLibrary.PrepareEffectsAsync(), TaskScheduler.Default).Unwrap()
             .ContinueWith(_ => SoundLibrary.PrepareMusicAsync(), TaskScheduler.Default).Unwrap()
             .ContinueWith(_ => BattleRehearsal.RunAsync(), TaskScheduler.Default);
-    }
-
-    /// <summary>Registers every scene of the game, the galleries and the demo with the current host.</summary>
-    public static void RegisterScenes()
-    {
-        ResourceConfigPrefab.Register();
-        MenuScenes.Register();
-        ShopScreens.Register();
-        ArenaScenes.Register();
-        SceneManager.RegisterScene(DemoScene.Name, SceneOrder.End, DemoScene.Build);
-        HordeDays.Content.ContentScenes.RegisterGallery();
-        HordeDays.Content.EffectsGallery.Register();
     }
 }
