@@ -66,4 +66,59 @@ public class BattleEventsTests
 
         Assert.Equal((10.6f, MathF.Truncate(hp - 10.6f), HordeDays.Game.Player.IDLE_STATE), Assert.Single(heard));
     }
+
+    /// <summary>A gun that makes a shot on every pull unless told to hold its fire.</summary>
+    private sealed class Trigger : Weapon
+    {
+        public bool holds;
+
+        public Trigger() => IsSelectedForBattle = true;
+
+        public override WeaponType GetWeaponType() => WeaponType.AssaultRifle;
+
+        public override void Fire(float deltaTime)
+        {
+            if (!holds) lastShootTime = Time.time;
+        }
+
+        public override void StopFire()
+        {
+        }
+
+        public override void CreateGun()
+        {
+        }
+
+        public override void changeReticle()
+        {
+        }
+    }
+
+    [Fact]
+    public void A_shot_is_told_once_per_shot_made_and_not_when_the_gun_holds_its_fire_or_the_battle_is_over()
+    {
+        using var host = EnemyWorld.NewHost();
+        var scene = EnemyWorld.Start(host);
+        host.RunFrames(3);
+        var player = scene.GetPlayer()!;
+        var gun = new Trigger();
+        player.weaponList.Add(gun);
+        player.ChangeWeapon(gun);
+        var shots = new List<Weapon>();
+        scene.Events.WeaponFired += shots.Add;
+
+        player.Fire(0f);
+        Assert.Same(gun, Assert.Single(shots));
+
+        host.Step();
+        gun.holds = true;
+        player.Fire(0f);
+        Assert.Single(shots);
+
+        gun.holds = false;
+        scene.PlayingState = PlayingState.GameLose;
+        host.Step();
+        player.Fire(0f);
+        Assert.Single(shots);
+    }
 }
