@@ -187,7 +187,7 @@ public class ArenaTriggerFromConfigScript : Script
         app.Save();
         Debug.Log($"Day {day} cleared" + (gameScene.BonusWeapon != null ? $"; {gameScene.BonusWeapon.Name} unlocked" : ""));
 
-        panels ??= gameScene.Panels;
+        panels ??= gameScene.Panels ?? GameObject.FindObjectOfType<IBattlePanels>();
         panels?.ShowPanel(DayClearPanel);
         yield return new WaitForSeconds(PANEL_TIME);
         panels?.HidePanel(DayClearPanel);

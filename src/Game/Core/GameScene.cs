@@ -55,27 +55,28 @@ public class GameScene
     /// <summary>This battle's events; the HUD, sound and effects listen to them.</summary>
     public BattleEvents Events { get; } = new();
 
-    private IBattlePanels? panels;
-    private int panelsSoughtFrame = -1;
+    private sealed class PanelsSlot
+    {
+        public IBattlePanels? panels;
+    }
+
+    // The HUD registers itself when it is made, before or after the battle model.
+    private static readonly HostLocal<PanelsSlot> shownPanels = new(static () => new PanelsSlot());
 
     /// <summary>
-    /// The battle's HUD, found once it is there; none in a battle without one. The player and the
-    /// enemies reach the HUD only through it.
+    /// The battle's HUD, once it has registered (<see cref="RegisterPanels"/>); none in a battle
+    /// without one. The player and the enemies reach the HUD only through it.
     /// </summary>
-    public IBattlePanels? Panels
+    public IBattlePanels? Panels => shownPanels.ValueOrNull?.panels is { } p && p is not Component { destroyed: true } ? p : null;
+
+    /// <summary>The HUD now on screen, or none when it goes; a newer HUD replaces an older one.</summary>
+    public static void RegisterPanels(IBattlePanels? panels) => shownPanels.Value.panels = panels;
+
+    /// <summary>Takes a HUD off the register, if it is the one registered.</summary>
+    public static void UnregisterPanels(IBattlePanels panels)
     {
-        get
-        {
-            if (panels is Component { destroyed: true }) panels = null;
-            // Without a HUD the scene is searched at most once a frame.
-            if (panels == null && panelsSoughtFrame != Time.frameCount)
-            {
-                panelsSoughtFrame = Time.frameCount;
-                panels = GameObject.FindObjectOfType<IBattlePanels>();
-            }
-            return panels;
-        }
-        set => panels = value;
+        var slot = shownPanels.ValueOrNull;
+        if (slot != null && ReferenceEquals(slot.panels, panels)) slot.panels = null;
     }
 
     // Reused every frame so the enemy pass does not allocate.

@@ -120,6 +120,7 @@ public class UIMainScene : Script, IBattlePanels
     public override void Awake()
     {
         registry.Value.instance = this;
+        GameScene.RegisterPanels(this);
         ResourceConfigScript.FindOrCreate();
         popups = new Popup[CashPopups.Length];
         popupLayers = new RectTransform?[CashPopups.Length];
@@ -136,6 +137,7 @@ public class UIMainScene : Script, IBattlePanels
     {
         var r = registry.ValueOrNull;
         if (r != null && r.instance == this) r.instance = null;
+        GameScene.UnregisterPanels(this);
         if (listening != null)
         {
             listening.EnemyKilled -= PopKillCash;
@@ -162,7 +164,6 @@ public class UIMainScene : Script, IBattlePanels
         player = gameScene?.GetPlayer();
         if (gameScene != null)
         {
-            gameScene.Panels = this;
             listening = gameScene.Events;
             listening.EnemyKilled += PopKillCash;
             listening.WeaponFired += RefreshAfterShot;
