@@ -33,6 +33,7 @@ public static class Program
             Console.WriteLine("Scenes for --scene: " + string.Join(", ", SceneNames()));
             return 0;
         }
+        if (cli.exportConfig) return ConfigExport.Run(EngineOptions.DefaultDataFolder(), Console.Out, Console.Error);
         if (!DisplayCheck.IsAvailable(out string reason))
         {
             Console.Error.WriteLine(reason);
@@ -51,6 +52,7 @@ public static class Program
         SceneManager.RegisterScene(DemoScene.Name, SceneOrder.End, DemoScene.Build);
         HordeDays.Content.ContentScenes.RegisterGallery();
         HordeDays.Content.EffectsGallery.Register();
+        FiringRange.Register();
     }
 
     /// <summary>The scene names --scene takes, read off a headless host that opens nothing.</summary>

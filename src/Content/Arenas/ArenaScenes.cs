@@ -8,11 +8,13 @@ public static class ArenaScenes
 {
     public const string Tutorial = TutorialYard.Name;
     public const string FightScene1 = TownArena.Name;
+    public const string FightScene3 = JungleArena.Name;
 
     public static void Register(ArenaBuildOptions? options = null)
     {
         var o = options ?? new ArenaBuildOptions();
         SceneOrder.Register(Tutorial, s => TutorialYard.Build(s, o));
         SceneOrder.Register(FightScene1, s => TownArena.Build(s, o));
+        SceneOrder.Register(FightScene3, s => JungleArena.Build(s, o));
     }
 }

@@ -92,23 +92,11 @@ internal static class TownArena
         model.Instantiate(level.transform);
         yield return 0.7f;
 
-        var marks = new GameObject("Markers").transform;
-        Transform? firstSpawn = null;
-        for (int i = 0; i < Respawns.Length; i++)
-        {
-            var r = ArenaRig.Respawn(marks, "Respawn" + (i + 1), Respawns[i].position, Respawns[i].yaw);
-            firstSpawn ??= r.transform;
-        }
-        for (int i = 0; i < Graves.Length; i++) ArenaRig.Grave(marks, "Grave" + (i + 1), Graves[i].position, Graves[i].size);
-        for (int i = 0; i < Doors.Length; i++) ArenaRig.Door(marks, "Door" + (i + 1), Doors[i].position, Doors[i].yaw);
-        for (int i = 0; i < Route.Length; i++) ArenaRig.RoutePoint(marks, "Path" + (i + 1), Route[i]);
-        for (int i = 0; i < BombSpots.Length; i++) ArenaRig.BombSpot(marks, "BombSpot" + (i + 1), BombSpots[i]);
-        var boxes = new GameObject("WoodBoxes").transform;
-        for (int i = 0; i < WoodBoxes.Length; i++) ArenaRig.WoodBox(boxes, "WoodBox" + (i + 1), WoodBoxes[i].position, WoodBoxes[i].yaw);
+        var firstSpawn = ArenaRig.Markers(Respawns, Graves, Doors, Route, BombSpots, WoodBoxes);
         yield return 0.85f;
 
         model.InstantiateWayPoints(level.transform);
-        BattleCameraRig.Create(firstSpawn!, DuskSky);
+        BattleCameraRig.Create(firstSpawn, DuskSky);
         ArenaRig.Driver(GameType, options.battleDriver, waves: true);
         if (options.battleDriver) BattleHud.Build();
         yield return 1f;

@@ -11,18 +11,21 @@ namespace HordeDays.Content;
 public static class RosterGallery
 {
     public const string Scene = "GalleryRoster";
-    public const int FirstBuildIndex = 1200;
+    public const int FirstBuildIndex = SceneOrder.RosterGalleryBlock;
 
     public static readonly string[] Clips = { "Idle01", "Run", "Attack01", "Rush01", "Rush02", "Rush03", "JumpStart01", "JumpIdle01", "JumpEnd01", "Damage", "Death01" };
 
-    public static void Register()
+    public static void Register() => RegisterWithClips(Scene, FirstBuildIndex, Clips, Build);
+
+    /// <summary>A gallery scene, and one per clip ("scene/clip") that holds every actor on that clip.</summary>
+    internal static void RegisterWithClips(string scene, int firstIndex, string[] clips, Action<string?> build)
     {
-        int i = FirstBuildIndex;
-        SceneManager.RegisterScene(Scene, i++, _ => Build(null));
-        foreach (var clip in Clips)
+        int i = firstIndex;
+        SceneManager.RegisterScene(scene, i++, _ => build(null));
+        foreach (var clip in clips)
         {
             string name = clip;
-            SceneManager.RegisterScene(Scene + "/" + name, i++, _ => Build(name));
+            SceneManager.RegisterScene(scene + "/" + name, i++, _ => build(name));
         }
     }
 

@@ -16,12 +16,24 @@ public class ArenaChaseTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void AZombieFromEveryDoorAndGraveWalksUpToThePlayer(int spawnIndex)
+    public void AZombieFromEveryDoorAndGraveWalksUpToThePlayer(int spawnIndex) =>
+        WalkUp(ArenaScenes.FightScene1, spawnIndex, (EnemyType.E_ZOMBIE, () => new Zombie()));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ADinosaurOfEverySlotFromEveryCaveAndMudPitWalksUpToThePlayer(int spawnIndex) =>
+        WalkUp(ArenaScenes.FightScene3, spawnIndex,
+            (EnemyType.E_ZOMBIE, () => new DinoEnemy_1()), (EnemyType.E_NURSE, () => new DinoEnemy_2()), (EnemyType.E_TANK, () => new Tank()),
+            (EnemyType.E_HUNTER, () => new DinoEnemy_4()), (EnemyType.E_BOOMER, () => new DinoEnemy_5()), (EnemyType.E_SWAT, () => new DinoEnemy_6()));
+
+    /// <summary>One real enemy at a time of each slot, from every door and grave, walks until it is within its blow (or 2.5 units) of the player.</summary>
+    private static void WalkUp(string arena, int spawnIndex, params (EnemyType slot, Func<Enemy> make)[] kinds)
     {
         using var host = EngineHost.Headless(1);
         ResourceConfigPrefab.Register();
         ArenaScenes.Register();
-        SceneManager.LoadScene(ArenaScenes.FightScene1);
+        SceneManager.LoadScene(arena);
         host.Step();
         // Only the test's zombie walks: the day's waves stay in.
         var waves = GameObject.Find(GameApp.DriverObjectName)!.GetComponent<ArenaTriggerFromConfigScript>()!;
@@ -36,32 +48,34 @@ public class ArenaChaseTests
 
         var starts = GameObject.FindGameObjectsWithTag(ArenaRig.DoorTag).Concat(GameObject.FindGameObjectsWithTag(TagName.GRAVE)).ToArray();
         Assert.NotEmpty(starts);
-        var template = GameApp.GetInstance().GetResourceConfig()!.enemy[(int)EnemyType.E_ZOMBIE]!;
         var failures = new List<string>();
-        foreach (var start in starts)
-        {
-            var model = GameObject.Instantiate(template, start.transform.position, Quaternion.Identity);
-            model.layer = PhysicsLayer.ENEMY;
-            model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
-            var zombie = new Zombie();
-            zombie.Init(model);
-            zombie.enemyType = EnemyType.E_ZOMBIE;
-            zombie.name = model.name;
-            scene.GetEnemies()[model.name] = zombie;
-
-            float closest = float.MaxValue;
-            for (int f = 0; f < FramesAllowed && closest > Reach; f++)
+        foreach (var (slot, make) in kinds)
+            foreach (var start in starts)
             {
-                host.Step();
-                closest = MathF.Min(closest, Vector3.Distance(model.transform.position, player.GetTransform().position));
-            }
-            if (closest > Reach) failures.Add($"{start.name}: got no nearer than {closest:0.0} (stopped at {model.transform.position})");
+                var template = GameApp.GetInstance().GetResourceConfig()!.enemy[(int)slot]!;
+                var model = GameObject.Instantiate(template, start.transform.position, Quaternion.Identity);
+                model.layer = PhysicsLayer.ENEMY;
+                model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
+                var enemy = make();
+                enemy.Init(model);
+                enemy.enemyType = slot;
+                enemy.name = model.name;
+                scene.GetEnemies()[model.name] = enemy;
+                float reach = MathF.Max(Reach, enemy.attackRange + 0.5f);
 
-            scene.GetEnemies().Remove(model.name);
-            GameObject.Destroy(model);
-            player.GetFullyHealed();
-            host.Step();
-        }
+                float closest = float.MaxValue;
+                for (int f = 0; f < FramesAllowed && closest > reach; f++)
+                {
+                    host.Step();
+                    closest = MathF.Min(closest, Vector3.Distance(model.transform.position, player.GetTransform().position));
+                }
+                if (closest > reach) failures.Add($"{enemy.GetType().Name} from {start.name}: got no nearer than {closest:0.0} (stopped at {model.transform.position})");
+
+                scene.GetEnemies().Remove(model.name);
+                GameObject.Destroy(model);
+                player.GetFullyHealed();
+                host.Step();
+            }
         Assert.True(failures.Count == 0, $"from {spawn.name}: " + string.Join("; ", failures));
     }
 

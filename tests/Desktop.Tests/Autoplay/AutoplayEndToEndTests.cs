@@ -12,6 +12,7 @@ namespace HordeDays.Desktop.Tests.Autoplay;
 /// the map, the tutorial, a battle, the day-cleared panel and the three shop screens each show a
 /// real screen. Without a display it skips, except in CI.
 /// </summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class AutoplayEndToEndTests
 {
     public static readonly string[] Pictures = ["start-menu", "map", "tutorial", "battle", "day-clear", "shop", "shop-upgrade", "shop-equip"];

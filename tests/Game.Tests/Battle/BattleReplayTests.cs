@@ -16,7 +16,7 @@ public class BattleReplayTests
 {
     private const int Frames = 60 * 60;
 
-    private static List<ulong> Play(int seed, int strayColliders, out float lastDraw)
+    private static List<ulong> Play(string arena, int seed, int strayColliders, out float lastDraw)
     {
         using var host = TownDay.Begin(seed, day: 6);
         var app = GameApp.GetInstance();
@@ -29,7 +29,7 @@ public class BattleReplayTests
             if (i % 2 == 0) GameObject.DontDestroyOnLoad(stray);
         }
         host.Step();
-        SceneManager.LoadScene(SceneName.SCENE_Fight_1);
+        SceneManager.LoadScene(arena);
         host.Step();
         var scene = app.GetGameScene()!;
         var attacked = new HashSet<string>();
@@ -82,13 +82,15 @@ public class BattleReplayTests
     }
 
     [Theory]
-    [InlineData(4, 0)]
-    [InlineData(4, 7)]
-    [InlineData(11, 30)]
-    public void The_same_seed_plays_the_same_battle_frame_for_frame(int seed, int strayColliders)
+    [InlineData(SceneName.SCENE_Fight_1, 4, 0)]
+    [InlineData(SceneName.SCENE_Fight_1, 4, 7)]
+    [InlineData(SceneName.SCENE_Fight_1, 11, 30)]
+    [InlineData(SceneName.SCENE_Fight_3, 4, 7)]
+    [InlineData(SceneName.SCENE_Fight_3, 9, 0)]
+    public void The_same_seed_plays_the_same_battle_frame_for_frame(string arena, int seed, int strayColliders)
     {
-        var first = Play(seed, 0, out float firstDraw);
-        var again = Play(seed, strayColliders, out float againDraw);
+        var first = Play(arena, seed, 0, out float firstDraw);
+        var again = Play(arena, seed, strayColliders, out float againDraw);
 
         int diverged = Enumerable.Range(0, Frames).FirstOrDefault(f => first[f] != again[f], -1);
         Assert.True(diverged < 0, $"the replay left the first battle at frame {diverged}");

@@ -35,9 +35,15 @@ public class TownRosterBattleTests
     [InlineData(11)]
     public void On_a_day_with_every_kind_the_fighter_lasts_a_minute_every_kind_attacks_and_none_is_left_stuck(int seed)
     {
-        using var host = TownDay.Begin(seed, Day, ArmorLevel);
+        Fight(SceneName.SCENE_Fight_1, seed, Day, ArmorLevel, Kinds, Attacking);
+    }
+
+    /// <summary>Plays the day with the patient fighter until it falls or a minute has passed and every kind has attacked.</summary>
+    internal static void Fight(string sceneName, int seed, int day, int armorLevel, string[] kinds, Func<Enemy, bool> attacking)
+    {
+        using var host = TownDay.Begin(seed, day, armorLevel);
         var app = GameApp.GetInstance();
-        SceneManager.LoadScene(SceneName.SCENE_Fight_1);
+        SceneManager.LoadScene(sceneName);
         host.Step();
         var scene = app.GetGameScene()!;
         var player = scene.GetPlayer()!;
@@ -58,7 +64,7 @@ public class TownRosterBattleTests
             {
                 string kind = e.GetType().Name;
                 seen.Add(kind);
-                if (Attacking(e)) attacked.Add(kind);
+                if (attacking(e)) attacked.Add(kind);
             }
             if (Time.time - lastSample >= 1f)
             {
@@ -78,12 +84,12 @@ public class TownRosterBattleTests
                 }
             }
             bool alive = player.HP > 0f && scene.PlayingState == PlayingState.GamePlaying;
-            return !alive || (Time.time - start >= MinSurvival && Kinds.All(attacked.Contains));
+            return !alive || (Time.time - start >= MinSurvival && kinds.All(attacked.Contains));
         }, MaxFrames);
 
         float lasted = Time.time - start;
         Assert.True(lasted >= MinSurvival, $"the fighter lasted {lasted:0.0} s; kinds seen {string.Join(", ", seen)}, attacked {string.Join(", ", attacked)}");
-        Assert.True(Kinds.All(attacked.Contains), $"after {lasted:0.0} s only {string.Join(", ", attacked)} attacked; seen {string.Join(", ", seen)}; wave {scene.ArenaTrigger?.WaveNum}, killed {scene.Killed}; "
+        Assert.True(kinds.All(attacked.Contains), $"after {lasted:0.0} s only {string.Join(", ", attacked)} attacked; seen {string.Join(", ", seen)}; wave {scene.ArenaTrigger?.WaveNum}, killed {scene.Killed}; "
             + string.Join("; ", scene.enemyList.Values.Select(e => $"{e.GetType().Name} {e.GetState().GetType().Name} at {e.GetPosition()} hp {e.HP} active {e.enemyObject.activeInHierarchy}")) + $"; player at {player.GetTransform().position}");
         Assert.Empty(stuck);
     }
