@@ -17,6 +17,9 @@ public class EnemySpawnScript : Script
     public TriggerScript? triggerBelongsto;
     public bool disable;
 
+    // Skips the start-up draw: a point a mission relies on always takes part.
+    public bool alwaysTakesPart;
+
     // Set once the start-up draw has been made.
     private bool decided;
 
@@ -35,7 +38,7 @@ public class EnemySpawnScript : Script
         var scene = GameApp.GetInstance().GetGameScene();
         int r = Random.Range(0, 100);
         int rate = scene?.GetInfectionRate() ?? 0;
-        disable = r > rate / 25 * 15 + 60;
+        disable = !alwaysTakesPart && r > rate / 25 * 15 + 60;
         decided = true;
     }
 

@@ -155,8 +155,14 @@ public class UIMainScene : Script, IBattlePanels
         player = gameScene?.GetPlayer();
         view = Camera.main;
         int day = app.GetGameState().LevelNum;
-        if (DayText != null) DayText.text = "Day " + day;
-        if (DayInfoText != null) DayInfoText.text = "DAY " + day;
+        string title = BattleModes.Current switch
+        {
+            BattleMode.Endless => "ENDLESS",
+            BattleMode.Mission => "MISSION",
+            _ => "DAY " + day,
+        };
+        if (DayText != null) DayText.text = BattleModes.Current == BattleMode.Campaign ? "Day " + day : title;
+        if (DayInfoText != null) DayInfoText.text = title;
         if (SceneManager.GetActiveScene().name != SceneName.SCENE_TUTORIAL && Panel_DayInfo != null)
         {
             Panel_DayInfo.SetActive(true);
