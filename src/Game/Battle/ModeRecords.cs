@@ -3,8 +3,8 @@ namespace HordeDays.Game;
 /// <summary>What the endless runs and the missions leave behind in the save: the best wave, and the missions won.</summary>
 public static class ModeRecords
 {
-    public const string BestWaveKey = "Endless_BestWave_";
-    public const string MissionDoneKey = "Mission_Done_";
+    public const string BestWaveKey = "Game_EndlessBestWave_";
+    public const string MissionDoneKey = "Game_MissionDone_";
 
     // Paid once, the first time an arena's mission is won.
     public const int MissionBonus = 1500;
