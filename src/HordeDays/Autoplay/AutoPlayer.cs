@@ -476,14 +476,14 @@ public sealed partial class AutoPlayer : IEngineModule
             else if (distance > far || now - lastSeenEnemyAt > 6f) want -= Mathf.Normalized(away) * 1.2f;
         }
         if (item is Vector3 it && (threat == null || distance > 8f)) want += Mathf.Normalized(it - me) * 1.5f;
-        // A mission's spot or exit pulls harder than anything but an enemy at arm's length.
-        if (goal is Vector3 g && (threat == null || distance > 3f))
+        // A mission's spot or exit pulls once no enemy is close; planting holds still unless one is on top.
+        if (goal is Vector3 g && (threat == null || distance > 10f))
         {
             var to = g - me;
             to.Y = 0f;
             want = want * 0.3f + Mathf.Normalized(to) * 2f;
         }
-        if (holdStill)
+        if (holdStill && (threat == null || distance > 6f))
         {
             Walk(player, Vector3.Zero);
             return;

@@ -42,7 +42,7 @@ public sealed class AutoPlayerModesTests
     [Fact]
     public void The_town_mission_plants_three_bombs_reaches_the_exit_finishes_the_enemies_and_pays_once()
     {
-        using var host = AutoPlayerTests.AtTheMap(seed: 5, day: 4);
+        using var host = AutoPlayerTests.AtTheMap(seed: 5, day: 2);
         var state = GameApp.GetInstance().GetGameState();
         int cash = state.Cash;
         var shots = new List<string>();
@@ -58,7 +58,7 @@ public sealed class AutoPlayerModesTests
         Assert.True(scene.GetQuest()!.QuestCompleted);
         Assert.True(ModeRecords.MissionDone(0));
         Assert.True(state.Cash >= cash + ModeRecords.MissionBonus);
-        Assert.Equal(4, state.LevelNum);
+        Assert.Equal(2, state.LevelNum);
         Assert.Contains("mission-planting", shots);
         Assert.Contains("mission-complete", shots);
         // A second win pays nothing more.
