@@ -164,7 +164,7 @@ public static class BattleHud
         var rt = MenuKit.Box(root, "Panel_DayInfo", new Vector2(0f, 84f), new Vector2(520f, 140f));
         MenuKit.Picture(rt, MenuArt.Panel, sliced: true);
         hud.DayInfoText = MenuKit.Heading(rt.transform, "DayInfoText", "DAY 1", new Vector2(0f, 18f), new Vector2(480f, 76f), 64);
-        MenuKit.Label(rt.transform, "Goal", "HOLD OUT UNTIL THE LAST ONE FALLS", new Vector2(0f, -40f), new Vector2(480f, 32f), 22);
+        hud.DayGoalText = MenuKit.Label(rt.transform, "Goal", "HOLD OUT UNTIL THE LAST ONE FALLS", new Vector2(0f, -40f), new Vector2(480f, 32f), 22);
         rt.gameObject.SetActive(false);
         return rt.gameObject;
     }

@@ -88,6 +88,8 @@ public class UIMissionPanel : Script
     {
         if (BannerText != null) BannerText.text = heading;
         if (BannerLine != null) BannerLine.text = line;
+        cueUntil = -1f;
+        Show(CueText?.gameObject, false);
         Show(Banner, true);
     }
 
