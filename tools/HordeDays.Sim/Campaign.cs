@@ -57,16 +57,7 @@ public static class Campaign
         var record = new Battle { profile = profile.ToString().ToLowerInvariant(), seed = seed, day = day, attempt = attempt };
         try
         {
-            using var host = new EngineHost(new EngineOptions
-            {
-                DataFolder = folder,
-                Seed = HostSeed(seed, day, attempt),
-                LogToFile = false,
-            });
-            ResourceConfigPrefab.Register();
-            MenuScenes.Register();
-            ShopScreens.Register();
-            ArenaScenes.Register();
+            using var host = Host(folder, HostSeed(seed, day, attempt));
             var app = GameApp.GetInstance();
             app.Init();
             var state = app.GetGameState();
@@ -108,6 +99,17 @@ public static class Campaign
         }
     }
 
+    /// <summary>A headless host with the game's scenes, current on this thread, keeping its stored game in the folder.</summary>
+    public static EngineHost Host(string folder, int seed = 1)
+    {
+        var host = new EngineHost(new EngineOptions { DataFolder = folder, Seed = seed, LogToFile = false });
+        ResourceConfigPrefab.Register();
+        MenuScenes.Register();
+        ShopScreens.Register();
+        ArenaScenes.Register();
+        return host;
+    }
+
     /// <summary>Reads a save file to replay from, or stops with the file named and what is wrong with it.</summary>
     public static string ReadSave(string path, out int day)
     {
@@ -125,7 +127,7 @@ public static class Campaign
         {
             string copy = Path.Combine(scratch, PrefsStore.FileName);
             File.WriteAllText(copy, text);
-            using var host = new EngineHost(new EngineOptions { DataFolder = scratch, LogToFile = false });
+            using var host = Host(scratch);
             bool saved = PlayerPrefs.HasKey(GameState.DataSaveKey);
             // The store sets a damaged file aside and starts empty; here that is a fault.
             if (!File.Exists(copy))
