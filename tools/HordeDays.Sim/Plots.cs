@@ -34,9 +34,10 @@ public static class Plots
             if (rows.Count == 0) continue;
             double[] xs = rows.Select(x => (double)x.d).ToArray();
             var band = rate.Add.FillY(xs, rows.Select(x => x.r.low).ToArray(), rows.Select(x => x.r.high).ToArray());
-            band.FillStyle.Color = rate.Add.GetNextColor().WithAlpha(0.25);
+            band.FillStyle.Color = Of(p).WithAlpha(0.2);
             band.LineStyle.Width = 0;
-            rate.Add.Scatter(xs, rows.Select(x => x.r.rate).ToArray()).LegendText = p;
+            var line = rate.Add.Scatter(xs, rows.Select(x => x.r.rate).ToArray(), Of(p));
+            line.LegendText = p;
         }
         rate.Axes.SetLimitsY(0, 1.05);
         Save(rate, folder, 0);
@@ -89,10 +90,13 @@ public static class Plots
         foreach (var p in profiles)
         {
             var rows = days.Select(d => (d, list: battles.Where(b => b.profile == p && b.day == d && b.won).Select(value).ToList())).Where(x => x.list.Count > 0).ToList();
-            if (rows.Count > 0) plot.Add.Scatter(rows.Select(x => (double)x.d).ToArray(), rows.Select(x => x.list.Average()).ToArray()).LegendText = p;
+            if (rows.Count > 0) plot.Add.Scatter(rows.Select(x => (double)x.d).ToArray(), rows.Select(x => x.list.Average()).ToArray(), Of(p)).LegendText = p;
         }
         Save(plot, folder, picture);
     }
+
+    // One colour per player in every picture.
+    private static Color Of(string profile) => profile == "careless" ? Colors.OrangeRed : Colors.SteelBlue;
 
     private static Plot Chart(string x, string y)
     {
