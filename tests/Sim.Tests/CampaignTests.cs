@@ -66,6 +66,15 @@ public sealed class CampaignTests : IDisposable
             Assert.Contains(state.GetWeapons(), w => "the " + w.Name == what && w.Exist == WeaponExistState.Owned);
     }
 
+    [Fact]
+    public void The_careless_player_buys_nothing_but_ammunition()
+    {
+        var battles = Campaign.Play(AutoProfile.Careless, 2, 1, 3, null, scratch);
+
+        Assert.Contains(battles, b => b.day == 3 && b.purchases.Count > 0);
+        Assert.All(battles.SelectMany(b => b.purchases), p => Assert.StartsWith("ammunition for the ", p.what));
+    }
+
     [Theory]
     [InlineData("{\"version\": 1, \"ints\": {\"Game_Cash\": 5", "damaged")]
     [InlineData("not a save at all", "damaged")]
