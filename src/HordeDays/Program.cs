@@ -74,7 +74,7 @@ public static class Program
 
     private static int Run(CommandLine cli)
     {
-        var options = new EngineOptions { LogToConsole = true };
+        var options = new EngineOptions { LogToConsole = true, LogHeader = CrashReport.Header };
         if (cli.seed is int seed) options.Seed = seed;
         PrepareInBackground();
         using var host = new EngineHost(options);
