@@ -101,6 +101,8 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(WindowPrefs.MinWidth, WindowPrefs.MinHeight);
             windowOpen = true;
+            int monitor = GetCurrentMonitor();
+            Debug.Log($"Window {w}x{h} on a {GetMonitorWidth(monitor)}x{GetMonitorHeight(monitor)} screen; GPU: {GpuInfo.Describe()}");
         }
         else
         {

@@ -74,7 +74,7 @@ public static class Program
 
     private static int Run(CommandLine cli)
     {
-        var options = new EngineOptions { LogToConsole = true };
+        var options = new EngineOptions { LogToConsole = true, LogHeader = CrashReport.Header };
         if (cli.seed is int seed) options.Seed = seed;
         PrepareInBackground();
         using var host = new EngineHost(options);
@@ -93,7 +93,11 @@ public static class Program
         {
             string? shots = cli.autoplayShots != null ? Path.GetFullPath(cli.autoplayShots) : null;
             if (shots != null) Directory.CreateDirectory(shots);
-            autoplayer = new AutoPlayer(cli.autoplayDays, shots == null ? null : name => window?.RequestScreenshot(Path.Combine(shots, name + ".png")), cli.seed ?? 1);
+            autoplayer = new AutoPlayer(cli.autoplayDays, shots == null ? null : name => window?.RequestScreenshot(Path.Combine(shots, name + ".png")), cli.seed ?? 1)
+            {
+                EndlessWaves = cli.autoplayEndless,
+                PlayMission = cli.autoplayMission,
+            };
             host.AddModule(autoplayer);
             Debug.Log("--autoplay: the scripted player plays" + (cli.autoplayDays is int d ? $" until day {d} is won." : "."));
         }

@@ -74,28 +74,56 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly string path;
     private readonly DataFiles files;
+    private readonly string? header;
     private System.IO.StreamWriter? writer;
     private bool failed;
 
-    public FileLogSink(string path, DataFiles? files = null)
+    public FileLogSink(string path, DataFiles? files = null, string? header = null)
     {
         this.path = path;
         this.files = files ?? DataFiles.Real;
+        this.header = header;
     }
+
+    /// <summary>Where the run before this one left its log.</summary>
+    public static string PreviousPath(string path) => System.IO.Path.ChangeExtension(path, null) + ".1" + System.IO.Path.GetExtension(path);
 
     public void Write(LogKind kind, string line)
     {
         if (failed) return;
         try
         {
-            writer ??= new System.IO.StreamWriter(files.CreateNew(path)) { AutoFlush = true };
-            writer.WriteLine(kind switch { LogKind.Warning => "warning: ", LogKind.Error => "error: ", _ => "" } + line);
+            if (writer == null)
+            {
+                KeepPrevious();
+                writer = new System.IO.StreamWriter(files.CreateNew(path)) { AutoFlush = true };
+                writer.WriteLine($"Log started {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}");
+                if (header != null) writer.WriteLine(header);
+            }
+            writer.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture)
+                + kind switch { LogKind.Warning => "warning: ", LogKind.Error => "error: ", _ => "" } + line);
         }
         catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
         {
             failed = true;
             Console.Error.WriteLine($"warning: log file {path} cannot be written: {e.Message}");
             Close();
+        }
+    }
+
+    // The last run's log becomes log.1.txt; a link there is replaced, never followed.
+    private void KeepPrevious()
+    {
+        var info = new System.IO.FileInfo(path);
+        if (!info.Exists || info.LinkTarget != null) return;
+        string previous = PreviousPath(path);
+        try
+        {
+            System.IO.File.Move(path, previous, overwrite: true);
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            // The old log is overwritten instead; losing it must not stop the game.
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class EngineHost : IDisposable
         Memory = new MemoryLogSink();
         sinks.Add(Memory);
         if (Options.LogToConsole) sinks.Add(new ConsoleLogSink());
-        if (Options.LogToFile) sinks.Add(new FileLogSink(System.IO.Path.Combine(DataFolder, "log.txt"), Options.Files));
+        if (Options.LogToFile) sinks.Add(new FileLogSink(System.IO.Path.Combine(DataFolder, "log.txt"), Options.Files, Options.LogHeader));
         world = new World(this);
         scenes = new SceneRegistry(this);
         prefs = new PrefsStore(DataFolder, Options.Files);
