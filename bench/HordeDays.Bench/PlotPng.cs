@@ -12,7 +12,7 @@ namespace HordeDays.Bench;
 /// </summary>
 internal static class PlotPng
 {
-    private const int Width = 960, Height = 420, PanelW = 440, PanelH = 320, Left = 60, Top = 50;
+    private const int Width = 1060, Height = 420, PanelW = 440, PanelH = 320, Left = 60, Top = 50;
 
     public static void Write(string path, ScalingTable.Row[] rows)
     {
@@ -28,7 +28,7 @@ internal static class PlotPng
             perEnemy[i] = rows[i].UsPerEnemy;
         }
         Panel(img, Left, Top, "MS PER FRAME", xs, totals, 0x2060C0);
-        Panel(img, Left + PanelW + 40, Top, "US PER ENEMY", xs, perEnemy, 0xC04020);
+        Panel(img, Left + PanelW + 80, Top, "US PER ENEMY", xs, perEnemy, 0xC04020);
         img.Text(Width / 2 - 40, Height - 24, "ENEMIES", 0x000000);
         File.WriteAllBytes(path, img.Encode());
     }
