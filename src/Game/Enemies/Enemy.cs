@@ -235,15 +235,21 @@ public abstract class Enemy
     /// <summary>Takes a hit: avatar bonus, blood, hit points, and the state's reaction. Death waits for the next state step.</summary>
     public virtual void OnHit(DamageProperty dp, WeaponType weaponType, bool criticalAttack)
     {
+        if (TakeHit(dp, criticalAttack)) state.OnHit(this);
+    }
+
+    /// <summary>A hit without the state's reaction: avatar bonus, blood, hit points. False when the enemy cannot be hurt yet.</summary>
+    protected bool TakeHit(DamageProperty dp, bool criticalAttack)
+    {
         ArgumentNullException.ThrowIfNull(dp);
-        if (state == GRAVEBORN_STATE) return;
+        if (state == GRAVEBORN_STATE) return false;
         beWokeUp = true;
         ApplyAvatarBonus(dp);
         EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 1f, 0f), Quaternion.Identity);
         gotHitTime = Time.time;
         criticalAttacked = criticalAttack;
         hp -= dp.damage;
-        state.OnHit(this);
+        return true;
     }
 
     /// <summary>The player's avatar bonus on one hit, written back into the caller's record.</summary>
