@@ -19,5 +19,6 @@ public sealed class BattleGameTypeScript : Script
             return;
         }
         table.game_type = gameType;
+        ArenaCast.Apply(table, gameType);
     }
 }

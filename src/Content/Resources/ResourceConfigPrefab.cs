@@ -30,6 +30,7 @@ public static class ResourceConfigPrefab
     /// </summary>
     public static Task PrepareAsync() => Task.WhenAll(
         Task.Run(() => _ = CharacterLibrary.Shared),
+        Task.Run(() => _ = RobotLibrary.Shared),
         Task.Run(() => _ = UiArtLibrary.WeaponSprites),
         Task.Run(() =>
         {
@@ -76,6 +77,7 @@ public static class ResourceConfigPrefab
         r.nurseSaliva = EffectLibrary.nurseSaliva;
         r.nurseSalivaProjectile = EffectLibrary.nurseSalivaProjectile;
         r.salivaExplosion = EffectLibrary.salivaExplosion;
+        r.robotWreck = RobotLibrary.Shared.wreck;
 
         // The bullet templates of the armed enemies, one pool each: 0 the pistol gunman's, 1 the sniper's.
         r.enemyProjectiles = CharacterLibrary.EnemyProjectiles();

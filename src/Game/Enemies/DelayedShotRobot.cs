@@ -5,7 +5,7 @@ namespace HordeDays.Game;
 /// charge that flashes after 1 s and fires 2.8 s after it began, whatever has happened to the robot
 /// meanwhile, as long as it is still stepped (its corpse is, for 3 s). Hits never make them reel.
 /// </summary>
-public abstract class DelayedShotRobot : Enemy
+public abstract class DelayedShotRobot : Robot
 {
     public const float EFFECT_TIME = 1f;
     public const float SHOT_TIME = 2.8f;

@@ -245,12 +245,16 @@ public abstract class Enemy
         if (state == GRAVEBORN_STATE) return false;
         beWokeUp = true;
         ApplyAvatarBonus(dp);
-        EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        PlayHitEffect();
         gotHitTime = Time.time;
         criticalAttacked = criticalAttack;
         hp -= dp.damage;
         return true;
     }
+
+    /// <summary>What a hit shows on the enemy: blood.</summary>
+    protected virtual void PlayHitEffect() =>
+        EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 1f, 0f), Quaternion.Identity);
 
     /// <summary>The player's avatar bonus on one hit, written back into the caller's record.</summary>
     public void ApplyAvatarBonus(DamageProperty dp)

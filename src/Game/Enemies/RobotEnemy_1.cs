@@ -1,7 +1,7 @@
 namespace HordeDays.Game;
 
 /// <summary>The two-gun walker: level shots from pool 1, its two guns taking turns.</summary>
-public class RobotEnemy_1 : Enemy
+public class RobotEnemy_1 : Robot
 {
     public const string MonsterName = "Zombie";
     public const float RANGE = 5f;

@@ -5,7 +5,7 @@ namespace HordeDays.Game;
 /// the clip's events, which <see cref="RobotEnemy_2_Fire"/> hands on to <see cref="Fire"/> and
 /// <see cref="AfterFire"/>. Each bullet hurts by 2 times the difficulty factor, whatever its record says.
 /// </summary>
-public class RobotEnemy_2 : Enemy
+public class RobotEnemy_2 : Robot
 {
     public const string MonsterName = "Nurse";
     public const float RANGE = 10f;

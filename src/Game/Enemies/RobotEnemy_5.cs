@@ -1,7 +1,7 @@
 namespace HordeDays.Game;
 
 /// <summary>The twin-cannon strider: both guns fire together, left then right, each aimed from its own muzzle.</summary>
-public class RobotEnemy_5 : Enemy
+public class RobotEnemy_5 : Robot
 {
     public const string MonsterName = "Boomer";
     public const float RANGE = 10f;

@@ -1,7 +1,7 @@
 namespace HordeDays.Game;
 
 /// <summary>The small tank: a level shot from pool 7 at the riot policeman's rate; it never reels.</summary>
-public class RobotEnemy_6 : Enemy
+public class RobotEnemy_6 : Robot
 {
     public const string MonsterName = "Swat";
     public const float RANGE = 10f;

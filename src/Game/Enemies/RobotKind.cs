@@ -14,8 +14,8 @@ internal static class RobotKind
     /// <summary>A shot with no muzzle flash.</summary>
     public const int NO_FLASH = -1;
 
-    public const string FireTrigger = "Fire";
-    public const string EnginePath = "Engine";
+    public const string FireTrigger = Robot.FireTrigger;
+    public const string EnginePath = Robot.EnginePath;
     public const string AttackSourcePath = "Audio/Attack";
 
     public static void SetUp(Enemy e, string monster, float range, float frequency, string kind)
@@ -78,7 +78,7 @@ internal static class RobotKind
         var engine = Source(e, EnginePath);
         if (engine == null) return null;
         engine.loop = true;
-        engine.Play();
+        AudioPlayer.PlayAudio(engine);
         return engine;
     }
 
@@ -88,8 +88,5 @@ internal static class RobotKind
     }
 
     /// <summary>One play of a shot sound, over any still ringing.</summary>
-    public static void PlayShot(AudioSource? source)
-    {
-        if (source != null && !source.destroyed && source.clip != null) source.PlayOneShot(source.clip);
-    }
+    public static void PlayShot(AudioSource? source) => AudioPlayer.PlayOver(source);
 }

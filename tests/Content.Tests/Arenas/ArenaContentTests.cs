@@ -7,12 +7,15 @@ namespace HordeDays.Content.Tests.Arenas;
 
 public class ArenaContentTests
 {
-    public static TheoryData<string> Arenas => new() { ArenaScenes.FightScene1, ArenaScenes.Tutorial };
+    public static TheoryData<string> Arenas => new() { ArenaScenes.FightScene1, ArenaScenes.FightScene4, ArenaScenes.Tutorial };
 
-    [Fact]
-    public void TheTownHasEveryTaggedObjectTheBattleLooksUp()
+    public static TheoryData<string> Battles => new() { ArenaScenes.FightScene1, ArenaScenes.FightScene4 };
+
+    [Theory]
+    [MemberData(nameof(Battles))]
+    public void EveryBattleArenaHasEveryTaggedObjectTheBattleLooksUp(string scene)
     {
-        using var host = Load(ArenaScenes.FightScene1);
+        using var host = Load(scene);
 
         Assert.NotEmpty(GameObject.FindGameObjectsWithTag(ArenaRig.RespawnTag));
         Assert.NotEmpty(GameObject.FindGameObjectsWithTag(ArenaRig.DoorTag));
@@ -100,6 +103,7 @@ public class ArenaContentTests
 
     [Theory]
     [InlineData(ArenaScenes.FightScene1, true)]
+    [InlineData(ArenaScenes.FightScene4, true)]
     [InlineData(ArenaScenes.Tutorial, false)]
     public void TheBattleDriverSitsOnGameAppAfterTheGameTypeItNeeds(string scene, bool waves)
     {
@@ -120,6 +124,7 @@ public class ArenaContentTests
 
     [Theory]
     [InlineData(ArenaScenes.FightScene1, 1)]
+    [InlineData(ArenaScenes.FightScene4, 9)]
     [InlineData(ArenaScenes.Tutorial, 1)]
     public void TheArenaTellsTheResourceTableItsGameType(string scene, int gameType)
     {
@@ -209,7 +214,8 @@ public class ArenaContentTests
     }
 
     [Theory]
-    [MemberData(nameof(Arenas))]
+    [InlineData(ArenaScenes.FightScene1)]
+    [InlineData(ArenaScenes.Tutorial)]
     public void TheSkyIsDuskWithOneSunAndFogFromAboutTwentyFiveUnits(string scene)
     {
         using var host = Load(scene);
