@@ -13,6 +13,15 @@ public sealed class RobotSet
     /// <summary>The number of enemy bullet pools a robot battle fills (0 to 13).</summary>
     public const int PoolCount = 14;
 
+    /// <summary>The state a gun's controller kicks back in.</summary>
+    public const string FireState = RobotModels.FireState;
+
+    /// <summary>The pools the six kinds' bullets come from, in roster order.</summary>
+    public static readonly int[] ShotPools =
+    {
+        RobotEnemy_1.BULLET_POOL, RobotEnemy_2.BULLET_POOL, RobotEnemy_3.BULLET_POOL, RobotEnemy_4.BULLET_POOL, RobotEnemy_5.BULLET_POOL, RobotEnemy_6.BULLET_POOL,
+    };
+
     internal RobotSet()
     {
         bodyMaterial = new Material(Shader.Find("Standard")!) { name = "Robot" };

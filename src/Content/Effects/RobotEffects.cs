@@ -29,12 +29,14 @@ public static class RobotEffects
         return m;
     });
 
-    private static readonly Lazy<Mesh> bolt = new(() =>
+    private static Mesh BoltMesh(string name, Color colour)
     {
         var s = new ShapeBuilder();
-        s.Sphere(Vector3.Zero, new Vector3(0.16f, 0.16f, 0.26f), 8, 5, new Color32(255, 255, 255, 255));
-        return s.Build("Plasma bolt");
-    });
+        var c = new Color32((byte)(colour.r * 255f), (byte)(colour.g * 255f), (byte)(colour.b * 255f), 255);
+        s.Sphere(Vector3.Zero, new Vector3(0.16f, 0.16f, 0.26f), 8, 5, c);
+        s.Sphere(Vector3.Zero, new Vector3(0.09f, 0.09f, 0.15f), 6, 4, new Color32(255, 255, 255, 255));
+        return s.Build(name);
+    }
 
     /// <summary>The fourteen pool templates by index, as the robots' shots take them.</summary>
     public static Prefab?[] Pools()
@@ -79,7 +81,7 @@ public static class RobotEffects
     public static Prefab Bolt(string name, Color colour, float size) => new(name, root =>
     {
         root.layer = PhysicsLayer.PLAYER_WEAPON;
-        var core = EffectParts.MeshChild(root, "Core", bolt.Value, EffectMaterials.GlowSolid);
+        var core = EffectParts.MeshChild(root, "Core", BoltMesh(name, colour), EffectMaterials.GlowSolid);
         core.transform.localScale = new Vector3(size);
         var lr = root.AddComponent<LineRenderer>();
         lr.useWorldSpace = false;
