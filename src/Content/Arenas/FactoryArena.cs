@@ -60,7 +60,7 @@ internal static class FactoryArena
         (new Vector3(-5f, 0f, 16f), new Vector2(3f, 2.4f)),
         (new Vector3(9f, 0f, 14.5f), new Vector2(3f, 2.4f)),
         (new Vector3(-15f, 0f, -5f), new Vector2(2.6f, 3f)),
-        (new Vector3(5f, 0f, -14.5f), new Vector2(3f, 2.4f)),
+        (new Vector3(3.5f, 0f, -14.5f), new Vector2(3f, 2.4f)),
     };
 
     public static readonly Vector3[] Route = BuildRoute();
@@ -105,6 +105,8 @@ internal static class FactoryArena
     private static readonly Vector2[] Pillars = { new(-8f, -5f), new(8f, -5f), new(-8f, 18f), new(8f, 18f) };
 
     private const float PillarRadius = 0.32f;
+    private const float ConveyorWidth = 1.6f;
+    private const float PressWidth = ConveyorWidth;
     private const float CatwalkHeight = 6.2f;
 
     private static readonly HostLocal<ArenaModel> Model = new(Design);
@@ -317,7 +319,7 @@ internal static class FactoryArena
             var (p, length, yaw) = Conveyors[i];
             uint seed = (uint)(300 + i);
             d.Solid("Conveyor" + (i + 1), new Vector3(p.X, 0f, p.Y), yaw, (b, g, c) => Conveyor(b, g, length, seed),
-                new ArenaModel.BoxShape(new Vector3(0f, 0.6f, 0f), new Vector3(1.6f, 1.2f, length)));
+                new ArenaModel.BoxShape(new Vector3(0f, 0.6f, 0f), new Vector3(ConveyorWidth, 1.2f, length)));
             d.ground.PushAt(new Vector3(p.X, 0f, p.Y), yaw);
             HazardPad(d.ground, new Vector3(0f, 0.012f, 0f), 2.6f, length + 1f, false);
             d.ground.Pop();
@@ -326,7 +328,7 @@ internal static class FactoryArena
         {
             var p = Presses[i];
             d.Solid("Press" + (i + 1), new Vector3(p.X, 0f, p.Y), 90f, (b, g, c) => Press(b, g),
-                new ArenaModel.BoxShape(new Vector3(0f, 2.8f, 0f), new Vector3(3.2f, 5.6f, 2.6f)));
+                new ArenaModel.BoxShape(new Vector3(0f, 2.8f, 0f), new Vector3(PressWidth, 5.6f, 2.6f)));
         }
     }
 
@@ -354,20 +356,23 @@ internal static class FactoryArena
         glow.Box(new Vector3(-0.74f, 1.35f, -length * 0.5f + 0.2f), new Vector3(0.12f, 0.2f, 0.12f), WarningRed);
     }
 
-    /// <summary>A hydraulic press astride a conveyor: two columns, a crown, the ram half down, warning lights and stripes.</summary>
+    /// <summary>
+    /// A hydraulic press over a conveyor: two columns at the belt's sides, a crown, the ram half down,
+    /// warning lights and stripes. No wider than the belt, so the line leaves no corner to be caught in.
+    /// </summary>
     private static void Press(ShapeBuilder b, ShapeBuilder glow)
     {
         for (int s = -1; s <= 1; s += 2)
         {
-            b.Block(new Vector3(s * 1.35f, 0f, 0f), new Vector3(0.5f, 5.2f, 2.2f), SteelBlue, 0.05f);
+            b.Block(new Vector3(s * 0.62f, 0f, 0f), new Vector3(0.36f, 5.2f, 2.2f), SteelBlue, 0.04f);
             for (float y = 0.3f; y < 2.2f; y += 0.5f)
-                b.Box(new Vector3(s * 1.61f, y, 0f), new Vector3(0.02f, 0.25f, 2.2f), Hazard);
-            glow.Box(new Vector3(s * 1.62f, 4.6f, 0.8f), new Vector3(0.1f, 0.3f, 0.3f), WarningRed);
+                b.Box(new Vector3(s * 0.81f, y, 0f), new Vector3(0.02f, 0.25f, 2.2f), Hazard);
+            glow.Box(new Vector3(s * 0.82f, 4.6f, 0.8f), new Vector3(0.1f, 0.3f, 0.3f), WarningRed);
         }
-        b.Block(new Vector3(0f, 4.6f, 0f), new Vector3(3.3f, 1f, 2.5f), DarkSteel, 0.06f);
-        b.Post(new Vector3(0f, 3.2f, 0f), 0.35f, 1.4f, 10, Shade(SteelBlue, 1.4f));
-        b.Block(new Vector3(0f, 2.5f, 0f), new Vector3(2f, 0.7f, 1.8f), Shade(DarkSteel, 1.3f), 0.05f);
-        b.Box(new Vector3(0f, 5.3f, 0f), new Vector3(1f, 0.4f, 1f), Hazard, 0.04f);
+        b.Block(new Vector3(0f, 4.6f, 0f), new Vector3(PressWidth, 1f, 2.5f), DarkSteel, 0.06f);
+        b.Post(new Vector3(0f, 3.2f, 0f), 0.3f, 1.4f, 10, Shade(SteelBlue, 1.4f));
+        b.Block(new Vector3(0f, 2.5f, 0f), new Vector3(1.1f, 0.7f, 1.8f), Shade(DarkSteel, 1.3f), 0.05f);
+        b.Box(new Vector3(0f, 5.3f, 0f), new Vector3(0.9f, 0.4f, 1f), Hazard, 0.04f);
         glow.Box(new Vector3(0f, 5.6f, 0f), new Vector3(0.3f, 0.3f, 0.3f), WarningRed);
     }
 

@@ -5,8 +5,8 @@ using HordeDays.Game;
 namespace HordeDays.Content.Tests.Arenas;
 
 /// <summary>
-/// The whole battle content in the town: one real zombie at a time, put down at every door and every
-/// grave, must walk up to a player standing still on each spawn point.
+/// The whole battle content in the town and the factory: one real zombie or robot at a time, put down
+/// at every door and every grave, must walk up to a player standing still on each spawn point.
 /// </summary>
 public class ArenaChaseTests
 {
@@ -16,14 +16,29 @@ public class ArenaChaseTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void AZombieFromEveryDoorAndGraveWalksUpToThePlayer(int spawnIndex)
+    public void AZombieFromEveryDoorAndGraveWalksUpToThePlayer(int spawnIndex) =>
+        FromEveryDoorAndGrave(ArenaScenes.FightScene1, spawnIndex, EnemyType.E_ZOMBIE, () => new Zombie(), Reach);
+
+    [Theory]
+    [InlineData(0, EnemyType.E_ZOMBIE)]
+    [InlineData(1, EnemyType.E_ZOMBIE)]
+    [InlineData(0, EnemyType.E_TANK)]
+    [InlineData(1, EnemyType.E_SWAT)]
+    public void ARobotFromEveryLoadingDoorAndHatchComesWithinRangeOfThePlayer(int spawnIndex, EnemyType slot) =>
+        FromEveryDoorAndGrave(ArenaScenes.FightScene4, spawnIndex, slot, () => EnemyRoster.Create(EnemyRoster.For(FactoryArena.GameType, slot)!)!, 0f);
+
+    /// <summary>
+    /// One real enemy at a time, set down at every door and grave of the arena, must come within
+    /// <paramref name="reach"/> of a player standing still on a spawn point (its attack range when 0).
+    /// </summary>
+    private static void FromEveryDoorAndGrave(string sceneName, int spawnIndex, EnemyType slot, Func<Enemy> make, float reach)
     {
         using var host = EngineHost.Headless(1);
         ResourceConfigPrefab.Register();
         ArenaScenes.Register();
-        SceneManager.LoadScene(ArenaScenes.FightScene1);
+        SceneManager.LoadScene(sceneName);
         host.Step();
-        // Only the test's zombie walks: the day's waves stay in.
+        // Only the test's enemy walks: the day's waves stay in.
         var waves = GameObject.Find(GameApp.DriverObjectName)!.GetComponent<ArenaTriggerFromConfigScript>()!;
         waves.StopAllCoroutines();
         waves.enabled = false;
@@ -36,34 +51,36 @@ public class ArenaChaseTests
 
         var starts = GameObject.FindGameObjectsWithTag(ArenaRig.DoorTag).Concat(GameObject.FindGameObjectsWithTag(TagName.GRAVE)).ToArray();
         Assert.NotEmpty(starts);
-        var template = GameApp.GetInstance().GetResourceConfig()!.enemy[(int)EnemyType.E_ZOMBIE]!;
+        var template = GameApp.GetInstance().GetResourceConfig()!.enemy[(int)slot]!;
         var failures = new List<string>();
         foreach (var start in starts)
         {
             var model = GameObject.Instantiate(template, start.transform.position, Quaternion.Identity);
             model.layer = PhysicsLayer.ENEMY;
             model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
-            var zombie = new Zombie();
-            zombie.Init(model);
-            zombie.enemyType = EnemyType.E_ZOMBIE;
-            zombie.name = model.name;
-            scene.GetEnemies()[model.name] = zombie;
+            var enemy = make();
+            enemy.Init(model);
+            enemy.enemyType = slot;
+            enemy.name = model.name;
+            scene.GetEnemies()[model.name] = enemy;
+            float want = reach > 0f ? reach : enemy.attackRange;
 
             float closest = float.MaxValue;
-            for (int f = 0; f < FramesAllowed && closest > Reach; f++)
+            for (int f = 0; f < FramesAllowed && closest > want; f++)
             {
                 host.Step();
                 closest = MathF.Min(closest, Vector3.Distance(model.transform.position, player.GetTransform().position));
             }
-            if (closest > Reach) failures.Add($"{start.name}: got no nearer than {closest:0.0} (stopped at {model.transform.position})");
+            if (closest > want) failures.Add($"{start.name}: got no nearer than {closest:0.0} (stopped at {model.transform.position})");
 
             scene.GetEnemies().Remove(model.name);
             GameObject.Destroy(model);
             player.GetFullyHealed();
             host.Step();
         }
-        Assert.True(failures.Count == 0, $"from {spawn.name}: " + string.Join("; ", failures));
+        Assert.True(failures.Count == 0, $"{slot} from {spawn.name}: " + string.Join("; ", failures));
     }
+
 
     [Fact]
     public void AHouseBehindThePlayerTurnsSeeThroughAndBackWhenThePlayerStepsAway()

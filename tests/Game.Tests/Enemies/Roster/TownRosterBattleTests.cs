@@ -7,8 +7,9 @@ using HordeDays.Game.Tests.Config;
 namespace HordeDays.Game.Tests.Enemies.Roster;
 
 /// <summary>
-/// Day 6 of "FightScene_1", the first day on which every town kind comes, played headless on the
-/// real arena, models and configuration by the scripted fighter of the whole-battle tests.
+/// Day 6 of "FightScene_1", the first day on which every town kind comes, and the same day in the
+/// factory ("FightScene_4") with its six robots, played headless on the real arena, models and
+/// configuration by the scripted fighter of the whole-battle tests.
 /// </summary>
 public class TownRosterBattleTests
 {
@@ -21,6 +22,7 @@ public class TownRosterBattleTests
     private const int MaxFrames = 60 * 60 * 6;
 
     private static readonly string[] Kinds = { nameof(Zombie), nameof(Nurse), nameof(Tank), nameof(Hunter), nameof(Boomer), nameof(Swat) };
+    private static readonly string[] Robots = { nameof(RobotEnemy_1), nameof(RobotEnemy_2), nameof(RobotEnemy_3), nameof(RobotEnemy_4), nameof(RobotEnemy_5), nameof(RobotEnemy_6) };
 
     /// <summary>Whether the enemy is attacking this frame, in its own way.</summary>
     private static bool Attacking(Enemy e) =>
@@ -33,11 +35,21 @@ public class TownRosterBattleTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(11)]
-    public void On_a_day_with_every_kind_the_fighter_lasts_a_minute_every_kind_attacks_and_none_is_left_stuck(int seed)
+    public void On_a_day_with_every_kind_the_fighter_lasts_a_minute_every_kind_attacks_and_none_is_left_stuck(int seed) =>
+        PlayDay(SceneName.SCENE_Fight_1, seed, Kinds);
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(13)]
+    public void In_the_factory_on_a_day_with_every_robot_the_fighter_lasts_a_minute_every_robot_attacks_and_none_is_left_stuck(int seed) =>
+        PlayDay(SceneName.SCENE_Fight_4, seed, Robots);
+
+    private static void PlayDay(string sceneName, int seed, string[] kinds)
     {
         using var host = TownDay.Begin(seed, Day, ArmorLevel);
         var app = GameApp.GetInstance();
-        SceneManager.LoadScene(SceneName.SCENE_Fight_1);
+        SceneManager.LoadScene(sceneName);
         host.Step();
         var scene = app.GetGameScene()!;
         var player = scene.GetPlayer()!;
@@ -78,12 +90,12 @@ public class TownRosterBattleTests
                 }
             }
             bool alive = player.HP > 0f && scene.PlayingState == PlayingState.GamePlaying;
-            return !alive || (Time.time - start >= MinSurvival && Kinds.All(attacked.Contains));
+            return !alive || (Time.time - start >= MinSurvival && kinds.All(attacked.Contains));
         }, MaxFrames);
 
         float lasted = Time.time - start;
         Assert.True(lasted >= MinSurvival, $"the fighter lasted {lasted:0.0} s; kinds seen {string.Join(", ", seen)}, attacked {string.Join(", ", attacked)}");
-        Assert.True(Kinds.All(attacked.Contains), $"after {lasted:0.0} s only {string.Join(", ", attacked)} attacked; seen {string.Join(", ", seen)}; wave {scene.ArenaTrigger?.WaveNum}, killed {scene.Killed}; "
+        Assert.True(kinds.All(attacked.Contains), $"after {lasted:0.0} s only {string.Join(", ", attacked)} attacked; seen {string.Join(", ", seen)}; wave {scene.ArenaTrigger?.WaveNum}, killed {scene.Killed}; "
             + string.Join("; ", scene.enemyList.Values.Select(e => $"{e.GetType().Name} {e.GetState().GetType().Name} at {e.GetPosition()} hp {e.HP} active {e.enemyObject.activeInHierarchy}")) + $"; player at {player.GetTransform().position}");
         Assert.Empty(stuck);
     }
@@ -103,10 +115,11 @@ internal sealed class PatientFighter(HashSet<string> attacked) : InputController
     private readonly ScriptedFighter hands = new();
 
     // The charger and the boomer are spared anywhere in the square (the one charges from afar, the
-    // other dies at a touch); the hunter within its whole leap; the rest a few strides beyond their blow.
+    // other dies at a touch); the hunter within its whole leap; a robot until its first shot, which
+    // a slow plasma walker may take long to come in range for; the rest a few strides beyond their blow.
     private static float Reach(Enemy e) => e switch
     {
-        Tank or Boomer or Hunter => 60f,
+        Tank or Boomer or Hunter or Robot => 60f,
         _ => e.attackRange + 8f,
     };
 
