@@ -106,7 +106,9 @@ internal static class FactoryArena
 
     private const float PillarRadius = 0.32f;
     private const float ConveyorWidth = 1.6f;
-    private const float PressWidth = ConveyorWidth;
+    // A hair wider than the belt: faces of two colliders in one plane would make the nearest hit on
+    // them a toss-up, and a replay could go either way.
+    private const float PressWidth = ConveyorWidth + 0.1f;
     private const float CatwalkHeight = 6.2f;
 
     private static readonly HostLocal<ArenaModel> Model = new(Design);
@@ -358,7 +360,7 @@ internal static class FactoryArena
 
     /// <summary>
     /// A hydraulic press over a conveyor: two columns at the belt's sides, a crown, the ram half down,
-    /// warning lights and stripes. No wider than the belt, so the line leaves no corner to be caught in.
+    /// warning lights and stripes. Hardly wider than the belt, so the line leaves no corner to be caught in.
     /// </summary>
     private static void Press(ShapeBuilder b, ShapeBuilder glow)
     {

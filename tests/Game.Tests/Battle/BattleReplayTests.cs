@@ -86,7 +86,9 @@ public class BattleReplayTests
     [InlineData(SceneName.SCENE_Fight_1, 4, 0)]
     [InlineData(SceneName.SCENE_Fight_1, 4, 7)]
     [InlineData(SceneName.SCENE_Fight_1, 11, 30)]
+    [InlineData(SceneName.SCENE_Fight_4, 4, 0)]
     [InlineData(SceneName.SCENE_Fight_4, 4, 7)]
+    [InlineData(SceneName.SCENE_Fight_4, 5, 7)]
     public void The_same_seed_plays_the_same_battle_frame_for_frame(string sceneName, int seed, int strayColliders)
     {
         var first = Play(sceneName, seed, 0, out float firstDraw);
