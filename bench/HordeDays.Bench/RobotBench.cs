@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using HordeDays.Engine;
 using HordeDays.Game;
@@ -41,8 +42,18 @@ public class RobotBench
             BenchYard.Spawn(scene, e, type, BenchYard.Ring(i, Robots));
             e.hp = 1e7f;
         }
-        // Long enough for every pool to have grown to what the crowd's fire needs.
+        // Long enough for every pool to have grown to what the crowd's fire needs; then each is
+        // stocked to twice that, so a rare peak of fire later does not grow one inside a measurement;
+        // a long run after that lets the physics' tables of touching pairs reach their size.
         for (int i = 0; i < 3600; i++) Frame();
+        foreach (var pool in scene.enemyProjectilesPool)
+        {
+            if (pool == null) continue;
+            var taken = new System.Collections.Generic.List<GameObject>();
+            for (int k = 2 * pool.objects.Count; k > 0; k--) taken.Add(pool.CreateObject(new Vector3(0f, -50f, 0f), Quaternion.Identity));
+            foreach (var t in taken) t.SetActive(false);
+        }
+        for (int i = 0; i < 20000; i++) Frame();
         int alive = 0, shooting = 0;
         foreach (var e in scene.enemyList.Values)
         {
