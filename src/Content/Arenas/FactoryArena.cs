@@ -113,39 +113,10 @@ internal static class FactoryArena
 
     private static readonly HostLocal<ArenaModel> Model = new(Design);
 
-    public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options)
-    {
-        var level = new GameObject("Factory");
-        ArenaRig.Atmosphere(level.transform, NightAmbient, SteelHorizon, 25f, 80f, MoonLight, 0.75f, new Vector3(50f, -35f, 0f));
-        yield return 0.1f;
+    private static ArenaLayout Layout => new("Factory", Respawns, Hatches, "Hatch", Doors, "LoadingDoor", Route, BombSpots, WoodBoxes);
 
-        var model = Model.Value;
-        yield return 0.5f;
-
-        model.Instantiate(level.transform);
-        yield return 0.7f;
-
-        var marks = new GameObject("Markers").transform;
-        Transform? firstSpawn = null;
-        for (int i = 0; i < Respawns.Length; i++)
-        {
-            var r = ArenaRig.Respawn(marks, "Respawn" + (i + 1), Respawns[i].position, Respawns[i].yaw);
-            firstSpawn ??= r.transform;
-        }
-        for (int i = 0; i < Hatches.Length; i++) ArenaRig.Grave(marks, "Hatch" + (i + 1), Hatches[i].position, Hatches[i].size);
-        for (int i = 0; i < Doors.Length; i++) ArenaRig.Door(marks, "LoadingDoor" + (i + 1), Doors[i].position, Doors[i].yaw);
-        for (int i = 0; i < Route.Length; i++) ArenaRig.RoutePoint(marks, "Path" + (i + 1), Route[i]);
-        for (int i = 0; i < BombSpots.Length; i++) ArenaRig.BombSpot(marks, "BombSpot" + (i + 1), BombSpots[i]);
-        var boxes = new GameObject("WoodBoxes").transform;
-        for (int i = 0; i < WoodBoxes.Length; i++) ArenaRig.WoodBox(boxes, "WoodBox" + (i + 1), WoodBoxes[i].position, WoodBoxes[i].yaw);
-        yield return 0.85f;
-
-        model.InstantiateWayPoints(level.transform);
-        BattleCameraRig.Create(firstSpawn!, NightSky);
-        ArenaRig.Driver(GameType, options.battleDriver, waves: true);
-        if (options.battleDriver) BattleHud.Build();
-        yield return 1f;
-    }
+    public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options) =>
+        Layout.Build(Model, t => ArenaRig.Atmosphere(t, NightAmbient, SteelHorizon, 25f, 80f, MoonLight, 0.75f, new Vector3(50f, -35f, 0f)), NightSky, GameType, options);
 
     private static Vector3[] BuildRoute()
     {
@@ -172,10 +143,7 @@ internal static class FactoryArena
         foreach (var p in BombSpots) ArenaRig.BombPlate(d.decor, p);
         foreach (var (p, _) in WoodBoxes) d.Obstacle(p, 0f, new Vector3(ArenaRig.WoodBoxSize * 1.4f, 1f, ArenaRig.WoodBoxSize * 1.4f));
 
-        var required = new List<Vector2>();
-        foreach (var (p, _) in Doors) required.Add(new Vector2(p.X, p.Z));
-        foreach (var (p, _) in Hatches) required.Add(new Vector2(p.X, p.Z));
-        d.model.wayPoints = WayPointPlan.Build(d.model.obstacles, WalkMin, WalkMax, required, new Vector2(0f, 1f));
+        d.model.wayPoints = WayPointPlan.Build(d.model.obstacles, WalkMin, WalkMax, Layout.Required(), new Vector2(0f, 1f));
         return d.Finish("Factory");
     }
 

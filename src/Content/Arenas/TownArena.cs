@@ -80,39 +80,10 @@ internal static class TownArena
 
     private static readonly HostLocal<ArenaModel> Model = new(Design);
 
-    public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options)
-    {
-        var level = new GameObject("Town");
-        ArenaRig.Atmosphere(level.transform, DuskAmbient, DuskHorizon, 25f, 85f, DuskSun, 0.9f, new Vector3(24f, 72f, 0f));
-        yield return 0.1f;
+    private static ArenaLayout Layout => new("Town", Respawns, Graves, "Grave", Doors, "Door", Route, BombSpots, WoodBoxes);
 
-        var model = Model.Value;
-        yield return 0.5f;
-
-        model.Instantiate(level.transform);
-        yield return 0.7f;
-
-        var marks = new GameObject("Markers").transform;
-        Transform? firstSpawn = null;
-        for (int i = 0; i < Respawns.Length; i++)
-        {
-            var r = ArenaRig.Respawn(marks, "Respawn" + (i + 1), Respawns[i].position, Respawns[i].yaw);
-            firstSpawn ??= r.transform;
-        }
-        for (int i = 0; i < Graves.Length; i++) ArenaRig.Grave(marks, "Grave" + (i + 1), Graves[i].position, Graves[i].size);
-        for (int i = 0; i < Doors.Length; i++) ArenaRig.Door(marks, "Door" + (i + 1), Doors[i].position, Doors[i].yaw);
-        for (int i = 0; i < Route.Length; i++) ArenaRig.RoutePoint(marks, "Path" + (i + 1), Route[i]);
-        for (int i = 0; i < BombSpots.Length; i++) ArenaRig.BombSpot(marks, "BombSpot" + (i + 1), BombSpots[i]);
-        var boxes = new GameObject("WoodBoxes").transform;
-        for (int i = 0; i < WoodBoxes.Length; i++) ArenaRig.WoodBox(boxes, "WoodBox" + (i + 1), WoodBoxes[i].position, WoodBoxes[i].yaw);
-        yield return 0.85f;
-
-        model.InstantiateWayPoints(level.transform);
-        BattleCameraRig.Create(firstSpawn!, DuskSky);
-        ArenaRig.Driver(GameType, options.battleDriver, waves: true);
-        if (options.battleDriver) BattleHud.Build();
-        yield return 1f;
-    }
+    public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options) =>
+        Layout.Build(Model, t => ArenaRig.Atmosphere(t, DuskAmbient, DuskHorizon, 25f, 85f, DuskSun, 0.9f, new Vector3(24f, 72f, 0f)), DuskSky, GameType, options);
 
     private static Vector3[] BuildRoute()
     {
@@ -142,9 +113,7 @@ internal static class TownArena
         foreach (var p in BombSpots) ArenaRig.BombPlate(d.decor, p);
         foreach (var (p, _) in WoodBoxes) d.Obstacle(p, 0f, new Vector3(ArenaRig.WoodBoxSize * 1.4f, 1f, ArenaRig.WoodBoxSize * 1.4f));
 
-        var required = new List<Vector2>();
-        foreach (var (p, _) in Doors) required.Add(new Vector2(p.X, p.Z));
-        foreach (var (p, _) in Graves) required.Add(new Vector2(p.X, p.Z));
+        var required = Layout.Required();
         required.Add(new Vector2(-11.5f, 14f));
         required.Add(new Vector2(0.5f, 14f));
         required.Add(new Vector2(-1.25f, -13.5f));
