@@ -6,8 +6,8 @@ namespace HordeDays.Desktop.Tests.Autoplay;
 
 /// <summary>
 /// The scripted player on a headless host with the game's real scenes: it plays from the first
-/// screen through the tutorial to the first day won, gives up on a lost battle, and gives up when
-/// nothing moves on for two minutes of game time.
+/// screen through the tutorial to the first day won, wins a day in the factory, gives up on a lost
+/// battle, and gives up when nothing moves on for two minutes of game time.
 /// </summary>
 public sealed class AutoPlayerTests
 {
@@ -91,6 +91,32 @@ public sealed class AutoPlayerTests
         Assert.Equal(1, mp5.DamageLevel);
         Assert.Equal(50, state.Cash);
         Assert.Equal(["shop", "shop-upgrade", "shop-equip"], shots);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void It_wins_a_day_in_the_factory_and_quits_on_the_map_with_status_0(int day)
+    {
+        using var host = Game(seed: 3);
+        var app = GameApp.GetInstance();
+        app.Init();
+        var state = app.GetGameState();
+        state.InitWeapons();
+        state.FirstTimeGame = false;
+        state.LevelNum = day;
+        var player = new AutoPlayer(daysToWin: day);
+        host.AddModule(player);
+        var scenes = new List<string>();
+        SceneManager.sceneLoaded += s => scenes.Add(s.name);
+        SceneManager.LoadScene(SceneName.SCENE_Fight_4);
+
+        Assert.True(host.RunUntil(() => player.ExitCode != null, 8 * 60 * Second), $"still playing: {player.Status}");
+
+        Assert.True(player.ExitCode == 0, player.Status);
+        Assert.Equal(1, player.DaysWon);
+        Assert.Equal(day + 1, state.LevelNum);
+        Assert.Equal([SceneName.SCENE_Fight_4, SceneName.MAP], scenes);
     }
 
     [Fact]
