@@ -48,6 +48,17 @@ internal static class RobotModels
     public const string BodyName = "Body";
     public const string FireState = "Fire";
 
+    /// <summary>
+    /// The height of the level-firing guns: their bullets fly on at it, so it stays under the
+    /// player's head even on an elite a quarter taller.
+    /// </summary>
+    public const float GunHeight = 1.2f;
+
+    // A level shot flies parallel to the line from the body to the target, so a muzzle set further to
+    // the side than the player's half width (and the bullet's) passes him by.
+    private const float GunSpread = 0.24f;
+    private const float PodSpread = 0.36f;
+
     public static readonly Color32 Steel = new(124, 130, 142, 255);
     public static readonly Color32 SteelDark = new(72, 76, 88, 255);
     public static readonly Color32 Joint = new(44, 46, 54, 255);
@@ -143,13 +154,13 @@ internal static class RobotModels
         int head = r.Add("headBone", b, new Vector3(0f, 1.05f, 0f));
         int parts = r.Add("ADD_Parts_Here", head, new Vector3(0f, 1.05f, 0f));
         int body = r.Add("acs17_part1_body1", parts, new Vector3(0f, 1.3f, 0f));
-        int guns = r.Add("ADD_Guns_Here", body, new Vector3(0f, 1.45f, 0f));
-        d.guns.Add(r.Add("acs17_part1_gun3", guns, new Vector3(-0.52f, 1.45f, 0.05f)));
-        d.guns.Add(r.Add("acs17_part1_gun3 (1)", guns, new Vector3(0.52f, 1.45f, 0.05f)));
+        int guns = r.Add("ADD_Guns_Here", body, new Vector3(0f, GunHeight, 0f));
+        d.guns.Add(r.Add("acs17_part1_gun3", guns, new Vector3(-GunSpread, GunHeight, 0.35f)));
+        d.guns.Add(r.Add("acs17_part1_gun3 (1)", guns, new Vector3(GunSpread, GunHeight, 0.35f)));
         d.baseJoint = b;
         d.topJoint = head;
-        d.points.Add((RobotEnemy_1.GunPath, RobotEnemy_1.MuzzleName, new Vector3(-0.52f, 1.45f, 0.72f)));
-        d.points.Add((RobotEnemy_1.Gun2Path, RobotEnemy_1.MuzzleName, new Vector3(0.52f, 1.45f, 0.72f)));
+        d.points.Add((RobotEnemy_1.GunPath, RobotEnemy_1.MuzzleName, new Vector3(-GunSpread, GunHeight, 1f)));
+        d.points.Add((RobotEnemy_1.Gun2Path, RobotEnemy_1.MuzzleName, new Vector3(GunSpread, GunHeight, 1f)));
         d.draw = (s, look) =>
         {
             Leg(s, d, "legL", "shinL", 0.08f, Steel);
@@ -161,13 +172,17 @@ internal static class RobotModels
             EyeAt(s, d, "acs17_part1_body1", new Vector3(0f, 1.5f, 0.34f), 0.14f, look);
             Part(s, d, "acs17_part1_body1", new Vector3(0f, 1.14f, 0.3f), new Vector3(0.5f, 0.08f, 0.04f), SteelDark);
             Antenna(s, d, "acs17_part1_body1", new Vector3(0.2f, 1.69f, -0.1f), 0.42f, look);
-            foreach (var (gun, x) in new[] { ("acs17_part1_gun3", -0.52f), ("acs17_part1_gun3 (1)", 0.52f) })
+            // The two guns hang from the front of the body, close enough together that a level shot meets the target.
+            foreach (var (gun, x) in new[] { ("acs17_part1_gun3", -GunSpread), ("acs17_part1_gun3 (1)", GunSpread) })
             {
-                Part(s, d, gun, new Vector3(x, 1.45f, 0.02f), new Vector3(0.26f, 0.3f, 0.4f), SteelDark);
+                Part(s, d, gun, new Vector3(x, GunHeight, 0.45f), new Vector3(0.22f, 0.26f, 0.4f), SteelDark);
                 s.Bone(d.J(gun));
-                s.Cylinder(new Vector3(x, 1.45f, 0.45f), 2, 0.5f, 0.07f, 8, Joint);
-                Part(s, d, gun, new Vector3(x, 1.62f, 0f), new Vector3(0.2f, 0.05f, 0.3f), look.trim);
+                s.Cylinder(new Vector3(x, GunHeight, 0.8f), 2, 0.4f, 0.07f, 8, Joint);
+                Part(s, d, gun, new Vector3(x, GunHeight + 0.15f, 0.45f), new Vector3(0.18f, 0.05f, 0.3f), look.trim);
             }
+            // Shoulder plates keep the outline broad.
+            Part(s, d, "acs17_part1_body1", new Vector3(-0.47f, 1.5f, 0f), new Vector3(0.16f, 0.4f, 0.5f), look.trim);
+            Part(s, d, "acs17_part1_body1", new Vector3(0.47f, 1.5f, 0f), new Vector3(0.16f, 0.4f, 0.5f), look.trim);
         };
         return d;
     }
@@ -178,26 +193,26 @@ internal static class RobotModels
         var r = d.rig;
         int main = r.Add("main", -1, new Vector3(0f, 1.55f, 0f));
         int bot = r.Add("DronBot", main, new Vector3(0f, 1.55f, 0f));
-        r.Add("weapL", bot, new Vector3(-0.62f, 1.45f, 0f));
-        r.Add("weapR", bot, new Vector3(0.62f, 1.45f, 0f));
+        r.Add("weapL", bot, new Vector3(-PodSpread, 1.45f, 0f));
+        r.Add("weapR", bot, new Vector3(PodSpread, 1.45f, 0f));
         d.baseJoint = main;
         d.topJoint = bot;
         const string drone = "main/DronBot";
-        d.points.Add((drone + "/weapL", "GunEndL", new Vector3(-0.62f, 1.45f, 0.62f)));
-        d.points.Add((drone + "/weapR", "GunEndR", new Vector3(0.62f, 1.45f, 0.62f)));
+        d.points.Add((drone + "/weapL", "GunEndL", new Vector3(-PodSpread, 1.45f, 0.62f)));
+        d.points.Add((drone + "/weapR", "GunEndR", new Vector3(PodSpread, 1.45f, 0.62f)));
         d.draw = (s, look) =>
         {
             // A squat box of a body under a rotor ring, fins below, a gun pod on each side.
-            Part(s, d, "DronBot", new Vector3(0f, 1.58f, 0f), new Vector3(0.72f, 0.5f, 0.72f), Steel);
+            Part(s, d, "DronBot", new Vector3(0f, 1.62f, 0f), new Vector3(0.5f, 0.46f, 0.66f), Steel);
             Part(s, d, "DronBot", new Vector3(0f, 1.88f, 0f), new Vector3(0.9f, 0.08f, 0.9f), SteelDark);
             Part(s, d, "DronBot", new Vector3(0f, 1.3f, 0f), new Vector3(0.44f, 0.12f, 0.44f), look.trim);
             Part(s, d, "DronBot", new Vector3(0f, 1.12f, 0f), new Vector3(0.08f, 0.3f, 0.5f), Joint);
-            EyeAt(s, d, "DronBot", new Vector3(0f, 1.62f, 0.37f), 0.16f, look);
+            EyeAt(s, d, "DronBot", new Vector3(0f, 1.7f, 0.34f), 0.15f, look);
             Antenna(s, d, "DronBot", new Vector3(-0.2f, 1.92f, -0.2f), 0.35f, look);
-            foreach (var (w, x) in new[] { ("weapL", -0.62f), ("weapR", 0.62f) })
+            foreach (var (w, x) in new[] { ("weapL", -PodSpread), ("weapR", PodSpread) })
             {
-                Part(s, d, w, new Vector3(x * 0.8f, 1.5f, 0f), new Vector3(0.26f, 0.08f, 0.12f), Joint);
-                Part(s, d, w, new Vector3(x, 1.45f, 0.12f), new Vector3(0.18f, 0.2f, 0.5f), SteelDark);
+                Part(s, d, w, new Vector3(x * 0.8f, 1.5f, 0f), new Vector3(0.14f, 0.08f, 0.12f), Joint);
+                Part(s, d, w, new Vector3(x, 1.42f, 0.12f), new Vector3(0.16f, 0.2f, 0.5f), SteelDark);
                 s.Bone(d.J(w));
                 s.Cylinder(new Vector3(x, 1.45f, 0.5f), 2, 0.26f, 0.05f, 6, Joint);
             }
@@ -214,14 +229,14 @@ internal static class RobotModels
         AddLeg(d, "legL", "shinL", b, -0.38f, 0.95f, 0f, -1f);
         AddLeg(d, "legR", "shinR", b, 0.38f, 0.95f, 0f, 1f);
         int parts = r.Add("ADD_Parts_Here", b, new Vector3(0f, 1.2f, 0f));
-        int gun = r.Add("LGT_part1_gun1", parts, new Vector3(0f, 1.5f, 0f));
-        r.Add("LGT_headBone", gun, new Vector3(0f, 1.95f, 0.1f));
+        int gun = r.Add("LGT_part1_gun1", parts, new Vector3(0f, GunHeight, 0.35f));
+        r.Add("LGT_headBone", gun, new Vector3(0f, GunHeight, 0.5f));
         d.guns.Add(gun);
         d.baseJoint = b;
         d.topJoint = parts;
         const string head = RobotEnemy_3.GunPath + "/LGT_headBone";
-        d.points.Add((head, "Gun_barrel_END", new Vector3(0f, 2.02f, 1.35f)));
-        d.points.Add((head, "Gun_END", new Vector3(0f, 2.02f, 1.25f)));
+        d.points.Add((head, "Gun_barrel_END", new Vector3(0f, GunHeight, 1.45f)));
+        d.points.Add((head, "Gun_END", new Vector3(0f, GunHeight, 1.35f)));
         d.draw = (s, look) =>
         {
             Leg(s, d, "legL", "shinL", 0.12f, SteelDark);
@@ -231,16 +246,18 @@ internal static class RobotModels
             Part(s, d, "ADD_Parts_Here", new Vector3(0f, 1.45f, 0f), new Vector3(1.15f, 0.7f, 0.8f), Steel);
             Part(s, d, "ADD_Parts_Here", new Vector3(-0.66f, 1.6f, 0f), new Vector3(0.22f, 0.5f, 0.7f), look.trim);
             Part(s, d, "ADD_Parts_Here", new Vector3(0.66f, 1.6f, 0f), new Vector3(0.22f, 0.5f, 0.7f), look.trim);
-            Part(s, d, "LGT_part1_gun1", new Vector3(0f, 1.85f, -0.05f), new Vector3(0.6f, 0.2f, 0.6f), SteelDark);
-            Part(s, d, "LGT_headBone", new Vector3(0f, 2.02f, 0.1f), new Vector3(0.5f, 0.34f, 0.6f), Steel);
+            // A squat head on the hull, the plasma cannon thrust out through its chest.
+            Part(s, d, "ADD_Parts_Here", new Vector3(0f, 1.95f, -0.05f), new Vector3(0.55f, 0.36f, 0.5f), Steel);
+            Part(s, d, "LGT_part1_gun1", new Vector3(0f, GunHeight, 0.45f), new Vector3(0.5f, 0.4f, 0.3f), SteelDark);
+            Part(s, d, "LGT_headBone", new Vector3(0f, GunHeight, 0.65f), new Vector3(0.36f, 0.3f, 0.3f), Steel);
             s.Bone(d.J("LGT_headBone"));
-            s.Cylinder(new Vector3(0f, 2.02f, 0.85f), 2, 0.9f, 0.12f, 10, Joint);
+            s.Cylinder(new Vector3(0f, GunHeight, 1.05f), 2, 0.8f, 0.12f, 10, Joint);
             s.Sub(1);
-            s.Cylinder(new Vector3(0f, 2.02f, 1.32f), 2, 0.06f, 0.1f, 10, new Color32(150, 120, 255, 255));
+            s.Cylinder(new Vector3(0f, GunHeight, 1.45f), 2, 0.06f, 0.1f, 10, new Color32(150, 120, 255, 255));
             s.Sub(0);
-            for (int i = 0; i < 3; i++) s.Cylinder(new Vector3(0f, 2.02f, 0.55f + i * 0.25f), 2, 0.06f, 0.15f, 10, look.trim);
-            EyeAt(s, d, "ADD_Parts_Here", new Vector3(0f, 1.55f, 0.42f), 0.16f, look);
-            Antenna(s, d, "ADD_Parts_Here", new Vector3(-0.4f, 1.8f, -0.25f), 0.55f, look);
+            for (int i = 0; i < 3; i++) s.Cylinder(new Vector3(0f, GunHeight, 0.8f + i * 0.22f), 2, 0.06f, 0.15f, 10, look.trim);
+            EyeAt(s, d, "ADD_Parts_Here", new Vector3(0f, 1.98f, 0.22f), 0.16f, look);
+            Antenna(s, d, "ADD_Parts_Here", new Vector3(-0.15f, 2.13f, -0.15f), 0.55f, look);
         };
         return d;
     }
@@ -249,34 +266,34 @@ internal static class RobotModels
     {
         var d = new RobotDesign { name = "RobotEnemy_4", height = 1.9f, radius = 0.55f, shadow = 0.8f, attackLength = 0.9f };
         var r = d.rig;
-        int b = r.Add("BoneBase", -1, new Vector3(0f, 0.7f, 0f));
-        int body = r.Add("BoneBody", b, new Vector3(0f, 0.8f, 0f));
-        int body2 = r.Add("BoneBody2", body, new Vector3(0f, 1.0f, 0f));
-        int turret = r.Add("BoneTurret", body2, new Vector3(0f, 1.3f, 0f));
-        int ik = r.Add("BoneTurretIK", turret, new Vector3(0f, 1.4f, 0f));
-        r.Add("BoneBarrel", ik, new Vector3(0f, 1.42f, 0.3f));
+        int b = r.Add("BoneBase", -1, new Vector3(0f, 0.45f, 0f));
+        int body = r.Add("BoneBody", b, new Vector3(0f, 0.55f, 0f));
+        int body2 = r.Add("BoneBody2", body, new Vector3(0f, 0.75f, 0f));
+        int turret = r.Add("BoneTurret", body2, new Vector3(0f, 1.05f, 0f));
+        int ik = r.Add("BoneTurretIK", turret, new Vector3(0f, 1.15f, 0f));
+        r.Add("BoneBarrel", ik, new Vector3(0f, GunHeight, 0.3f));
         // Four splayed legs from the base.
-        AddLeg(d, "legFL", "footFL", b, -0.42f, 0.7f, 0.38f, -1f);
-        AddLeg(d, "legFR", "footFR", b, 0.42f, 0.7f, 0.38f, 1f);
-        AddLeg(d, "legBL", "footBL", b, -0.42f, 0.7f, -0.38f, 1f);
-        AddLeg(d, "legBR", "footBR", b, 0.42f, 0.7f, -0.38f, -1f);
+        AddLeg(d, "legFL", "footFL", b, -0.42f, 0.45f, 0.38f, -1f);
+        AddLeg(d, "legFR", "footFR", b, 0.42f, 0.45f, 0.38f, 1f);
+        AddLeg(d, "legBL", "footBL", b, -0.42f, 0.45f, -0.38f, 1f);
+        AddLeg(d, "legBR", "footBR", b, 0.42f, 0.45f, -0.38f, -1f);
         d.baseJoint = b;
         d.topJoint = turret;
-        d.points.Add(("BoneBase/BoneBody/BoneBody2/BoneTurret/BoneTurretIK/BoneBarrel", "BoneGunEnd", new Vector3(0f, 1.42f, 1.25f)));
+        d.points.Add(("BoneBase/BoneBody/BoneBody2/BoneTurret/BoneTurretIK/BoneBarrel", "BoneGunEnd", new Vector3(0f, GunHeight, 1.25f)));
         d.draw = (s, look) =>
         {
             foreach (var (hip, foot) in new[] { ("legFL", "footFL"), ("legFR", "footFR"), ("legBL", "footBL"), ("legBR", "footBR") })
                 Leg(s, d, hip, foot, 0f, Steel);
-            Part(s, d, "BoneBase", new Vector3(0f, 0.75f, 0f), new Vector3(1f, 0.22f, 1f), Joint);
-            Part(s, d, "BoneBody", new Vector3(0f, 0.92f, 0f), new Vector3(0.7f, 0.22f, 0.7f), SteelDark);
-            Part(s, d, "BoneBody2", new Vector3(0f, 1.12f, 0f), new Vector3(0.5f, 0.2f, 0.5f), look.trim);
+            Part(s, d, "BoneBase", new Vector3(0f, 0.5f, 0f), new Vector3(1f, 0.22f, 1f), Joint);
+            Part(s, d, "BoneBody", new Vector3(0f, 0.67f, 0f), new Vector3(0.7f, 0.22f, 0.7f), SteelDark);
+            Part(s, d, "BoneBody2", new Vector3(0f, 0.87f, 0f), new Vector3(0.5f, 0.2f, 0.5f), look.trim);
             // The round-shouldered turret and its single long barrel.
-            Part(s, d, "BoneTurret", new Vector3(0f, 1.42f, -0.05f), new Vector3(0.8f, 0.46f, 0.85f), Steel);
-            EyeAt(s, d, "BoneTurret", new Vector3(0.24f, 1.5f, 0.38f), 0.13f, look);
-            Antenna(s, d, "BoneTurret", new Vector3(-0.25f, 1.65f, -0.3f), 0.5f, look);
+            Part(s, d, "BoneTurret", new Vector3(0f, GunHeight, -0.05f), new Vector3(0.8f, 0.46f, 0.85f), Steel);
+            EyeAt(s, d, "BoneTurret", new Vector3(0.24f, GunHeight + 0.08f, 0.38f), 0.13f, look);
+            Antenna(s, d, "BoneTurret", new Vector3(-0.25f, GunHeight + 0.23f, -0.3f), 0.5f, look);
             s.Bone(d.J("BoneBarrel"));
-            s.Cylinder(new Vector3(0f, 1.42f, 0.78f), 2, 0.95f, 0.1f, 10, Joint);
-            s.Cylinder(new Vector3(0f, 1.42f, 1.2f), 2, 0.14f, 0.14f, 10, look.trim);
+            s.Cylinder(new Vector3(0f, GunHeight, 0.78f), 2, 0.95f, 0.1f, 10, Joint);
+            s.Cylinder(new Vector3(0f, GunHeight, 1.2f), 2, 0.14f, 0.14f, 10, look.trim);
         };
         return d;
     }

@@ -177,11 +177,12 @@ public class RobotTests
         Assert.Equal(2f * factor * 3f, drone.attackDamage, 3);
         drone.SetState(Enemy.ATTACK_STATE);
         var damages = new List<float>();
-        var seen = new HashSet<EnemyProjectileScript>();
+        // A pooled bullet comes back for a later shot: a shot is a bullet and the time it was fired.
+        var seen = new HashSet<(EnemyProjectileScript, float)>();
         host.RunUntil(() =>
         {
             foreach (var b in Flying(RobotEnemy_2.BULLET_POOL))
-                if (seen.Add(b)) damages.Add(b.damage);
+                if (seen.Add((b, b.createdTime))) damages.Add(b.damage);
             return damages.Count >= 4;
         }, 120);
         Assert.Equal(4, damages.Count);
@@ -221,6 +222,35 @@ public class RobotTests
         }
         Assert.True(EnemyWorld.Count(Sparks) > 0, "hits struck no sparks");
         Assert.Equal(0, EnemyWorld.Count(EnemyWorld.HitBlood));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    [InlineData(5, true)]
+    public void Every_robot_and_its_elite_hits_a_player_standing_in_range_by_its_attack_damage(int kind, bool elite)
+    {
+        using var host = NewHost();
+        EnemyWorld.Start(host);
+        var player = EnemyWorld.ThePlayer;
+        player.maxHp = player.hp = 100000f;
+        host.RunFrames(10);
+        var r = Spawn(kind, Ahead(4.5f), elite);
+        r.SetState(Enemy.ATTACK_STATE);
+        float hp = player.HP;
+        Assert.True(host.RunUntil(() => player.HP < hp, 60 * 5), $"no shot of {r.GetType().Name}{(elite ? " elite" : "")} reached the player");
+        host.RunFrames(3);
+        // The strider's two guns both hit, a frame or two apart.
+        Assert.Equal(r.attackDamage * (kind == 4 ? 2 : 1), hp - player.HP, 2);
     }
 
     [Fact]
