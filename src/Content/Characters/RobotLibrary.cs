@@ -154,12 +154,12 @@ internal static class RobotPrefabs
                 }
                 break;
             case 2:
-                RobotEffects.Charge(holder.Find(RobotEnemy_3.GunPath + "/LGT_headBone/Gun_END")!.gameObject, RobotEffects.Plasma3);
+                RobotEffects.Charge(holder.Find(RobotEnemy_3.GunPath + "/LGT_headBone/Gun_END")!.gameObject, RobotEffects.WalkerPlasma);
                 break;
             case 3:
                 var end4 = holder.Find(RobotEnemy_4.MuzzlePath)!.gameObject;
                 RobotEffects.Smoke(end4, "smokeBarrel");
-                RobotEffects.Charge(end4, RobotEffects.Plasma4);
+                RobotEffects.Charge(end4, RobotEffects.TurretPlasma);
                 break;
         }
     }

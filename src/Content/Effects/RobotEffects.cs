@@ -13,10 +13,9 @@ public static class RobotEffects
     public static readonly Color Tracer5 = new(0.45f, 0.95f, 1f, 1f);
     public static readonly Color Tracer7 = new(1f, 0.55f, 0.2f, 1f);
     public static readonly Color Tracer9 = new(0.55f, 0.7f, 1f, 1f);
-    public static readonly Color Plasma3 = new(0.6f, 1f, 0.45f, 1f);
-    public static readonly Color Plasma4 = Plasma3;
-    public static readonly Color Plasma12 = new(0.78f, 0.45f, 1f, 1f);
-    public static readonly Color PlasmaCharge3 = Plasma12;
+    // The turret's plasma is green, the heavy walker's violet, charge and bolt alike.
+    public static readonly Color TurretPlasma = new(0.6f, 1f, 0.45f, 1f);
+    public static readonly Color WalkerPlasma = new(0.78f, 0.45f, 1f, 1f);
 
     public const float FlashLife = 0.12f;
     public const float HitLife = 0.5f;
@@ -47,17 +46,17 @@ public static class RobotEffects
             Flash("Walker flash", Tracer1, 0.35f),
             Tracer("Walker tracer", Tracer1, 0.9f, 0.07f, forward: false),
             hit,
-            Bolt("Turret plasma", Plasma4, 0.8f),
-            Hit("Turret plasma hit", Plasma4, 24),
+            Bolt("Turret plasma", TurretPlasma, 0.8f),
+            Hit("Turret plasma hit", TurretPlasma, 24),
             Tracer("Drone tracer", Tracer5, 0.7f, 0.06f, forward: false),
             Flash("Tank flash", Tracer7, 0.6f),
             Tracer("Tank shell", Tracer7, 0.8f, 0.12f, forward: true),
             Flash("Strider flash", Tracer9, 0.5f),
             Tracer("Strider tracer", Tracer9, 1.1f, 0.09f, forward: false),
             Hit("Strider hit", Tracer9, 16),
-            Flash("Plasma walker flash", Plasma12, 0.7f),
-            Bolt("Plasma walker bolt", Plasma12, 1.1f),
-            Hit("Plasma walker hit", Plasma12, 30),
+            Flash("Plasma walker flash", WalkerPlasma, 0.7f),
+            Bolt("Plasma walker bolt", WalkerPlasma, 1.1f),
+            Hit("Plasma walker hit", WalkerPlasma, 30),
         };
     }
 
