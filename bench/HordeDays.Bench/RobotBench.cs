@@ -53,7 +53,7 @@ public class RobotBench
             for (int k = 2 * pool.objects.Count; k > 0; k--) taken.Add(pool.CreateObject(new Vector3(0f, -50f, 0f), Quaternion.Identity));
             foreach (var t in taken) t.SetActive(false);
         }
-        for (int i = 0; i < 20000; i++) Frame();
+        for (int i = 0; i < 60000; i++) Frame();
         int alive = 0, shooting = 0;
         foreach (var e in scene.enemyList.Values)
         {
