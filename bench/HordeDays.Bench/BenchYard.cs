@@ -83,6 +83,29 @@ internal static class BenchYard
         return enemy;
     }
 
+    /// <summary>
+    /// Puts count enemies of the six slots in turn round the yard, each made by make for its slot and
+    /// unkillable (some kinds hurt their own side), runs the player in circles for ten seconds, and
+    /// checks that every one is still alive.
+    /// </summary>
+    public static void Horde(EngineHost host, GameScene scene, int count, Func<EnemyType, Enemy> make, ref int frame, Action<Enemy>? tune = null)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var type = (EnemyType)(i % 6);
+            var e = Spawn(scene, make(type), type, Ring(i, count));
+            tune?.Invoke(e);
+            e.hp = 1e7f;
+        }
+        for (int i = 0; i < 600; i++) RunInCircles(host, ref frame);
+        int alive = 0;
+        string dead = "";
+        foreach (var e in scene.enemyList.Values)
+            if (e.GetState() != Enemy.DEAD_STATE) alive++;
+            else dead += $" {e.GetType().Name} hp {e.HP}";
+        if (alive != count) throw new InvalidOperationException($"{alive} of the {count} enemies are alive after the warm-up; dead:{dead}.");
+    }
+
     /// <summary>One frame of the player running in circles: forward held from the first frame, the mouse turning.</summary>
     public static void RunInCircles(EngineHost host, ref int frame)
     {

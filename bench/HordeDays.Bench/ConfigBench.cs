@@ -1,3 +1,4 @@
+using System.Text;
 using BenchmarkDotNet.Attributes;
 using HordeDays.Content;
 using HordeDays.Engine;
@@ -6,13 +7,15 @@ using HordeDays.Game;
 namespace HordeDays.Bench;
 
 /// <summary>
-/// Reading the shipped config.xml: the balance records once per process (checked and read in one
-/// forward pass) and the day's level at every battle start (a document tree).
+/// Reading the shipped config.xml into the model once per process (checked and read in one forward
+/// pass, levels included), taking the day's level from it at a battle start, and refusing a file of
+/// 150,000 nested elements.
 /// </summary>
 [MemoryDiagnoser]
 public class ConfigBench
 {
     private EngineHost host = null!;
+    private string deep = "";
 
     [GlobalSetup]
     public void Setup()
@@ -23,6 +26,11 @@ public class ConfigBench
             go.AddComponent<ResourceConfigScript>().configXml = ConfigXml.Text;
         }));
         GameApp.GetInstance().LoadResource();
+        GameApp.GetInstance().LoadConfig();
+        var sb = new StringBuilder("<Config>");
+        for (int i = 0; i < 150_000; i++) sb.Append("<a>");
+        for (int i = 0; i < 150_000; i++) sb.Append("</a>");
+        deep = sb.Append("</Config>").ToString();
     }
 
     [GlobalCleanup]
@@ -45,4 +53,7 @@ public class ConfigBench
         new GameConfig().LoadFromXML(null);
         return new GameParametersXML().Load(null, 15);
     }
+
+    [Benchmark]
+    public int RefuseDeepNesting() => ConfigValidator.Validate(deep).Count;
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
@@ -13,7 +14,9 @@ namespace HordeDays.Bench;
 /// the reticle at a wall (ray, tracers, bullet, sparks, sound) and at a wooden box, the laser beam
 /// held on a wall, and a chainsaw strike over a table of forty enemies, three of them in reach.
 /// <see cref="EmptyFrame"/> is the same frame without a shot. The shooter stands at the origin
-/// looking down +z.
+/// looking down +z. Behind it waits a crowd of forty more: the Winchester's shot into it with the
+/// shooter turned round, and a frame of the PGM's lock-on with the camera turned round and all
+/// forty in view (the lock is cleared after each frame, so every frame looks them all over).
 /// </summary>
 [MemoryDiagnoser]
 public class FiringBench
@@ -24,6 +27,11 @@ public class FiringBench
     private LaserGun laser = null!;
     private Saw saw = null!;
     private WoodBoxScript box = null!;
+    private ShotGun shotgun = null!;
+    private Sniper pgm = null!;
+    private GameObject avatar = null!;
+    private Dictionary<string, Enemy> table = null!;
+    private readonly Dictionary<string, Enemy> crowd = new();
 
     [GlobalSetup]
     public void Setup()
@@ -35,7 +43,7 @@ public class FiringBench
         var state = app.GetGameState();
         state.InitWeapons();
 
-        var avatar = new GameObject(HordeDays.Game.Player.ObjectName) { layer = PhysicsLayer.PLAYER };
+        avatar = new GameObject(HordeDays.Game.Player.ObjectName) { layer = PhysicsLayer.PLAYER };
         new GameObject("Hand", avatar.transform).transform.localPosition = new Vector3(0.3f, 1.3f, 0.3f);
         Resources.Register(GameApp.BoneNameResource, new BoneName { WEAPON_PATH = "Hand" });
         app.LoadResource();
@@ -58,6 +66,10 @@ public class FiringBench
         gatling = Arm<MachineGun>(state, player, GunName.GATLIN);
         laser = Arm<LaserGun>(state, player, GunName.LASERGUN);
         saw = Arm<Saw>(state, player, GunName.SAW);
+        shotgun = Arm<ShotGun>(state, player, GunName.WINCHESTER1200);
+        pgm = Arm<Sniper>(state, player, GunName.SNIPER);
+        // Ready for a new lock every frame.
+        TimerManager.GetInstance().timerInfos[TimerName.AUTOLOCK]!.interval = -1f;
 
         // Three small ones inside the chainsaw's reach, below the aim line; the rest off to the side.
         var reach = saw.gun!.GetComponent<Collider>()!.bounds.center;
@@ -69,6 +81,13 @@ public class FiringBench
             var enemy = new Dummy { enemyObject = go, enemyTransform = go.transform, collider = go.GetComponent<Collider>(), name = go.name };
             scene.enemyList[go.name] = enemy;
         }
+        for (int i = 0; i < 40; i++)
+        {
+            var at = new Vector3(-3f + (i % 8) * 0.85f, 1.2f, -5f - (i / 8) * 3f);
+            var go = Block(ConstData.ENEMY_NAME + (100 + i), PhysicsLayer.ENEMY, at, new Vector3(0.6f, 1.8f, 0.6f));
+            crowd[go.name] = new Dummy { enemyObject = go, enemyTransform = go.transform, collider = go.GetComponent<Collider>(), name = go.name };
+        }
+        table = scene.enemyList;
         host.RunFrames(5);
         // Long enough for every pool to have grown to what a shot a frame keeps alive.
         for (int i = 0; i < 120; i++)
@@ -78,8 +97,29 @@ public class FiringBench
             RifleAtWoodBox();
             SawStrike();
             LaserFrame();
+            ShotgunIntoCrowd();
+            AutoAimOverCrowd();
             EmptyFrame();
         }
+        CheckTheCrowdIsReached();
+    }
+
+    // A benchmark that hurts nobody or locks nothing measures the wrong thing.
+    private void CheckTheCrowdIsReached()
+    {
+        var scene = GameApp.GetInstance().GetGameScene()!;
+        scene.enemyList = crowd;
+        Turn(180f);
+        pgm.AutoAim(0.016f);
+        int locks = pgm.GetNearestEnemyInfoList().Count;
+        pgm.StopFire();
+        float before = crowd.Values.Sum(e => e.hp);
+        avatar.transform.rotation = Mathf.Euler(0f, 180f, 0f);
+        shotgun.Fire(0f);
+        avatar.transform.rotation = Quaternion.Identity;
+        float after = crowd.Values.Sum(e => e.hp);
+        scene.enemyList = table;
+        if (locks != 1 || !(after < before)) throw new InvalidOperationException($"The crowd is not reached: {locks} locks, {before - after} damage.");
     }
 
     [GlobalCleanup]
@@ -142,12 +182,41 @@ public class FiringBench
         host.Step();
     }
 
+    [Benchmark]
+    public void ShotgunIntoCrowd()
+    {
+        var scene = GameApp.GetInstance().GetGameScene()!;
+        scene.enemyList = crowd;
+        avatar.transform.rotation = Mathf.Euler(0f, 180f, 0f);
+        shotgun.Fire(0f);
+        shotgun.FireUpdate(0.016f);
+        shotgun.BulletCount = 300;
+        avatar.transform.rotation = Quaternion.Identity;
+        scene.enemyList = table;
+        Upkeep();
+        host.Step();
+    }
+
+    [Benchmark]
+    public void AutoAimOverCrowd()
+    {
+        var scene = GameApp.GetInstance().GetGameScene()!;
+        scene.enemyList = crowd;
+        Turn(180f);
+        pgm.AutoAim(0.016f);
+        pgm.StopFire();
+        scene.enemyList = table;
+        Upkeep();
+        host.Step();
+    }
+
     // What the player does for every battle weapon each frame: the pools age.
     private void Upkeep()
     {
         rifle.DoLogic();
         gatling.DoLogic();
         laser.DoLogic();
+        shotgun.DoLogic();
     }
 
     private void Turn(float yaw)

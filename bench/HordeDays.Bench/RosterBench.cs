@@ -26,30 +26,19 @@ public class RosterBench
     {
         host = EngineHost.Headless(7);
         var scene = BenchYard.Open("RosterBenchYard");
-        for (int i = 0; i < Enemies; i++)
+        // The boomers are kept from bursting; the riot police's bombs and the chargers' runs hurt their own side too.
+        BenchYard.Horde(host, scene, Enemies, type => type switch
         {
-            var type = (EnemyType)(i % 6);
-            Enemy e = type switch
-            {
-                EnemyType.E_NURSE => new Nurse(),
-                EnemyType.E_TANK => new Tank(),
-                EnemyType.E_HUNTER => new Hunter(),
-                EnemyType.E_BOOMER => new Boomer(),
-                EnemyType.E_SWAT => new Swat(),
-                _ => new Zombie(),
-            };
-            BenchYard.Spawn(scene, e, type, BenchYard.Ring(i, Enemies));
+            EnemyType.E_NURSE => new Nurse(),
+            EnemyType.E_TANK => new Tank(),
+            EnemyType.E_HUNTER => new Hunter(),
+            EnemyType.E_BOOMER => new Boomer(),
+            EnemyType.E_SWAT => new Swat(),
+            _ => new Zombie(),
+        }, ref frame, e =>
+        {
             if (e is Boomer) e.attackRange = 0f;
-            // The riot police's bombs and the chargers' runs hurt their own side too.
-            e.hp = 1e7f;
-        }
-        for (int i = 0; i < 600; i++) Frame();
-        int alive = 0;
-        string dead = "";
-        foreach (var e in scene.enemyList.Values)
-            if (e.GetState() != Enemy.DEAD_STATE) alive++;
-            else dead += $" {e.GetType().Name} hp {e.HP}";
-        if (alive != Enemies) throw new InvalidOperationException($"{alive} of the {Enemies} enemies are alive after the warm-up; dead:{dead}.");
+        });
     }
 
     [GlobalCleanup]

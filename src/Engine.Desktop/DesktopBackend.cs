@@ -123,6 +123,8 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
         width = Math.Max(1, GetRenderWidth());
         height = Math.Max(1, GetRenderHeight());
         if (Screen.width != width || Screen.height != height) Screen.SetSize(width, height);
+        int monitor = GetCurrentMonitor();
+        Screen.SetMonitorSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
     }
 
     public void PollDevices(EngineHost h)
@@ -239,6 +241,12 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// Where the frame statistics sit (pixels, y down): on the left edge a little below the middle,
+    /// clear of the corners where the game keeps its health bar and cash and of the day's banner.
+    /// </summary>
+    public static Rect OverlayRect(int screenHeight) => new(8f, MathF.Max(8f, screenHeight * 0.6f - 48f), 300f, 96f);
+
     private void DrawOverlay(UiRenderer u)
     {
         var s = shown;
@@ -260,9 +268,10 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
         Append(overlayText, ref n, s.skinnedDrawn);
         Append(overlayText, ref n, "  culled ");
         Append(overlayText, ref n, s.culled);
-        u.Panel(new Rect(8f, 8f, 300f, 96f), new Color(0f, 0f, 0f, 0.6f));
+        var box = OverlayRect(GetScreenHeight());
+        u.Panel(box, new Color(0f, 0f, 0f, 0.6f));
         ReadOnlySpan<char> text = overlayText.AsSpan(0, n);
-        float y = 14f;
+        float y = box.y + 6f;
         while (text.Length > 0)
         {
             int nl = text.IndexOf('\n');

@@ -5,12 +5,22 @@ namespace HordeDays.Engine.Desktop;
 
 /// <summary>
 /// Turns raylib's device state into the input module's events once per frame: keys from the press
-/// queue (so taps shorter than a frame are kept), mouse position and buttons, raw motion while the
+/// queue (so taps shorter than a frame are kept), mouse position and buttons (every press and release
+/// as the X server reports them, so clicks shorter than a frame are kept too), raw motion while the
 /// cursor is locked, the wheel, typed characters, the first gamepad and touch points. Honours the
 /// game's cursor wish (locked for mouse-look, free in menus).
 /// </summary>
 internal sealed class DeviceInput
 {
+    // The button presses and releases in order, where the display reports them; trusted once it has
+    // reported one, and dropped if raylib sees a button held that it never reported.
+    private RawButtons? rawButtons = RawButtons.Open();
+    private bool rawTrusted;
+    private readonly int[] unreportedHeld = new int[7];
+    private readonly bool[] pressedOutside = new bool[7];
+    private readonly Action<int, bool> onRawButton;
+    private InputModule? pollingInto;
+    private bool pointerInside;
     private readonly bool[] keyHeld = new bool[400];
     private readonly List<int> heldKeys = new();
     private readonly bool[] mouseHeld = new bool[7];
@@ -23,6 +33,8 @@ internal sealed class DeviceInput
     private bool hidden;
     private int settleFrames = 2;
     private bool focused = true;
+
+    public DeviceInput() => onRawButton = OnRawButton;
 
     /// <summary>Keys the backend handles itself this frame (fullscreen, overlay).</summary>
     public bool fullscreenPressed;
@@ -78,10 +90,14 @@ internal sealed class DeviceInput
     private void PollKeys(InputModule input)
     {
         int k;
+        // Alt counts as held for Enter if it was held at the last frame or pressed earlier in this
+        // one, even when it was let go again before the frame came round.
+        bool altPressed = false;
         while ((k = GetKeyPressed()) != 0)
         {
             var key = (KeyboardKey)k;
-            bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+            if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) altPressed = true;
+            bool alt = altPressed || keyHeld[(int)KeyboardKey.LeftAlt] || keyHeld[(int)KeyboardKey.RightAlt] || IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
             if (key == KeyboardKey.F11 || (alt && (key == KeyboardKey.Enter || key == KeyboardKey.KpEnter))) fullscreenPressed = true;
             if (key == KeyboardKey.F3) overlayPressed = true;
             var code = KeyMap.FromRaylib(key);
@@ -130,6 +146,22 @@ internal sealed class DeviceInput
                 lastMouse = p;
             }
         }
+        PollButtons(input);
+        var wheel = GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.Enqueue(InputEvent.Scroll(wheel));
+    }
+
+    private void PollButtons(InputModule input)
+    {
+        pollingInto = input;
+        pointerInside = focused && (locked || IsCursorOnScreen());
+        rawButtons?.Drain(onRawButton);
+        pollingInto = null;
+        if (rawTrusted)
+        {
+            CheckRawButtons();
+            return;
+        }
         for (int b = 0; b < mouseHeld.Length; b++)
         {
             bool down = IsMouseButtonDown((MouseButton)b) || IsMouseButtonPressed((MouseButton)b);
@@ -137,9 +169,38 @@ internal sealed class DeviceInput
             mouseHeld[b] = down;
             input.Enqueue(down ? InputEvent.MouseDown(b) : InputEvent.MouseUp(b));
         }
-        var wheel = GetMouseWheelMoveV();
-        if (wheel != Vector2.Zero) input.Enqueue(InputEvent.Scroll(wheel));
     }
+
+    // A press counts only over the focused window; a release always lets go of a held button.
+    private void OnRawButton(int button, bool press)
+    {
+        // From the first report on, the reports rather than the end-of-frame states drive the buttons.
+        rawTrusted = true;
+        if ((uint)button >= (uint)mouseHeld.Length || pollingInto == null) return;
+        // A press elsewhere, or the one that brings the window to the front, is not the game's.
+        pressedOutside[button] = press && !pointerInside;
+        if (press == mouseHeld[button] || pressedOutside[button]) return;
+        mouseHeld[button] = press;
+        pollingInto.Enqueue(press ? InputEvent.MouseDown(button) : InputEvent.MouseUp(button));
+    }
+
+    // A display that stops reporting (or reports another pointer) must not leave the mouse dead.
+    private void CheckRawButtons()
+    {
+        for (int b = 0; b < mouseHeld.Length; b++)
+        {
+            bool unreported = IsMouseButtonDown((MouseButton)b) && !mouseHeld[b] && !pressedOutside[b];
+            unreportedHeld[b] = unreported ? unreportedHeld[b] + 1 : 0;
+            if (unreportedHeld[b] < RawSilenceFrames) continue;
+            rawTrusted = false;
+            rawButtons?.Dispose();
+            rawButtons = null;
+            return;
+        }
+    }
+
+    // Frames a button may show held before the display has reported its press.
+    private const int RawSilenceFrames = 10;
 
     private void PollGamepad(InputModule input)
     {
@@ -223,5 +284,7 @@ internal sealed class DeviceInput
         if (locked) EnableCursor();
         else if (hidden) ShowCursor();
         locked = hidden = false;
+        rawButtons?.Dispose();
+        rawButtons = null;
     }
 }

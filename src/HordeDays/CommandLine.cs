@@ -18,7 +18,17 @@ public sealed class CommandLine
         "  --autoplay-shots DIR  with --autoplay: save pictures of the screens it passes in DIR\n" +
         "  --mute              no sound\n" +
         "  --overlay           show the frame statistics (F3 toggles them)\n" +
-        "  --help              show this text";
+        "  --export-config     write the shipped config.xml into the data folder for you to edit, and quit\n" +
+        "  --version           show the game's version and the commit it was built from\n" +
+        "  --help              show this text, where the game keeps its files, and the scene names";
+
+    /// <summary>Where the game keeps what it writes and what a player may put there.</summary>
+    public static string Places(string dataFolder) =>
+        $"Data folder: {dataFolder}\n" +
+        $"  log:       {Path.Combine(dataFolder, "log.txt")}\n" +
+        $"  settings and progress: {Path.Combine(dataFolder, "prefs.json")}\n" +
+        $"  config.xml: {Path.Combine(dataFolder, "config.xml")} (read instead of the shipped one when present; --export-config writes it)\n" +
+        "  crash reports: crash-*.txt";
 
     public string? screenshot { get; private set; }
 
@@ -45,6 +55,9 @@ public sealed class CommandLine
     public bool overlay { get; private set; }
 
     public bool help { get; private set; }
+
+    public bool version { get; private set; }
+    public bool exportConfig { get; private set; }
 
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? frameLimit => frames ?? (screenshot != null ? 60 : null);
@@ -139,6 +152,14 @@ public sealed class CommandLine
                 case "--overlay":
                     if (inline != null) return Fail(out error, "--overlay takes no value.");
                     o.overlay = true;
+                    break;
+                case "--version":
+                    if (inline != null) return Fail(out error, "--version takes no value.");
+                    o.version = true;
+                    break;
+                case "--export-config":
+                    if (inline != null) return Fail(out error, "--export-config takes no value.");
+                    o.exportConfig = true;
                     break;
                 case "--help":
                 case "-h":

@@ -8,7 +8,9 @@ namespace HordeDays;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => CrashReport.Guard(() => Start(args));
+
+    private static int Start(string[] args)
     {
         var cli = CommandLine.Parse(args, out string error);
         if (cli == null)
@@ -17,17 +19,56 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (cli.version)
+        {
+            Console.WriteLine("Horde Days " + CrashReport.Version);
+            return 0;
+        }
         if (cli.help)
         {
             Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine();
+            Console.WriteLine(CommandLine.Places(EngineOptions.DefaultDataFolder()));
+            Console.WriteLine();
+            Console.WriteLine("Scenes for --scene: " + string.Join(", ", SceneNames()));
             return 0;
         }
+        if (cli.exportConfig) return ConfigExport.Run(EngineOptions.DefaultDataFolder(), Console.Out, Console.Error);
         if (!DisplayCheck.IsAvailable(out string reason))
         {
             Console.Error.WriteLine(reason);
             return 1;
         }
         return Run(cli);
+    }
+
+    /// <summary>Every scene of the game, in build order, on the host that is current.</summary>
+    private static void RegisterScenes()
+    {
+        ResourceConfigPrefab.Register();
+        MenuScenes.Register();
+        ShopScreens.Register();
+        ArenaScenes.Register();
+        SceneManager.RegisterScene(DemoScene.Name, SceneOrder.End, DemoScene.Build);
+        HordeDays.Content.ContentScenes.RegisterGallery();
+        HordeDays.Content.EffectsGallery.Register();
+        FiringRange.Register();
+    }
+
+    /// <summary>The scene names --scene takes, read off a headless host that opens nothing.</summary>
+    private static IReadOnlyList<string> SceneNames()
+    {
+        string scratch = Directory.CreateTempSubdirectory("hordedays-help-").FullName;
+        try
+        {
+            using var host = new EngineHost(new EngineOptions { DataFolder = scratch, LogToFile = false });
+            RegisterScenes();
+            return SceneManager.RegisteredScenes.ToList();
+        }
+        finally
+        {
+            Directory.Delete(scratch, true);
+        }
     }
 
     private static int Run(CommandLine cli)
@@ -47,13 +88,7 @@ public static class Program
             .ContinueWith(_ => BattleRehearsal.RunAsync(), TaskScheduler.Default);
         using var host = new EngineHost(options);
         host.AddModule(new StartupClock());
-        ResourceConfigPrefab.Register();
-        MenuScenes.Register();
-        ShopScreens.Register();
-        ArenaScenes.Register();
-        SceneManager.RegisterScene(DemoScene.Name, SceneOrder.End, DemoScene.Build);
-        HordeDays.Content.ContentScenes.RegisterGallery();
-        HordeDays.Content.EffectsGallery.Register();
+        RegisterScenes();
         string sceneName = cli.scene ?? SceneOrder.First;
         if (!SceneManager.IsRegistered(sceneName))
         {

@@ -11,9 +11,7 @@ internal sealed record ArenaLayout(
     string name,
     (Vector3 position, float yaw)[] respawns,
     (Vector3 position, Vector2 size)[] graves,
-    string graveName,
     (Vector3 position, float yaw)[] doors,
-    string doorName,
     Vector3[] route,
     Vector3[] bombSpots,
     (Vector3 position, float yaw)[] woodBoxes)
@@ -43,23 +41,11 @@ internal sealed record ArenaLayout(
         model.Instantiate(level.transform);
         yield return 0.7f;
 
-        var marks = new GameObject("Markers").transform;
-        Transform? firstSpawn = null;
-        for (int i = 0; i < respawns.Length; i++)
-        {
-            var r = ArenaRig.Respawn(marks, "Respawn" + (i + 1), respawns[i].position, respawns[i].yaw);
-            firstSpawn ??= r.transform;
-        }
-        for (int i = 0; i < graves.Length; i++) ArenaRig.Grave(marks, graveName + (i + 1), graves[i].position, graves[i].size);
-        for (int i = 0; i < doors.Length; i++) ArenaRig.Door(marks, doorName + (i + 1), doors[i].position, doors[i].yaw);
-        for (int i = 0; i < route.Length; i++) ArenaRig.RoutePoint(marks, "Path" + (i + 1), route[i]);
-        for (int i = 0; i < bombSpots.Length; i++) ArenaRig.BombSpot(marks, "BombSpot" + (i + 1), bombSpots[i]);
-        var boxes = new GameObject("WoodBoxes").transform;
-        for (int i = 0; i < woodBoxes.Length; i++) ArenaRig.WoodBox(boxes, "WoodBox" + (i + 1), woodBoxes[i].position, woodBoxes[i].yaw);
+        var firstSpawn = ArenaRig.Markers(respawns, graves, doors, route, bombSpots, woodBoxes);
         yield return 0.85f;
 
         model.InstantiateWayPoints(level.transform);
-        BattleCameraRig.Create(firstSpawn!, sky);
+        BattleCameraRig.Create(firstSpawn, sky);
         ArenaRig.Driver(gameType, options.battleDriver, waves: true);
         if (options.battleDriver) BattleHud.Build();
         yield return 1f;

@@ -15,8 +15,8 @@ internal static class BattleCameraRig
     /// <summary>Over the right shoulder and high enough that the big-headed avatar stays below the reticle.</summary>
     public static readonly Vector3 IdleOffset = new(1f, 2.6f, -4.6f);
 
-    /// <summary>Closer in while aiming a rifle.</summary>
-    public static readonly Vector3 AimedOffset = new(0.75f, 2f, -2.1f);
+    /// <summary>While aiming a rifle: far enough back that the zoomed view keeps the player a small figure left of the reticle.</summary>
+    public static readonly Vector3 AimedOffset = new(1.5f, 2.5f, -7f);
 
     /// <summary>Starting elevation of the view (negative looks down).</summary>
     public const float StartAngelV = -6f;
@@ -69,6 +69,7 @@ internal static class BattleCameraRig
     private static void SetReticles(TPSSimpleCameraScript tps)
     {
         tps.reticle = UiArtLibrary.reticle;
+        tps.hitMark = UiArtLibrary.hitMark;
         tps.leftTopReticle = UiArtLibrary.leftTopReticle;
         tps.rightTopReticle = UiArtLibrary.rightTopReticle;
         tps.leftBottomReticle = UiArtLibrary.leftBottomReticle;

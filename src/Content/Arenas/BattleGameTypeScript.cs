@@ -10,15 +10,30 @@ public sealed class BattleGameTypeScript : Script
 {
     public int gameType = 1;
 
+    /// <summary>The arena's own enemy models, put in the table while the scene runs; none keeps the table's.</summary>
+    public Func<ResourceConfigScript, EnemyModels>? roster;
+
+    private ResourceConfigScript? table;
+    private EnemyModels? replaced;
+
     public override void Awake()
     {
-        var table = ResourceConfigScript.FindOrCreate();
-        if (table == null)
+        var found = ResourceConfigScript.FindOrCreate();
+        if (found == null)
         {
             Debug.LogWarning($"Scene \"{gameObject.scene.name}\" found no \"{ResourceConfigScript.ObjectName}\"; game_type {gameType} is not set.");
             return;
         }
-        table.game_type = gameType;
-        ArenaCast.Apply(table, gameType);
+        found.game_type = gameType;
+        ArenaCast.Apply(found, gameType);
+        if (roster == null) return;
+        table = found;
+        replaced = roster(found).SwapInto(found);
+    }
+
+    public override void OnDestroy()
+    {
+        if (table != null && replaced != null) replaced.SwapInto(table);
+        replaced = null;
     }
 }

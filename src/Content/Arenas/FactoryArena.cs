@@ -113,7 +113,7 @@ internal static class FactoryArena
 
     private static readonly HostLocal<ArenaModel> Model = new(Design);
 
-    private static ArenaLayout Layout => new("Factory", Respawns, Hatches, "Hatch", Doors, "LoadingDoor", Route, BombSpots, WoodBoxes);
+    private static ArenaLayout Layout => new("Factory", Respawns, Hatches, Doors, Route, BombSpots, WoodBoxes);
 
     public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options) =>
         Layout.Build(Model, t => ArenaRig.Atmosphere(t, NightAmbient, SteelHorizon, 25f, 80f, MoonLight, 0.75f, new Vector3(50f, -35f, 0f)), NightSky, GameType, options);

@@ -80,7 +80,7 @@ internal static class TownArena
 
     private static readonly HostLocal<ArenaModel> Model = new(Design);
 
-    private static ArenaLayout Layout => new("Town", Respawns, Graves, "Grave", Doors, "Door", Route, BombSpots, WoodBoxes);
+    private static ArenaLayout Layout => new("Town", Respawns, Graves, Doors, Route, BombSpots, WoodBoxes);
 
     public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options) =>
         Layout.Build(Model, t => ArenaRig.Atmosphere(t, DuskAmbient, DuskHorizon, 25f, 85f, DuskSun, 0.9f, new Vector3(24f, 72f, 0f)), DuskSky, GameType, options);
@@ -113,7 +113,9 @@ internal static class TownArena
         foreach (var p in BombSpots) ArenaRig.BombPlate(d.decor, p);
         foreach (var (p, _) in WoodBoxes) d.Obstacle(p, 0f, new Vector3(ArenaRig.WoodBoxSize * 1.4f, 1f, ArenaRig.WoodBoxSize * 1.4f));
 
-        var required = Layout.Required();
+        var required = new List<Vector2>();
+        foreach (var (p, _) in Doors) required.Add(new Vector2(p.X, p.Z));
+        foreach (var (p, _) in Graves) required.Add(new Vector2(p.X, p.Z));
         required.Add(new Vector2(-11.5f, 14f));
         required.Add(new Vector2(0.5f, 14f));
         required.Add(new Vector2(-1.25f, -13.5f));

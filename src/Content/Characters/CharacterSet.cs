@@ -51,7 +51,7 @@ public sealed class CharacterSet
                 RosterKind.Hunter => RosterClips.Hunter(),
                 RosterKind.Charger => RosterClips.Charger(),
                 RosterKind.Nurse or RosterKind.Swat => RosterClips.Thrower(kind.ToString()),
-                _ => RosterClips.Gunman(kind.ToString()),
+                _ => RosterClips.Gunman(kind.ToString(), pistolUp: kind == RosterKind.Pistol),
             };
             string name = RosterName(kind);
             plain[(int)kind] = RosterPrefabs.Enemy(name, kind, RosterMeshes.Body(kind, false), controller, bodyMaterial, null, 1f);

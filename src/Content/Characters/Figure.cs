@@ -30,6 +30,12 @@ internal sealed class FigureLook
 
     public float headWidth = 0.5f;
 
+    /// <summary>The head and all it wears, scaled about the top of the neck (1 is the toy's big head).</summary>
+    public float headScale = 1f;
+
+    /// <summary>How far the head sinks between the shoulders.</summary>
+    public float headDrop;
+
     /// <summary>Draws eyes, brows, nose and mouth; off for a full helmet.</summary>
     public bool face = true;
 
@@ -47,6 +53,7 @@ internal static class Figure
     public const float HeadDepth = 0.46f;
     public const float HeadFrontZ = 0.01f + HeadDepth * 0.5f;
     public const float HeadTopY = HeadCentreY + HeadHeight * 0.5f;
+    public const float NeckTopY = HeadCentreY - HeadHeight * 0.5f;
 
     public static Color32 C(int r, int g, int b) => new((byte)r, (byte)g, (byte)b, 255);
 
@@ -64,13 +71,14 @@ internal static class Figure
         s.Bone(PersonRig.Chest).Box(new Vector3(0f, 1.0f, 0f), new Vector3(k.chest, 0.28f, 0.27f), k.shirt, 0.035f);
         s.Bone(PersonRig.Neck).Box(new Vector3(0f, 1.18f, 0f), new Vector3(0.14f, 0.07f, 0.13f), k.skin);
 
-        s.Bone(PersonRig.Head).Box(new Vector3(0f, HeadCentreY, 0.01f), new Vector3(k.headWidth, HeadHeight, HeadDepth), k.skin, 0.06f);
+        PushHead(s, k).Box(new Vector3(0f, HeadCentreY, 0.01f), new Vector3(k.headWidth, HeadHeight, HeadDepth), k.skin, 0.06f);
         if (k.face) Face(s, k);
         if (k.hairBand)
         {
             // Hair round the back and sides, under whatever the avatar wears on top.
             s.Box(new Vector3(0f, HeadCentreY + 0.07f, -0.03f), new Vector3(k.headWidth + 0.03f, 0.3f, HeadDepth - 0.02f), k.hair);
         }
+        s.Pop();
 
         for (int side = -1; side <= 1; side += 2)
         {
@@ -84,6 +92,17 @@ internal static class Figure
             s.Bone(right ? PersonRig.LegR : PersonRig.LegL).Box(new Vector3(lx, 0.19f, 0f), new Vector3(0.14f * l, 0.22f, 0.16f * l), k.shins);
             s.Bone(right ? PersonRig.FootR : PersonRig.FootL).Box(new Vector3(lx, 0.045f, 0.04f), new Vector3(0.15f * l, 0.09f, 0.27f), k.shoes);
         }
+    }
+
+    /// <summary>
+    /// Starts the head's parts: on the head's bone, drawn at the look's head size (and sunk by its
+    /// drop) as if on the big head, until the matching Pop.
+    /// </summary>
+    public static ShapeBuilder PushHead(ShapeBuilder s, FigureLook k)
+    {
+        var pivot = new Vector3(0f, NeckTopY, 0.01f);
+        var m = Matrix4x4.CreateTranslation(-pivot) * Matrix4x4.CreateScale(k.headScale) * Matrix4x4.CreateTranslation(pivot - new Vector3(0f, k.headDrop, 0f));
+        return s.Bone(PersonRig.Head).Push(m);
     }
 
     /// <summary>Eyes with a glint, brows, a nose and a mouth on the front of the head.</summary>

@@ -2,8 +2,8 @@ namespace HordeDays.Content;
 
 /// <summary>
 /// The clips of the other kinds, on the zombie's skeleton. Each kind starts from the zombie's set and
-/// adds or replaces what shows its threat: the boomer's long swell, the hunter's crouch, tucked
-/// flight and landing, the charger's wind-up, charge and two-handed blow, and the throws and aimed
+/// adds or replaces what shows its threat: the boomer's long swell, the hunter's crouched stance and
+/// lope, its spring, tucked flight and landing, the charger's wind-up, charge and two-handed blow, and the throws and aimed
 /// shots of the ranged kinds.
 /// </summary>
 internal static class RosterClips
@@ -37,13 +37,15 @@ internal static class RosterClips
 
     public static AnimatorController Boomer() => With("Boomer", Swell());
 
-    public static AnimatorController Hunter() => With("Hunter", JumpStart(), JumpIdle(), JumpEnd());
+    public static AnimatorController Hunter() => With("Hunter", Crouch(), Lope(), JumpStart(), JumpIdle(), JumpEnd());
 
     public static AnimatorController Charger() => With("Charger", Lumber(), RushStart(), Rushing(), RushEnd());
 
     public static AnimatorController Thrower(string name) => With(name, Throw());
 
-    public static AnimatorController Gunman(string name) => With(name, Shot());
+    // The gunmen stand and run upright; the clips keep the zombie's names and lengths.
+    public static AnimatorController Gunman(string name, bool pistolUp) =>
+        With(name, Shot(), Steady(pistolUp), Jog("Run", 0.42f), Jog("Forward01", 0.46f), Jog("Forward02", 0.4f), Jog("Forward03", 0.5f));
 
     /// <summary>Upright, for the ones still in their right minds.</summary>
     private static RigPose Upright(float lean = 6f)
@@ -53,6 +55,30 @@ internal static class RosterClips
         Poser.Look(p, -lean, 0f, 0f);
         return p;
     }
+
+    /// <summary>A gunman at rest: upright, weight shifting, a rifle level at the hip or a pistol held up by the shoulder.</summary>
+    private static AnimationClip Steady(bool pistolUp) => Clip("Idle01", 2.4f, WrapMode.Loop).Cycle(6, t =>
+    {
+        float w = Poser.Wave(t);
+        var p = Upright(4f);
+        Poser.Stand(p, 5f, 5f);
+        p.Offset(PersonRig.Hips, p.LocalPosition(PersonRig.Hips) - R.LocalBindPosition(PersonRig.Hips) + new Vector3(0.015f * w, 0f, 0f));
+        if (pistolUp) Poser.Arm(p, true, 12f, 14f, 80f);
+        else Poser.Arm(p, true, 4f, 6f, 0f);
+        Poser.Arm(p, false, 2f * w, 8f, 10f);
+        return p;
+    }).Build();
+
+    /// <summary>A gunman's run: upright, arms pumping a little, the gun kept level.</summary>
+    private static AnimationClip Jog(string name, float length) => Clip(name, length, WrapMode.Loop).Cycle(8, t =>
+    {
+        float w = Poser.Wave(t);
+        var p = Upright(10f);
+        Poser.Stride(p, t, 36f, 50f, 0.05f, 8f);
+        Poser.Arm(p, true, 8f + 6f * w, 8f, 4f);
+        Poser.Arm(p, false, -22f * w, 10f, 30f);
+        return p;
+    }).Build();
 
     /// <summary>The boomer swells: the belly and chest blow up, it rocks back, arms spread, and shudders faster to the end.</summary>
     private static AnimationClip Swell()
@@ -79,6 +105,51 @@ internal static class RosterClips
         }
         return clip;
     }
+
+    // The hunter waits and runs low: knees deep, back bent flat, head up, its long arms hanging to the ground.
+    private const float HunterLean = 60f;
+    private const float HunterThigh = -66f;
+    private const float HunterKnee = 110f;
+    private const float HunterDrop = 0.19f;
+
+    private static RigPose Crouched(float sway)
+    {
+        var p = new RigPose(R);
+        p.Offset(PersonRig.Hips, new Vector3(0f, -HunterDrop, -0.03f));
+        Poser.Leg(p, PersonRig.UpLegR, HunterThigh, HunterKnee, -(HunterThigh + HunterKnee), 12f);
+        Poser.Leg(p, PersonRig.UpLegL, HunterThigh, HunterKnee, -(HunterThigh + HunterKnee), -12f);
+        Poser.Torso(p, HunterLean, 4f * sway, 3f * sway);
+        Poser.Look(p, -HunterLean - 8f, -6f * sway);
+        return p;
+    }
+
+    /// <summary>Crouched and swaying, the claws trailing by the feet. Its length is the zombie's idle.</summary>
+    private static AnimationClip Crouch() => Clip("Idle01", 2.4f, WrapMode.Loop).Cycle(6, t =>
+    {
+        float w = Poser.Wave(t);
+        var p = Crouched(w);
+        Poser.Arm(p, true, HunterLean + 6f + 6f * w, 16f, 12f);
+        Poser.Arm(p, false, HunterLean + 6f - 6f * w, 16f, 12f);
+        return p;
+    }).Build();
+
+    /// <summary>A low, quick lope on bent legs, the long arms swinging like a second pair of legs. Its length is the zombie's run.</summary>
+    private static AnimationClip Lope() => Clip("Run", 0.42f, WrapMode.Loop).Cycle(8, t =>
+    {
+        float w = Poser.Wave(t);
+        var p = Crouched(0.5f * w);
+        for (int side = 0; side < 2; side++)
+        {
+            float a = 2f * MathF.PI * (t + 0.5f * side);
+            float thigh = HunterThigh - 34f * MathF.Sin(a);
+            float knee = HunterKnee - 10f + 35f * MathF.Max(0f, MathF.Cos(a));
+            Poser.Leg(p, side == 0 ? PersonRig.UpLegR : PersonRig.UpLegL, thigh, knee, -(thigh + knee) * 0.9f, side == 0 ? 10f : -10f);
+        }
+        p.Offset(PersonRig.Hips, new Vector3(0f, -HunterDrop - 0.03f * MathF.Abs(w), -0.03f));
+        Poser.Arm(p, true, HunterLean + 10f + 30f * w, 16f, 14f);
+        Poser.Arm(p, false, HunterLean + 10f - 30f * w, 16f, 14f);
+        return p;
+    }).Build();
 
     /// <summary>A deep crouch, arms back, then the spring.</summary>
     private static AnimationClip JumpStart() => Clip("JumpStart01", JumpStartLength, WrapMode.ClampForever).Sweep(8, t =>

@@ -45,6 +45,7 @@ internal static class RosterMeshes
             face = false,
             chest = 0.42f,
             bellyWidth = 0.34f,
+            headScale = 0.84f,
         },
         RosterKind.Swat => new FigureLook
         {
@@ -63,6 +64,7 @@ internal static class RosterMeshes
             chest = 0.52f,
             bellyWidth = 0.4f,
             limbs = 1.1f,
+            headScale = 0.86f,
         },
         RosterKind.Boomer => new FigureLook
         {
@@ -83,6 +85,7 @@ internal static class RosterMeshes
             bellyDepth = 0.5f,
             limbs = 1.3f,
             headWidth = 0.54f,
+            headScale = 0.52f,
         },
         RosterKind.Hunter => new FigureLook
         {
@@ -103,6 +106,7 @@ internal static class RosterMeshes
             bellyDepth = 0.18f,
             limbs = 0.8f,
             headWidth = 0.44f,
+            headScale = 0.74f,
         },
         RosterKind.Charger => new FigureLook
         {
@@ -123,6 +127,8 @@ internal static class RosterMeshes
             bellyDepth = 0.3f,
             limbs = 1.3f,
             headWidth = 0.42f,
+            headScale = 0.56f,
+            headDrop = 0.1f,
         },
         RosterKind.Pistol => new FigureLook
         {
@@ -138,6 +144,10 @@ internal static class RosterMeshes
             shins = C(40, 40, 46),
             shoes = C(30, 26, 24),
             face = true,
+            chest = 0.56f,
+            bellyWidth = 0.42f,
+            limbs = 1.15f,
+            headScale = 0.86f,
         },
         _ => new FigureLook
         {
@@ -153,6 +163,11 @@ internal static class RosterMeshes
             shins = C(84, 96, 62),
             shoes = C(50, 40, 30),
             face = true,
+            chest = 0.4f,
+            bellyWidth = 0.32f,
+            bellyDepth = 0.19f,
+            limbs = 0.88f,
+            headScale = 0.8f,
         },
     };
 
@@ -164,22 +179,22 @@ internal static class RosterMeshes
         switch (kind)
         {
             case RosterKind.Nurse: Nurse(s, k); break;
-            case RosterKind.Swat: Swat(s); break;
+            case RosterKind.Swat: Swat(s, k); break;
             case RosterKind.Boomer: Boomer(s, k); break;
             case RosterKind.Hunter: Hunter(s, k); break;
             case RosterKind.Charger: Charger(s, k); break;
-            case RosterKind.Pistol: Pistol(s); break;
-            case RosterKind.Sniper: Sniper(s); break;
+            case RosterKind.Pistol: Pistol(s, k); break;
+            case RosterKind.Sniper: Sniper(s, k); break;
         }
-        if (k.face) Figure.Face(s, k);
-        else DeadFace(s, k, elite);
+        // A living face is drawn with the head; the dead stare is painted on here.
+        if (!k.face) DeadFace(s, k, elite);
         if (elite) EliteTrim(s, k);
         return s.BuildSkinned(kind + (elite ? " elite" : ""), PersonRig.Person.BindPoses());
     }
 
     private static void DeadFace(ShapeBuilder s, FigureLook k, bool elite)
     {
-        s.Bone(PersonRig.Head);
+        Figure.PushHead(s, k);
         float z = Figure.HeadFrontZ + 0.002f;
         for (int side = -1; side <= 1; side += 2)
         {
@@ -187,6 +202,7 @@ internal static class RosterMeshes
             if (!elite) s.Decal(new Vector3(0.1f * side, 1.478f, z + 0.002f), new Vector2(0.035f, 0.035f), C(214, 200, 120));
         }
         s.Decal(new Vector3(0f, 1.33f, z), new Vector2(0.18f, 0.08f), C(60, 16, 16));
+        s.Pop();
     }
 
     private static void EliteTrim(ShapeBuilder s, FigureLook k)
@@ -194,68 +210,78 @@ internal static class RosterMeshes
         s.Bone(PersonRig.Spine).Box(new Vector3(0f, 0.62f, 0f), new Vector3(k.bellyWidth + 0.04f, 0.04f, k.bellyDepth + 0.04f), Trim);
         for (int side = -1; side <= 1; side += 2)
             s.Bone(side > 0 ? PersonRig.ArmR : PersonRig.ArmL).Box(new Vector3(0.27f * side, 0.93f, 0f), new Vector3(0.15f * k.limbs, 0.04f, 0.16f * k.limbs), Trim);
-        s.Bone(PersonRig.Head).Sub(1);
+        Figure.PushHead(s, k).Sub(1);
         for (int side = -1; side <= 1; side += 2)
             s.Box(new Vector3(0.1f * side, 1.478f, Figure.HeadFrontZ + 0.008f), new Vector3(0.07f, 0.05f, 0.02f), C(255, 70, 30));
-        s.Sub(0);
+        s.Sub(0).Pop();
     }
 
     private static void Nurse(ShapeBuilder s, FigureLook k)
     {
-        // A flared skirt over the hips, a cap with a red cross, blood down the front.
-        s.Bone(PersonRig.Hips).Taper(new Vector3(0f, 0.42f, 0f), new Vector2(0.5f, 0.36f), new Vector2(0.36f, 0.26f), 0.22f, C(214, 218, 214));
+        // A dress flaring from the waist to the knees, a tall cap with a red cross, a bun, blood down the front.
+        s.Bone(PersonRig.Hips).Taper(new Vector3(0f, 0.4f, 0f), new Vector2(0.64f, 0.46f), new Vector2(0.38f, 0.27f), 0.34f, C(214, 218, 214));
         s.Bone(PersonRig.Chest).Decal(new Vector3(0.05f, 0.95f, 0.137f), new Vector2(0.16f, 0.22f), Blood, new Vector3(0f, 0f, 12f));
         s.Bone(PersonRig.Spine).Decal(new Vector3(-0.04f, 0.66f, 0.122f), new Vector2(0.12f, 0.1f), Blood);
-        s.Bone(PersonRig.Head).Box(new Vector3(0f, Figure.HeadTopY + 0.04f, 0.02f), new Vector3(0.34f, 0.1f, 0.26f), C(240, 240, 238));
-        s.Decal(new Vector3(0f, Figure.HeadTopY + 0.04f, 0.152f), new Vector2(0.08f, 0.025f), C(200, 30, 30));
-        s.Decal(new Vector3(0f, Figure.HeadTopY + 0.04f, 0.153f), new Vector2(0.025f, 0.08f), C(200, 30, 30));
+        Figure.PushHead(s, k);
+        s.Taper(new Vector3(0f, Figure.HeadTopY + 0.1f, 0.03f), new Vector2(0.3f, 0.24f), new Vector2(0.4f, 0.1f), 0.2f, C(240, 240, 238));
+        s.Decal(new Vector3(0f, Figure.HeadTopY + 0.1f, 0.148f), new Vector2(0.09f, 0.028f), C(200, 30, 30));
+        s.Decal(new Vector3(0f, Figure.HeadTopY + 0.1f, 0.149f), new Vector2(0.028f, 0.09f), C(200, 30, 30));
         s.Box(new Vector3(0f, Figure.HeadCentreY + 0.05f, -0.2f), new Vector3(0.36f, 0.34f, 0.12f), k.hair);
+        s.Sphere(new Vector3(0f, Figure.HeadCentreY + 0.1f, -0.3f), new Vector3(0.12f, 0.12f, 0.1f), 8, 5, k.hair);
+        s.Pop();
     }
 
-    private static void Swat(ShapeBuilder s)
+    private static void Swat(ShapeBuilder s, FigureLook k)
     {
         var plate = C(24, 28, 36);
-        // Helmet with a smoked visor, a vest, pads, a shield on the left forearm and bombs at the belt.
-        s.Bone(PersonRig.Head).Box(new Vector3(0f, Figure.HeadCentreY + 0.1f, 0f), new Vector3(0.56f, 0.36f, 0.52f), plate, 0.08f);
+        // A domed helmet with a smoked visor, a vest, pads, a tall shield on the left forearm and bombs at the belt.
+        Figure.PushHead(s, k);
+        s.Sphere(new Vector3(0f, Figure.HeadCentreY + 0.1f, -0.01f), new Vector3(0.33f, 0.3f, 0.32f), 10, 6, plate);
         s.Box(new Vector3(0f, 1.46f, 0.25f), new Vector3(0.46f, 0.16f, 0.04f), C(70, 90, 110));
+        s.Pop();
         s.Bone(PersonRig.Chest).Box(new Vector3(0f, 1.0f, 0f), new Vector3(0.58f, 0.3f, 0.33f), plate, 0.03f);
         s.Decal(new Vector3(0f, 1.02f, 0.167f), new Vector2(0.24f, 0.06f), C(220, 220, 200));
         for (int side = -1; side <= 1; side += 2)
-            s.Bone(side > 0 ? PersonRig.ArmR : PersonRig.ArmL).Box(new Vector3(0.29f * side, 1.06f, 0f), new Vector3(0.2f, 0.12f, 0.2f), plate, 0.03f);
-        s.Bone(PersonRig.ForearmL).Box(new Vector3(-0.4f, 0.8f, 0.05f), new Vector3(0.05f, 0.9f, 0.55f), C(150, 170, 190), 0.02f);
+            s.Bone(side > 0 ? PersonRig.ArmR : PersonRig.ArmL).Box(new Vector3(0.29f * side, 1.06f, 0f), new Vector3(0.22f, 0.13f, 0.22f), plate, 0.03f);
+        s.Bone(PersonRig.ForearmL).Box(new Vector3(-0.4f, 0.78f, 0.05f), new Vector3(0.05f, 1.05f, 0.6f), C(150, 170, 190), 0.02f);
         s.Decal(new Vector3(-0.426f, 0.95f, 0.05f), new Vector2(0.3f, 0.08f), C(240, 240, 230), new Vector3(0f, -90f, 0f));
         s.Bone(PersonRig.Hips);
-        for (int i = 0; i < 3; i++) s.Sphere(new Vector3(-0.12f + 0.12f * i, 0.58f, 0.16f), new Vector3(0.05f, 0.05f, 0.05f), 8, 5, C(40, 44, 34));
+        for (int i = 0; i < 3; i++) s.Sphere(new Vector3(-0.12f + 0.12f * i, 0.58f, 0.16f), new Vector3(0.05f, 0.05f, 0.05f), 6, 4, C(40, 44, 34));
     }
 
     private static void Boomer(ShapeBuilder s, FigureLook k)
     {
         var boil = C(196, 190, 90);
-        // The belly: a great ball hanging over the belt, boils all over, veins.
-        s.Bone(PersonRig.Spine1).Sphere(new Vector3(0f, 0.78f, 0.08f), new Vector3(0.42f, 0.36f, 0.4f), 14, 9, k.skin);
-        s.Bone(PersonRig.Chest).Sphere(new Vector3(0f, 1.0f, 0.02f), new Vector3(0.36f, 0.22f, 0.28f), 12, 7, k.skin);
+        // The belly: a great ball hanging over the belt, boils all over; a tiny head on a roll of fat.
+        s.Bone(PersonRig.Spine1).Sphere(new Vector3(0f, 0.8f, 0.12f), new Vector3(0.52f, 0.44f, 0.5f), 12, 8, k.skin);
+        s.Bone(PersonRig.Chest).Sphere(new Vector3(0f, 1.0f, 0.02f), new Vector3(0.42f, 0.19f, 0.32f), 10, 5, k.skin);
         var rnd = new System.Random(7);
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 10; i++)
         {
             float a = (float)(rnd.NextDouble() * MathF.PI * 1.6 - MathF.PI * 0.8);
-            float y = 0.66f + (float)rnd.NextDouble() * 0.26f;
-            s.Bone(PersonRig.Spine1).Sphere(new Vector3(0.4f * MathF.Sin(a), y, 0.08f + 0.38f * MathF.Cos(a)), new Vector3(0.045f, 0.045f, 0.045f), 6, 4, boil);
+            float y = 0.66f + (float)rnd.NextDouble() * 0.3f;
+            s.Bone(PersonRig.Spine1).Sphere(new Vector3(0.5f * MathF.Sin(a), y, 0.12f + 0.47f * MathF.Cos(a)), new Vector3(0.055f, 0.055f, 0.055f), 5, 3, boil);
         }
-        s.Bone(PersonRig.Head).Sphere(new Vector3(0.16f, 1.6f, 0.1f), new Vector3(0.07f, 0.07f, 0.07f), 6, 4, boil);
-        s.Sphere(new Vector3(0f, 1.28f, 0.12f), new Vector3(0.26f, 0.1f, 0.16f), 10, 5, k.skin);
+        s.Bone(PersonRig.Neck).Sphere(new Vector3(0f, 1.19f, 0.04f), new Vector3(0.16f, 0.05f, 0.13f), 8, 4, k.skin);
+        Figure.PushHead(s, k).Sphere(new Vector3(0.16f, 1.6f, 0.1f), new Vector3(0.07f, 0.07f, 0.07f), 5, 3, boil);
+        s.Pop();
     }
 
     private static void Hunter(ShapeBuilder s, FigureLook k)
     {
-        // A hood over the head, long claws, bandaged forearms.
-        s.Bone(PersonRig.Head).Box(new Vector3(0f, Figure.HeadCentreY + 0.05f, -0.03f), new Vector3(0.52f, 0.56f, 0.52f), k.shirt, 0.1f);
+        // A pointed hood over a small head, long sleeves down to long claws, bandaged forearms.
+        Figure.PushHead(s, k);
+        s.Taper(new Vector3(0f, Figure.HeadCentreY + 0.04f, -0.03f), new Vector2(0.56f, 0.56f), new Vector2(0.12f, 0.12f), 0.76f, k.shirt, new Vector2(0f, -0.2f));
+        s.Pop();
         s.Bone(PersonRig.Chest).Box(new Vector3(0f, 1.17f, -0.12f), new Vector3(0.36f, 0.14f, 0.14f), k.shirt);
         for (int side = -1; side <= 1; side += 2)
         {
-            s.Bone(side > 0 ? PersonRig.ForearmR : PersonRig.ForearmL).Box(new Vector3(0.27f * side, 0.72f, 0f), new Vector3(0.11f, 0.08f, 0.12f), C(200, 196, 180));
+            float x = 0.27f * side;
+            s.Bone(side > 0 ? PersonRig.ArmR : PersonRig.ArmL).Box(new Vector3(x, 0.96f, 0f), new Vector3(0.13f, 0.36f, 0.14f), k.shirt);
+            s.Bone(side > 0 ? PersonRig.ForearmR : PersonRig.ForearmL).Box(new Vector3(x, 0.7f, 0f), new Vector3(0.12f, 0.3f, 0.13f), C(200, 196, 180));
             s.Bone(side > 0 ? PersonRig.HandR : PersonRig.HandL);
             for (int f = 0; f < 3; f++)
-                s.Prism(new Vector3(0.27f * side + (f - 1) * 0.035f, 0.52f, 0.03f), new Vector3(0.27f * side + (f - 1) * 0.05f, 0.38f, 0.08f), 0.015f, 0f, 4, C(230, 226, 210));
+                s.Prism(new Vector3(x + (f - 1) * 0.035f, 0.54f, 0.03f), new Vector3(x + (f - 1) * 0.055f, 0.26f, 0.12f), 0.018f, 0f, 4, C(230, 226, 210));
         }
     }
 
@@ -270,24 +296,32 @@ internal static class RosterMeshes
         s.Bone(PersonRig.Hips).Box(new Vector3(0f, 0.5f, 0f), new Vector3(0.5f, 0.1f, 0.32f), C(60, 50, 40));
     }
 
-    private static void Pistol(ShapeBuilder s)
+    private static void Pistol(ShapeBuilder s, FigureLook k)
     {
-        // A leather jacket's collar, a cap, and the pistol in the right fist.
-        s.Bone(PersonRig.Chest).Box(new Vector3(0f, 1.14f, 0f), new Vector3(0.36f, 0.08f, 0.3f), C(70, 46, 30));
-        s.Bone(PersonRig.Head).Box(new Vector3(0f, Figure.HeadTopY + 0.02f, 0.02f), new Vector3(0.52f, 0.1f, 0.48f), C(40, 40, 40));
-        s.Box(new Vector3(0f, Figure.HeadTopY - 0.02f, 0.28f), new Vector3(0.4f, 0.03f, 0.16f), C(40, 40, 40));
+        var leather = C(70, 46, 30);
+        // A broad leather jacket with its collar up and its hem out over the belt, a peaked cap, the pistol in the right fist.
+        s.Bone(PersonRig.Chest).Box(new Vector3(0f, 1.15f, -0.02f), new Vector3(0.42f, 0.1f, 0.32f), leather);
+        s.Bone(PersonRig.Spine).Box(new Vector3(0f, 0.62f, 0f), new Vector3(0.5f, 0.2f, 0.3f), k.shirt, 0.02f);
+        for (int side = -1; side <= 1; side += 2)
+            s.Bone(side > 0 ? PersonRig.ArmR : PersonRig.ArmL).Box(new Vector3(0.3f * side, 1.07f, 0f), new Vector3(0.18f, 0.14f, 0.2f), leather, 0.02f);
+        Figure.PushHead(s, k);
+        s.Box(new Vector3(0f, Figure.HeadTopY + 0.03f, 0.01f), new Vector3(0.52f, 0.12f, 0.48f), C(40, 40, 40), 0.03f);
+        s.Box(new Vector3(0f, Figure.HeadTopY - 0.02f, 0.34f), new Vector3(0.42f, 0.03f, 0.24f), C(40, 40, 40));
+        s.Pop();
         s.Bone(PersonRig.HandR).Box(new Vector3(0.27f, 0.52f, 0.08f), new Vector3(0.05f, 0.12f, 0.22f), C(30, 30, 32));
     }
 
-    private static void Sniper(ShapeBuilder s)
+    private static void Sniper(ShapeBuilder s, FigureLook k)
     {
-        var camo = C(70, 80, 52);
-        // A boonie hat, camouflage patches, and a long rifle along the right forearm.
-        s.Bone(PersonRig.Head).Box(new Vector3(0f, Figure.HeadTopY + 0.02f, 0f), new Vector3(0.66f, 0.04f, 0.62f), camo);
-        s.Box(new Vector3(0f, Figure.HeadTopY + 0.07f, 0f), new Vector3(0.44f, 0.1f, 0.42f), camo);
+        // A beret pulled to one side, camouflage patches, a long scoped rifle along the right forearm.
+        Figure.PushHead(s, k);
+        s.Push(new Vector3(0.06f, Figure.HeadTopY + 0.02f, -0.02f), new Vector3(0f, 0f, -14f));
+        s.Sphere(Vector3.Zero, new Vector3(0.34f, 0.07f, 0.3f), 12, 5, C(120, 30, 34));
+        s.Pop().Pop();
         s.Bone(PersonRig.Chest).Decal(new Vector3(-0.1f, 1.02f, 0.137f), new Vector2(0.14f, 0.1f), C(60, 50, 34));
         s.Decal(new Vector3(0.12f, 0.92f, 0.137f), new Vector2(0.12f, 0.08f), C(120, 130, 90));
-        s.Bone(PersonRig.ForearmR).Box(new Vector3(0.27f, 0.7f, 0.3f), new Vector3(0.06f, 0.09f, 1.1f), C(36, 36, 38));
-        s.Box(new Vector3(0.27f, 0.78f, 0.25f), new Vector3(0.05f, 0.06f, 0.24f), C(20, 20, 22));
+        s.Bone(PersonRig.ForearmR).Box(new Vector3(0.27f, 0.7f, 0.4f), new Vector3(0.06f, 0.09f, 1.5f), C(36, 36, 38));
+        s.Box(new Vector3(0.27f, 0.78f, 0.3f), new Vector3(0.05f, 0.06f, 0.3f), C(20, 20, 22));
+        s.Box(new Vector3(0.27f, 0.64f, -0.28f), new Vector3(0.07f, 0.14f, 0.24f), C(70, 54, 36));
     }
 }

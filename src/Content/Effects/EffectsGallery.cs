@@ -16,7 +16,7 @@ public static class EffectsGallery
     public const string Feedback = "FeedbackGallery";
 
     /// <summary>Build positions well clear of the game's scenes and the other galleries.</summary>
-    public const int FirstBuildIndex = 950;
+    public const int FirstBuildIndex = SceneOrder.EffectsGalleryBlock;
 
     public static void Register()
     {

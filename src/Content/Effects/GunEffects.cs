@@ -78,12 +78,15 @@ public static class GunEffects
         ps.Shape(ParticleSystemShapeType.Cone, 20f).FadeOut(1f, 0.4f);
     });
 
-    /// <summary>The shotgun's pellets: a tight cone of streaks flying out ahead and a red shell kicked out.</summary>
+    /// <summary>
+    /// The shotgun's pellets: a fan of long streaks flying out ahead, as wide as most of the cone the
+    /// shot hurts in so the spread reads at a glance, and a red shell kicked out.
+    /// </summary>
     public static Prefab ShotgunBullet() => new("shotgunBullet", root =>
     {
         root.AddComponent<ParticleDel>().lifeTime = 1f;
-        ParticleRecipe.Burst(root, "Pellets", EffectMaterials.Sparks, 14, 0.1f, 0.2f, 35f, 50f, 0.05f, 0.07f, new Color(1f, 0.8f, 0.4f, 1f))
-            .Shape(ParticleSystemShapeType.Cone, 12f).Stretched(1f, 0.07f).FadeOut();
+        ParticleRecipe.Burst(root, "Pellets", EffectMaterials.Sparks, 26, 0.12f, 0.26f, 32f, 48f, 0.05f, 0.07f, new Color(1f, 0.82f, 0.45f, 1f))
+            .Shape(ParticleSystemShapeType.Cone, 24f).Stretched(2.2f, 0.07f).FadeOut();
         ParticleRecipe.Burst(root, "Shell", EffectMaterials.Chunks, 1, 0.7f, 0.9f, 2f, 3f, 0.13f, 0.14f, AmmoColours.ShotGun)
             .Shape(ParticleSystemShapeType.Cone, 10f).Physics(1.5f).Spin(720f).Aim(new Vector3(1f, 1f, -0.3f));
     });

@@ -16,7 +16,7 @@ public static class ContentScenes
     public const string Guns = "GalleryGuns";
 
     /// <summary>Build positions of the gallery scenes, well clear of the game's own.</summary>
-    public const int FirstBuildIndex = 900;
+    public const int FirstBuildIndex = SceneOrder.GalleryBlock;
 
     /// <summary>Registers the gallery scenes with the current host.</summary>
     public static void RegisterGallery()
@@ -32,6 +32,10 @@ public static class ContentScenes
             SceneManager.RegisterScene(Avatars + "/" + name, i++, s => Build(Focus.Avatars, name));
         }
         RosterGallery.Register();
+        ShopGallery.Register();
+        SilhouetteGallery.Register();
+        DinoGallery.Register();
+        RobotGallery.Register();
     }
 
     private enum Focus

@@ -114,8 +114,10 @@ public static class BattleHud
         hud.BulletObj = bullets.gameObject;
         hud.BulletSprites = UiArtLibrary.BulletSprites;
 
-        var buy = MenuKit.TextButton(root, "BuyBulletObj", "BUY AMMO  " + Constant.Buy_Bullet, new Vector2(-218f, -144f), new Vector2(230f, 58f), hud.BuyBullet, 22, topRight);
+        var buy = MenuKit.TextButton(root, "BuyBulletObj", "BUY AMMO  " + ShopText.Cash(Constant.Buy_Bullet), new Vector2(-218f, -144f), new Vector2(230f, 58f), hud.BuyBullet, 22, topRight);
         buy.gameObject.SetActive(false);
+        // Short of the price, the button still answers with the not-enough-cash notice.
+        buy.GetComponent<ButtonFeedback>()!.looksDisabled = () => GameApp.GetInstance().GetGameState().Cash < Constant.Buy_Bullet;
         hud.BuyBulletObj = buy.gameObject;
         buttons.Add(buy);
     }
@@ -123,7 +125,7 @@ public static class BattleHud
     private static RectTransform KeyHints(Transform root)
     {
         string Key(int control) => GameOptions.KeyLabel(GameOptions.GetKey(GameOptions.BattleControls[control]));
-        string text = $"{Key(9)} PAUSE     {Key(8)} NEXT WEAPON     {Key(5)} {Key(6)} {Key(7)} WEAPONS     {GameOptions.KeyLabel(UIMainScene.BuyBulletKey)} BUY AMMO";
+        string text = $"{Key(9)} PAUSE     {Key(8)} NEXT WEAPON     {Key(5)} {Key(6)} {Key(7)} WEAPONS     {Key(10)} BUY AMMO";
         var t = MenuKit.Label(root, "KeyHints", text, new Vector2(0f, 26f), new Vector2(900f, 30f), 18, HintColor, outline: 2f, anchor: new Vector2(0.5f, 0f));
         return t.rectTransform;
     }
@@ -204,7 +206,7 @@ public static class BattleHud
         MenuKit.Picture(MenuKit.Fill(layer.transform, "Veil"), null, Veil, catchPointer: true);
         var panel = MenuKit.Panel(layer.transform, "Panel", Vector2.Zero, new Vector2(560f, 280f)).transform;
         MenuKit.Heading(panel, "Heading", "NOT ENOUGH CASH", new Vector2(0f, 82f), new Vector2(520f, 60f), 44);
-        MenuKit.Label(panel, "Price", "A FULL LOAD OF AMMO COSTS " + Constant.Buy_Bullet + ".", new Vector2(0f, 14f), new Vector2(520f, 34f), 24);
+        MenuKit.Label(panel, "Price", "A FULL LOAD OF AMMO COSTS " + ShopText.Cash(Constant.Buy_Bullet) + ".", new Vector2(0f, 14f), new Vector2(520f, 34f), 24);
         MenuKit.TextButton(panel, NoCashButton, "OK", new Vector2(0f, -80f), new Vector2(220f, 76f), () => hud.HidePanel(UIMainScene.NoCashPanel), 32);
         layer.gameObject.SetActive(false);
         return layer.gameObject;

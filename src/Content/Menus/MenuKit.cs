@@ -10,6 +10,12 @@ public static class MenuKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// The height of a bar's buttons: the button face is drawn a few pixels inside its rectangle, so
+    /// this leaves the visible face the 64 touch-sized pixels at 960×640.
+    /// </summary>
+    public const float ButtonHeight = 68f;
+
     public static readonly Color Veil = new(0.03f, 0.01f, 0.02f, 0.72f);
 
     public static Canvas Canvas(string name = "Canvas", int order = 0)

@@ -99,6 +99,8 @@ public static class MenuScenes
         var canvas = MenuKit.Canvas();
         var map = canvas.gameObject.AddComponent<UIMap>();
         map.Battle = SoundLibrary.Get(SoundName.Battle);
+        map.ClosedClip = SoundLibrary.Get(SoundName.Closed);
+        map.ArenaNames = ArenaNames;
         MenuKit.Background(canvas.transform, MenuArt.Map, cover: false, surround: MapSurround);
         var screen = Screen(canvas).transform;
         for (int i = 0; i < UIMap.ArenaCount; i++) map.SelectButtons[i] = ArenaButton(screen, map, i);
@@ -111,10 +113,16 @@ public static class MenuScenes
         map.CoinText = MenuKit.Label(top, "CoinText", "0", new Vector2(455f, 0f), new Vector2(190f, 56f), 38, UiPalette.Heading, TextAnchor.MiddleRight, outline: 3f);
         map.CoinText.rectTransform.pivot = new Vector2(1f, 0.5f);
 
-        var bottom = MenuKit.Panel(screen, "BottomBar", new Vector2(0f, -286f), new Vector2(960f, 68f)).transform;
-        MenuKit.TextButton(bottom, "Button_Back", "BACK", new Vector2(-355f, 0f), new Vector2(210f, 64f), map.BackToStart, 28);
-        MenuKit.TextButton(bottom, "Button_Option", "OPTIONS", new Vector2(0f, 0f), new Vector2(230f, 64f), () => map.ShowPanel("Option"), 28);
-        MenuKit.TextButton(bottom, "Button_Shop", "SHOP", new Vector2(355f, 0f), new Vector2(210f, 64f), map.GoShop, 28);
+        var bottom = MenuKit.Panel(screen, "BottomBar", new Vector2(0f, -283f), new Vector2(960f, 74f)).transform;
+        var buttonSize = new Vector2(210f, MenuKit.ButtonHeight);
+        MenuKit.TextButton(bottom, "Button_Back", "BACK", new Vector2(-355f, 0f), buttonSize, map.BackToStart, 28);
+        MenuKit.TextButton(bottom, "Button_Option", "OPTIONS", new Vector2(0f, 0f), buttonSize + new Vector2(20f, 0f), () => map.ShowPanel("Option"), 28);
+        MenuKit.TextButton(bottom, "Button_Shop", "SHOP", new Vector2(355f, 0f), buttonSize, map.GoShop, 28);
+
+        var note = MenuKit.Picture(MenuKit.Box(screen, "ClosedNote", Vector2.Zero, new Vector2(560f, 64f)), MenuArt.Panel, sliced: true);
+        map.ClosedNoteText = MenuKit.Label(note.transform, "Text", "", Vector2.Zero, new Vector2(540f, 48f), 26, UiPalette.Heading, outline: 2.5f);
+        map.ClosedNote = note.gameObject;
+        note.gameObject.SetActive(false);
 
         map.Panel_Option = OptionsPanel(canvas.transform).gameObject;
         MenuKit.Reveal();
@@ -139,7 +147,11 @@ public static class MenuScenes
         b.onClick.AddListener(() => map.SelectScene(arena));
 
         var closed = MenuKit.Fill(rt.transform, "Closed");
-        MenuKit.Picture(closed, MenuArt.Shade, new Color(0.02f, 0.02f, 0.05f, 0.55f), sliced: true);
+        // The closed look takes the click the disabled button would drop.
+        MenuKit.Picture(closed, MenuArt.Shade, new Color(0.02f, 0.02f, 0.05f, 0.55f), sliced: true, catchPointer: true);
+        var refuse = closed.gameObject.AddComponent<Button>();
+        refuse.colors = MenuKit.Tints();
+        refuse.onClick.AddListener(() => map.ClickClosed(arena));
         MenuKit.Picture(MenuKit.Box(closed.transform, "Lock", new Vector2(0f, 20f), new Vector2(64f, 64f)), MenuArt.Lock);
         MenuKit.Label(closed.transform, "Caption", "CLOSED TODAY", new Vector2(0f, -30f), new Vector2(300f, 34f), 22, new Color(0.85f, 0.85f, 0.9f, 1f), outline: 2f);
 
@@ -147,7 +159,7 @@ public static class MenuScenes
         MenuKit.Picture(open, MenuArt.Ribbon, sliced: true);
         MenuKit.Label(open.transform, "Caption", "OPEN TODAY", Vector2.Zero, new Vector2(160f, 40f), 20, outline: 2f);
 
-        var plate = MenuKit.Box(rt.transform, "Plate", new Vector2(0f, -ArenaSize.Y / 2f + 34f), new Vector2(210f, 54f));
+        var plate = MenuKit.Box(rt.transform, "Plate", new Vector2(0f, -ArenaSize.Y / 2f + 40f), new Vector2(210f, 54f));
         MenuKit.Picture(plate, MenuArt.Panel, sliced: true);
         MenuKit.Label(plate.transform, "Name", ArenaNames[arena], Vector2.Zero, new Vector2(200f, 48f), 30, UiPalette.Heading, outline: 2.5f);
 
@@ -166,46 +178,57 @@ public static class MenuScenes
     {
         var root = MenuKit.Fill(canvas, "Panel_Option");
         MenuKit.Blocker(root.transform);
-        var panel = MenuKit.Panel(root.transform, "Panel", Vector2.Zero, new Vector2(900f, 600f)).transform;
+        var panel = MenuKit.Panel(root.transform, "Panel", Vector2.Zero, new Vector2(900f, 620f)).transform;
         var o = root.gameObject.AddComponent<UIOptions>();
-        MenuKit.Heading(panel, "Heading", "OPTIONS", new Vector2(0f, 258f), new Vector2(400f, 56f), 44);
+        MenuKit.Heading(panel, "Heading", "OPTIONS", new Vector2(0f, 268f), new Vector2(400f, 56f), 44);
 
-        // Left: sound, look and window.
+        // Left: sound, look, window and zoom.
         const float lx = -230f;
-        var music = MenuKit.IconButton(panel, "Button_Music", MenuArt.MusicIcon, new Vector2(-385f, 180f), 72f, o.ClickMusic);
+        var music = MenuKit.IconButton(panel, "Button_Music", MenuArt.MusicIcon, new Vector2(-385f, 196f), 72f, o.ClickMusic);
         o.MusicHide = Mark(music.transform, "MusicHide");
-        MenuKit.Label(panel, "MusicLabel", "MUSIC", new Vector2(-250f, 202f), new Vector2(160f, 30f), 22, align: TextAnchor.MiddleLeft);
-        o.MusicVolumeSlider = MenuKit.Slider(panel, "MusicVolume", new Vector2(-180f, 168f), 300f, 0f, 1f, 1f);
-        var sound = MenuKit.IconButton(panel, "Button_Sound", MenuArt.SoundIcon, new Vector2(-385f, 100f), 72f, o.ClickSound);
+        MenuKit.Label(panel, "MusicLabel", "MUSIC", new Vector2(-250f, 218f), new Vector2(160f, 30f), 22, align: TextAnchor.MiddleLeft);
+        o.MusicVolumeSlider = MenuKit.Slider(panel, "MusicVolume", new Vector2(-180f, 184f), 300f, 0f, 1f, 1f);
+        var sound = MenuKit.IconButton(panel, "Button_Sound", MenuArt.SoundIcon, new Vector2(-385f, 118f), 72f, o.ClickSound);
         o.SoundHide = Mark(sound.transform, "SoundHide");
-        MenuKit.Label(panel, "SoundLabel", "SOUND", new Vector2(-250f, 122f), new Vector2(160f, 30f), 22, align: TextAnchor.MiddleLeft);
-        o.SoundVolumeSlider = MenuKit.Slider(panel, "SoundVolume", new Vector2(-180f, 88f), 300f, 0f, 1f, 1f);
+        MenuKit.Label(panel, "SoundLabel", "SOUND", new Vector2(-250f, 140f), new Vector2(160f, 30f), 22, align: TextAnchor.MiddleLeft);
+        o.SoundVolumeSlider = MenuKit.Slider(panel, "SoundVolume", new Vector2(-180f, 106f), 300f, 0f, 1f, 1f);
 
-        MenuKit.Label(panel, "SensitivityLabel", "MOUSE SENSITIVITY", new Vector2(lx - 20f, 40f), new Vector2(360f, 30f), 22, align: TextAnchor.MiddleLeft);
-        o.SensitivitySlider = MenuKit.Slider(panel, "SensitivitySlider", new Vector2(-225f, 8f), 390f, GameOptions.MinSensitivity, GameOptions.MaxSensitivity, GameState.DefaultSensitivity);
-        MenuKit.CheckBox(panel, "Button_Invert", "INVERT MOUSE Y", new Vector2(lx, -52f), 380f, o.ClickInvert, out var invert);
+        MenuKit.Label(panel, "SensitivityLabel", "MOUSE SENSITIVITY", new Vector2(lx - 20f, 58f), new Vector2(360f, 30f), 22, align: TextAnchor.MiddleLeft);
+        o.SensitivitySlider = MenuKit.Slider(panel, "SensitivitySlider", new Vector2(-225f, 28f), 390f, GameOptions.MinSensitivity, GameOptions.MaxSensitivity, GameState.DefaultSensitivity);
+        MenuKit.CheckBox(panel, "Button_Invert", "INVERT MOUSE Y", new Vector2(lx, -22f), 380f, o.ClickInvert, out var invert);
         o.InvertMark = invert;
-        MenuKit.CheckBox(panel, "Button_Fullscreen", "FULL SCREEN", new Vector2(lx, -118f), 380f, o.ClickFullscreen, out var full);
+        MenuKit.CheckBox(panel, "Button_Fullscreen", "FULL SCREEN", new Vector2(lx, -88f), 380f, o.ClickFullscreen, out var full);
         o.FullscreenMark = full;
-        MenuKit.Label(panel, "WindowLabel", "WINDOW", new Vector2(lx - 120f, -180f), new Vector2(140f, 30f), 22, align: TextAnchor.MiddleLeft);
-        MenuKit.TextButton(panel, "Button_WindowSmaller", "<", new Vector2(lx - 20f, -180f), new Vector2(52f, 50f), () => o.ClickWindowSize(-1), 28);
-        var size = MenuKit.Box(panel, "WindowSize", new Vector2(lx + 80f, -180f), new Vector2(140f, 44f));
-        MenuKit.Picture(size, MenuArt.Inset, sliced: true);
-        o.WindowSizeText = MenuKit.Label(size.transform, "Text", "1280 x 720", Vector2.Zero, new Vector2(136f, 40f), 20);
-        MenuKit.TextButton(panel, "Button_WindowLarger", ">", new Vector2(lx + 180f, -180f), new Vector2(52f, 50f), () => o.ClickWindowSize(1), 28);
+        o.WindowSizeText = Stepper(panel, "Window", "WINDOW", "1280 x 720", -154f, o.ClickWindowSize);
+        o.AimZoomText = Stepper(panel, "AimZoom", "AIM ZOOM", "FULL", -220f, o.ClickAimZoom);
 
-        // Right: the battle keys.
-        const float rx = 215f;
-        MenuKit.Heading(panel, "KeysHeading", "BATTLE KEYS", new Vector2(rx, 205f), new Vector2(380f, 36f), 26);
+        // Right: the battle keys, two columns.
+        const float rx = 225f;
+        MenuKit.Heading(panel, "KeysHeading", "BATTLE KEYS", new Vector2(rx, 222f), new Vector2(380f, 36f), 26);
         var rows = new KeyBindingButton[GameOptions.BattleControls.Length];
-        for (int i = 0; i < rows.Length; i++) rows[i] = KeyRow(panel, o, i, new Vector2(rx, 168f - 37f * i));
+        int perColumn = (rows.Length + 1) / 2;
+        for (int i = 0; i < rows.Length; i++) rows[i] = KeyRow(panel, o, i, new Vector2(rx + (i < perColumn ? -105f : 105f), 170f - 68f * (i % perColumn)));
         o.KeyButtons = rows;
 
-        MenuKit.TextButton(panel, "Button_Rate", "RATE", new Vector2(-330f, -250f), new Vector2(190f, 64f), o.ClickRate, 26);
-        MenuKit.TextButton(panel, "Button_Back", "BACK", new Vector2(0f, -250f), new Vector2(220f, 64f), o.ClickBack, 28);
-        MenuKit.TextButton(panel, "Button_ResetKeys", "RESET KEYS", new Vector2(330f, -250f), new Vector2(210f, 64f), o.ClickResetKeys, 24);
+        // Only a platform with a store page has something to rate.
+        if (UIOptions.RateOffered) MenuKit.TextButton(panel, "Button_Rate", "RATE", new Vector2(-390f, -276f), new Vector2(120f, 64f), o.ClickRate, 26);
+        MenuKit.TextButton(panel, "Button_Back", "BACK", new Vector2(90f, -276f), new Vector2(200f, 64f), o.ClickBack, 28);
+        MenuKit.TextButton(panel, "Button_ResetKeys", "RESET KEYS", new Vector2(330f, -276f), new Vector2(210f, 64f), o.ClickResetKeys, 24);
         root.gameObject.SetActive(false);
         return root;
+    }
+
+    // A labelled setting stepped through with a 64-pixel arrow either side of its value.
+    private static Text Stepper(Transform panel, string name, string label, string value, float y, Action<int> step)
+    {
+        const float lx = -230f;
+        MenuKit.Label(panel, name + "Label", label, new Vector2(lx - 120f, y), new Vector2(140f, 30f), 22, align: TextAnchor.MiddleLeft);
+        MenuKit.TextButton(panel, "Button_" + name + "Smaller", "<", new Vector2(lx - 40f, y), new Vector2(64f, 64f), () => step(-1), 28);
+        var box = MenuKit.Box(panel, name + "Value", new Vector2(lx + 55f, y), new Vector2(124f, 48f));
+        MenuKit.Picture(box, MenuArt.Inset, sliced: true);
+        var text = MenuKit.Label(box.transform, "Text", value, Vector2.Zero, new Vector2(120f, 40f), 18);
+        MenuKit.TextButton(panel, "Button_" + name + "Larger", ">", new Vector2(lx + 150f, y), new Vector2(64f, 64f), () => step(1), 28);
+        return text;
     }
 
     private static GameObject Mark(Transform over, string name)
@@ -217,7 +240,7 @@ public static class MenuScenes
 
     private static KeyBindingButton KeyRow(Transform parent, UIOptions options, int control, Vector2 at)
     {
-        var rt = MenuKit.Box(parent, "Key_" + control, at, new Vector2(390f, 34f));
+        var rt = MenuKit.Box(parent, "Key_" + control, at, new Vector2(200f, 64f));
         var back = MenuKit.Picture(rt, null, new Color(1f, 1f, 1f, control % 2 == 0 ? 0.06f : 0.02f), catchPointer: true);
         var b = rt.gameObject.AddComponent<Button>();
         b.colors = new ColorBlock
@@ -229,10 +252,10 @@ public static class MenuScenes
             colorMultiplier = 1f,
         };
         b.targetGraphic = back;
-        var label = MenuKit.Label(rt.transform, "Label", GameOptions.BattleControls[control].label, new Vector2(-85f, 0f), new Vector2(220f, 30f), 19, align: TextAnchor.MiddleLeft);
-        var capRt = MenuKit.Box(rt.transform, "Cap", new Vector2(112f, 0f), new Vector2(160f, 32f));
+        var label = MenuKit.Label(rt.transform, "Label", GameOptions.BattleControls[control].label, new Vector2(0f, 16f), new Vector2(194f, 26f), 18);
+        var capRt = MenuKit.Box(rt.transform, "Cap", new Vector2(0f, -12f), new Vector2(184f, 32f));
         MenuKit.Picture(capRt, MenuArt.Inset, sliced: true);
-        var key = MenuKit.Label(capRt.transform, "Key", "-", Vector2.Zero, new Vector2(156f, 28f), 18);
+        var key = MenuKit.Label(capRt.transform, "Key", "-", Vector2.Zero, new Vector2(180f, 28f), 18);
         var row = rt.gameObject.AddComponent<KeyBindingButton>();
         row.control = control;
         row.label = label;

@@ -52,7 +52,9 @@ public static class ResourceConfigPrefab
         GunLibrary.Apply(r);
 
         r.reticle = UiArtLibrary.reticle;
+        // Until the game has read its configuration and put them in its weapon order.
         r.WeaponSprites = UiArtLibrary.WeaponSprites;
+        r.weaponIcons = UiArtLibrary.WeaponIconsByName;
 
         r.hitBlood = EffectLibrary.hitBlood;
         r.deadBlood = EffectLibrary.deadBlood;

@@ -11,17 +11,23 @@ namespace HordeDays.Content;
 /// </summary>
 public static class ShopScreens
 {
-    public const float ItemSpacing = 210f;
-    public static readonly Vector2 ItemSize = new(190f, 150f);
+    public const float ItemSpacing = 250f;
+    public static readonly Vector2 ItemSize = new(230f, 150f);
+
+    // The carousel's window shows three whole items at rest, with the arrows outside it.
+    public const int ShownItems = 3;
+    public static readonly Vector2 ArrowSize = new(64f, 110f);
+    public const float ArrowGap = 8f;
+    public const float StarSize = 23f;
+    public const float StarStep = 18.5f;
     public static readonly Vector2 RowSize = new(660f, 64f);
     public static readonly Vector2 SlotSize = new(250f, 130f);
     public static readonly float[] SlotX = [-290f, 0f, 290f];
 
-    public const string EquipHint = "DRAG A WEAPON ONTO A SLOT  \u2022  OR TAP A SLOT TO PUT THE CENTRED WEAPON THERE";
+    public const string EquipHint = "DRAG A WEAPON ONTO A SLOT  \u2022  OR CLICK A SLOT TO PUT THE CENTRED WEAPON THERE";
 
     private static readonly Color Gain = Color.FromBytes(140, 240, 110);
     private static readonly Color Caption = Color.FromBytes(255, 190, 120);
-    private static readonly Color UnlitStar = new(0.36f, 0.3f, 0.27f, 0.95f);
 
     public static void Register() => SceneOrder.Register(SceneName.Shop_MENU, Build);
 
@@ -76,7 +82,8 @@ public static class ShopScreens
     /// <summary>The viewport, strip and carousel of a screen, with its centre frame and the two arrow buttons.</summary>
     private static UICarousel Carousel(Transform panel, float y)
     {
-        var view = MenuKit.Box(panel, "Carousel", new Vector2(0f, y), new Vector2(900f, 176f));
+        float width = ShownItems * ItemSpacing;
+        var view = MenuKit.Box(panel, "Carousel", new Vector2(0f, y), new Vector2(width, 176f));
         // A clear picture so a drag on a gap between items still scrolls.
         MenuKit.Picture(view, null, Color.clear, catchPointer: true);
         view.gameObject.AddComponent<RectMask2D>();
@@ -85,8 +92,9 @@ public static class ShopScreens
         carousel.content = strip;
         carousel.spacing = ItemSpacing;
         MenuKit.Picture(MenuKit.Box(panel, "Focus", new Vector2(0f, y), ItemSize + new Vector2(18f, 18f)), ShopArt.Focus, sliced: true);
-        MenuKit.TextButton(panel, "Button_Left", "\u2190", new Vector2(-452f, y), new Vector2(56f, 110f), () => carousel.ScrollTo(carousel.nearestIndex - 1), 34);
-        MenuKit.TextButton(panel, "Button_Right", "\u2192", new Vector2(452f, y), new Vector2(56f, 110f), () => carousel.ScrollTo(carousel.nearestIndex + 1), 34);
+        float arrowX = width / 2f + ArrowGap + ArrowSize.X / 2f;
+        MenuKit.TextButton(panel, "Button_Left", "\u2190", new Vector2(-arrowX, y), ArrowSize, () => carousel.ScrollTo(carousel.nearestIndex - 1), 34);
+        MenuKit.TextButton(panel, "Button_Right", "\u2192", new Vector2(arrowX, y), ArrowSize, () => carousel.ScrollTo(carousel.nearestIndex + 1), 34);
         return carousel;
     }
 
@@ -96,8 +104,8 @@ public static class ShopScreens
         var rt = MenuKit.Box(strip, "Item_" + name, Vector2.Zero, ItemSize);
         MenuKit.Picture(rt, MenuArt.Inset, sliced: true, catchPointer: true);
         Icon(rt.transform, UIUpgrade.ItemIcon, icon, new Vector2(0f, 20f), new Vector2(172f, 86f));
-        MenuKit.Label(rt.transform, UIUpgrade.ItemNameText, name, new Vector2(0f, -38f), new Vector2(184f, 28f), 20, outline: 2f);
-        MenuKit.Label(rt.transform, UIUpgrade.ItemStatusText, "", new Vector2(0f, -60f), new Vector2(184f, 24f), 19, UiPalette.Heading, outline: 2f);
+        MenuKit.Label(rt.transform, UIUpgrade.ItemNameText, name, new Vector2(0f, -38f), new Vector2(ItemSize.X - 10f, 28f), 20, outline: 2f);
+        MenuKit.Label(rt.transform, UIUpgrade.ItemStatusText, "", new Vector2(0f, -60f), new Vector2(ItemSize.X - 10f, 24f), 19, UiPalette.Heading, outline: 2f);
         rt.gameObject.AddComponent<UICarouselItem>().value = value;
         return rt;
     }
@@ -203,9 +211,9 @@ public static class ShopScreens
         var strip = carousel.content!.transform;
         for (int i = 0; i < weapons.Count; i++)
         {
-            var item = Item(strip, weapons[i].name ?? "", icons[i], i);
-            Icon(item.transform, UIUpgrade.IconLockName, UiArtLibrary.IconLock, new Vector2(72f, 50f), new Vector2(46f, 46f));
-            Icon(item.transform, UIUpgrade.IconBuyName, UiArtLibrary.IconBuy, new Vector2(72f, 50f), new Vector2(46f, 46f));
+            var item = Item(strip, ShopText.WeaponName(weapons[i].name), icons[i], i);
+            Icon(item.transform, UIUpgrade.IconLockName, UiArtLibrary.IconLock, new Vector2(ItemSize.X / 2f - 30f, 50f), new Vector2(46f, 46f));
+            Icon(item.transform, UIUpgrade.IconBuyName, UiArtLibrary.IconBuy, new Vector2(ItemSize.X / 2f - 30f, 50f), new Vector2(46f, 46f));
             Tappable(item, carousel);
         }
         Tappable(Item(strip, UIUpgrade.ArmorName, ShopArt.Armor, -1), carousel);
@@ -227,6 +235,7 @@ public static class ShopScreens
         up.CostCoinText = MenuKit.Label(cost, "CostCoinText", "", new Vector2(26f, 0f), new Vector2(180f, 56f), 34, UiPalette.Heading, TextAnchor.MiddleRight, outline: 2.5f);
         var buy = MenuKit.TextButton(panel, "Button_Upgrade", UIUpgrade.UpgradeLabel, new Vector2(330f, -140f), new Vector2(250f, 96f), up.ClickUpgrade, 36);
         up.Button_Upgrade = buy;
+        buy.GetComponent<ButtonFeedback>()!.looksDisabled = () => !up.CanBuyNow;
         up.ButtonText = buy.GetComponentInChildren<Text>();
         MenuKit.Label(panel, "Hint", "PICK A ROW, THEN PRESS\nTHE BUTTON TO BUY IT", new Vector2(330f, -225f), new Vector2(260f, 60f), 18, Caption, outline: 1.5f);
 
@@ -263,11 +272,11 @@ public static class ShopScreens
         row.nextValueText = MenuKit.Label(t, "nextValueText", "", new Vector2(72f, 0f), new Vector2(120f, 44f), 30, Gain, TextAnchor.MiddleLeft, outline: 2f);
         for (int k = 0; k < UIUpgradePanels.MarkCount; k++)
         {
-            var at2 = new Vector2(150f + k * 18.5f, 0f);
-            var unlit = Icon(t, "StarBackground" + k, UiArtLibrary.Star, at2, new Vector2(19f, 19f));
-            unlit.color = UnlitStar;
-            row.starsBackground[k] = unlit.gameObject;
-            row.stars[k] = Icon(t, "Star" + k, UiArtLibrary.Star, at2, new Vector2(19f, 19f)).gameObject;
+            // Each star's picture has a clear margin, so the pictures may overlap and the stars still stand apart.
+            var at2 = new Vector2(RowSize.X / 2f - 12f - (UIUpgradePanels.MarkCount - 1 - k) * StarStep - StarSize / 2f, 0f);
+            var size = new Vector2(StarSize, StarSize);
+            row.starsBackground[k] = Icon(t, "StarBackground" + k, UiArtLibrary.StarEmpty, at2, size).gameObject;
+            row.stars[k] = Icon(t, "Star" + k, UiArtLibrary.Star, at2, size).gameObject;
         }
         return row;
     }
@@ -294,7 +303,7 @@ public static class ShopScreens
         var strip = carousel.content!.transform;
         for (int i = 0; i < weapons.Count; i++)
         {
-            var item = Item(strip, weapons[i].name ?? "", icons[i], i);
+            var item = Item(strip, ShopText.WeaponName(weapons[i].name), icons[i], i);
             var info = item.gameObject.AddComponent<UIDragWeaponInfo>();
             info.WeaponIndex = i;
             info.WeaponSprite = icons[i];
@@ -302,7 +311,7 @@ public static class ShopScreens
             drag.equip = eq;
             var go = item.gameObject;
             drag.onTap.AddListener(() => eq.FocusItem(go));
-            Icon(item.transform, UIEquip.IconEquippedName, ShopArt.Equipped, new Vector2(72f, 50f), new Vector2(44f, 44f));
+            Icon(item.transform, UIEquip.IconEquippedName, ShopArt.Equipped, new Vector2(ItemSize.X / 2f - 30f, 50f), new Vector2(44f, 44f));
         }
 
         eq.NameText = MenuKit.Label(panel, "NameText", "", new Vector2(0f, 38f), new Vector2(500f, 44f), 34, UiPalette.Heading, outline: 3f);

@@ -83,6 +83,18 @@ public static class SoundLibrary
         Fx(SoundName.ChargerAttack, 0.5f, 0.9f, -2f, (ref SoundRandom r) => CreatureSounds.ChargerAttack(ref r)),
         Fx(SoundName.ChargerDeath, 1.5f, 2.1f, -2f, (ref SoundRandom r) => CreatureSounds.ChargerDeath(ref r)),
         Fx(SoundName.ChargerSteps, 0.9f, 1.3f, -8f, (ref SoundRandom r) => CreatureSounds.Steps(CreatureSounds.Feet.Heavy, ref r)),
+        Fx(SoundName.RaptorCall, 0.9f, 1.3f, -3f, (ref SoundRandom r) => DinoSounds.RaptorCall(ref r)),
+        Fx(SoundName.RaptorHiss, 0.4f, 0.8f, -6f, (ref SoundRandom r) => DinoSounds.RaptorHiss(ref r)),
+        Fx(SoundName.DinoBite, 0.4f, 0.7f, -3f, (ref SoundRandom r) => DinoSounds.Bite(170f, ref r)),
+        Fx(SoundName.DinoBigBite, 0.4f, 0.7f, -3f, (ref SoundRandom r) => DinoSounds.Bite(85f, ref r)),
+        Fx(SoundName.SpitterRattle, 1f, 1.4f, -3f, (ref SoundRandom r) => DinoSounds.SpitterRattle(ref r)),
+        Fx(SoundName.SpitterGurgle, 0.6f, 1f, -3f, (ref SoundRandom r) => DinoSounds.SpitterGurgle(ref r)),
+        Fx(SoundName.RunnerHonk, 0.9f, 1.2f, -3f, (ref SoundRandom r) => DinoSounds.Roar(0f, ref r)),
+        Fx(SoundName.DinoRoar, 1.3f, 1.7f, -3f, (ref SoundRandom r) => DinoSounds.Roar(0.55f, ref r)),
+        Fx(SoundName.HornedRoar, 1.8f, 2.1f, -2f, (ref SoundRandom r) => DinoSounds.Roar(1f, ref r)),
+        Fx(SoundName.DinoDeath, 1.4f, 1.8f, -3f, (ref SoundRandom r) => DinoSounds.Death(0.2f, ref r)),
+        Fx(SoundName.BigDinoDeath, 1.4f, 1.8f, -2f, (ref SoundRandom r) => DinoSounds.Death(1f, ref r)),
+        Fx(SoundName.ClawSteps, 0.5f, 0.7f, -12f, (ref SoundRandom r) => DinoSounds.ClawSteps(ref r)),
 
         Fx(SoundName.RobotZap, 0.2f, 0.4f, -3f, (ref SoundRandom r) => RobotSounds.Zap(1800, 500, 0.3, ref r)),
         Fx(SoundName.DroneZap, 0.15f, 0.3f, -4f, (ref SoundRandom r) => RobotSounds.Zap(2600, 900, 0.2, ref r)),
@@ -111,6 +123,7 @@ public static class SoundLibrary
         Fx(SoundName.Buy, 0.4f, 0.8f, -6f, (ref SoundRandom r) => WorldSounds.Chime(Dsp.Midi(83), Dsp.Midi(88), 0.06, 0.55)),
         Fx(SoundName.Equip, 0.2f, 0.4f, -6f, (ref SoundRandom r) => CreatureSounds.PlayerSwitch(ref r)),
         Fx(SoundName.Remove, 0.08f, 0.2f, -9f, (ref SoundRandom r) => UiSounds.Drop()),
+        Fx(SoundName.Closed, 0.15f, 0.35f, -9f, (ref SoundRandom r) => UiSounds.Denied()),
         Fx(SoundName.QuestComplete, 0.8f, 1.4f, -4f, (ref SoundRandom r) => UiSounds.Arpeggio(new double[] { 72, 76, 79, 84, 88 }, 0.09, 1.1)),
         Fx(SoundName.Battle, 2f, 4f, -3f, (ref SoundRandom r) => Jingle(MusicScores.BattleFanfare(), 1.3), SoundKind.Jingle),
         Fx(SoundName.Lose, 2.5f, 5f, -3f, (ref SoundRandom r) => Jingle(MusicScores.LoseTheme(), 1.5), SoundKind.Jingle),
@@ -143,7 +156,8 @@ public static class SoundLibrary
         [GunName.GATLIN] = SoundName.ShotGatling,
         [GunName.LASERGUN] = SoundName.ShotLaser,
         [GunName.RPG] = SoundName.ShotRPG,
-        [GunName.SNIPER] = SoundName.ShotPGM,
+        // The PGM's own sound is its lock-on tick; its missiles carry the rest.
+        [GunName.SNIPER] = SoundName.SniperLock,
         [GunName.SAW] = SoundName.SawRun,
     };
 
@@ -155,6 +169,17 @@ public static class SoundLibrary
         [EnemyType.E_HUNTER] = Slots(SoundName.HunterAttack, SoundName.HunterSteps, SoundName.HunterDeath, SoundName.HunterScreech, SoundName.HunterScreech),
         [EnemyType.E_BOOMER] = Slots(SoundName.BoomerAttack, SoundName.BoomerGurgle, SoundName.BoomerBurst, SoundName.BoomerGurgle, SoundName.BoomerGurgle),
         [EnemyType.E_SWAT] = Slots(SoundName.CopAttack, SoundName.PlayerSteps, SoundName.CopDeath, SoundName.CopShout, SoundName.CopShout),
+    };
+
+    // The armoured one (boomer's slot) has no steps: it is the one dinosaur that walks unheard.
+    private static readonly Dictionary<EnemyType, IReadOnlyDictionary<string, string>> dinoSlots = new()
+    {
+        [EnemyType.E_ZOMBIE] = Slots(SoundName.DinoBite, SoundName.ClawSteps, SoundName.DinoDeath, SoundName.RaptorHiss, SoundName.RaptorCall),
+        [EnemyType.E_NURSE] = Slots(SoundName.SpitterGurgle, SoundName.ClawSteps, SoundName.DinoDeath, SoundName.RaptorHiss, SoundName.SpitterRattle),
+        [EnemyType.E_TANK] = Slots(SoundName.DinoBigBite, SoundName.ChargerSteps, SoundName.BigDinoDeath, SoundName.HornedRoar, SoundName.HornedRoar),
+        [EnemyType.E_HUNTER] = Slots(SoundName.DinoBite, SoundName.ClawSteps, SoundName.DinoDeath, SoundName.RaptorHiss, SoundName.RunnerHonk),
+        [EnemyType.E_BOOMER] = Slots(SoundName.DinoBigBite, SoundName.ChargerSteps, SoundName.BigDinoDeath, SoundName.RaptorHiss, SoundName.DinoRoar),
+        [EnemyType.E_SWAT] = Slots(SoundName.DinoBigBite, SoundName.ChargerSteps, SoundName.BigDinoDeath, SoundName.DinoRoar, SoundName.DinoRoar),
     };
 
     // The six robots in roster order: shot, steps, wreck, metallic hit, and the hit again for the shout they never give.
@@ -234,6 +259,9 @@ public static class SoundLibrary
     public static IReadOnlyDictionary<string, string> EnemySlots(EnemyType type) =>
         enemySlots.TryGetValue(type, out var slots) ? slots : throw new ArgumentOutOfRangeException(nameof(type), type, $"No sound slots for enemy type {type}.");
 
+    /// <summary>Clip names for a dinosaur's sound slots, by the enemy slot it fills in the jungle.</summary>
+    public static IReadOnlyDictionary<string, string> DinoSlots(EnemyType type) =>
+        dinoSlots.TryGetValue(type, out var slots) ? slots : throw new ArgumentOutOfRangeException(nameof(type), type, $"No dinosaur fills enemy slot {type}.");
     /// <summary>Clip names for a robot's sound slots, by its place in the roster (0 to 5).</summary>
     public static IReadOnlyDictionary<string, string> RobotSlots(int kind) =>
         (uint)kind < (uint)robotSlots.Length ? robotSlots[kind] : throw new ArgumentOutOfRangeException(nameof(kind), kind, "Robots are numbered 0 to 5.");

@@ -50,6 +50,18 @@ public static class SoundName
     public const string ChargerAttack = "ChargerAttack";
     public const string ChargerDeath = "ChargerDeath";
     public const string ChargerSteps = "ChargerSteps";
+    public const string RaptorCall = "RaptorCall";
+    public const string RaptorHiss = "RaptorHiss";
+    public const string DinoBite = "DinoBite";
+    public const string DinoBigBite = "DinoBigBite";
+    public const string SpitterRattle = "SpitterRattle";
+    public const string SpitterGurgle = "SpitterGurgle";
+    public const string RunnerHonk = "RunnerHonk";
+    public const string DinoRoar = "DinoRoar";
+    public const string HornedRoar = "HornedRoar";
+    public const string DinoDeath = "DinoDeath";
+    public const string BigDinoDeath = "BigDinoDeath";
+    public const string ClawSteps = "ClawSteps";
 
     // The player.
     public const string PlayerGetItem = "PlayerGetItem";
@@ -85,6 +97,7 @@ public static class SoundName
     public const string Buy = "Buy";
     public const string Equip = "Equip";
     public const string Remove = "Remove";
+    public const string Closed = "Closed";
 
     // Music loops.
     public const string MusicMenu = "MusicMenu";

@@ -53,6 +53,24 @@ internal static class UiSounds
         return x;
     }
 
+    /// <summary>Two short hollow notes, the second lower: not now.</summary>
+    public static float[] Denied()
+    {
+        const double note = 0.1;
+        var x = new float[Dsp.Frames(2 * note + 0.05)];
+        for (int i = 0; i < x.Length; i++)
+        {
+            double t = (double)i / Rate;
+            int k = t < note ? 0 : 1;
+            double local = t - k * note;
+            double f = k == 0 ? 330 : 247;
+            // A sine with its third harmonic reads as a muted buzzer, not a chime.
+            double v = Math.Sin(2 * Math.PI * f * t) + 0.3 * Math.Sin(2 * Math.PI * 3 * f * t);
+            x[i] = (float)v * Dsp.AttackDecay(local, 0.003, 0.045) * (k == 0 ? 0.8f : 1f);
+        }
+        return x;
+    }
+
     /// <summary>A soft low tick falling in pitch: something taken away.</summary>
     public static float[] Drop()
     {

@@ -151,8 +151,16 @@ public static class HudArt
     {
         var p = new PixelPainter(IconSize, IconSize);
         var pts = StarPoints(32, 33, 28, 12);
-        if (filled) p.FillPolygon(pts, Paint.Vertical(Color.FromBytes(255, 238, 120), UiPalette.GoldDark, 6, 60));
-        else p.FillPolygon(pts, Color.FromBytes(60, 20, 16, 200));
+        if (filled)
+        {
+            p.FillPolygon(pts, Paint.Vertical(Color.FromBytes(255, 238, 120), UiPalette.GoldDark, 6, 60));
+        }
+        else
+        {
+            // An empty slot: a pale rim round a dark star, plain on the dark red rows.
+            p.FillPolygon(pts, Color.FromBytes(196, 172, 150));
+            p.FillPolygon(StarPoints(32, 33, 20, 8.5f), Color.FromBytes(52, 20, 16));
+        }
         p.Outline(0, 0, IconSize, IconSize, 2f, UiPalette.Ink);
         return Whole(p.ToTexture(filled ? "Star" : "StarEmpty"));
     }

@@ -10,6 +10,7 @@ namespace HordeDays.Content;
 public static class UiArtLibrary
 {
     private static readonly Lazy<Texture2D> _reticle = new(ReticleArt.Reticle);
+    private static readonly Lazy<Texture2D> _hitMark = new(HitMarkArt.HitMark);
     private static readonly Lazy<Texture2D> _leftTop = new(ReticleArt.LeftTop);
     private static readonly Lazy<Texture2D> _rightTop = new(ReticleArt.RightTop);
     private static readonly Lazy<Texture2D> _leftBottom = new(ReticleArt.LeftBottom);
@@ -39,6 +40,9 @@ public static class UiArtLibrary
     private static readonly Lazy<Texture2D> _blood = new(ScreenOverlays.HurtTexture);
     private static readonly Lazy<Texture2D> _bloodDead = new(ScreenOverlays.DeadTexture);
 
+    /// <summary>A bead of the red arc that points to what hurt the player.</summary>
+    public static Texture2D hitMark => _hitMark.Value;
+
     /// <summary>The aiming reticle, also the sniper's lock marker.</summary>
     public static Texture2D reticle => _reticle.Value;
 
@@ -55,8 +59,11 @@ public static class UiArtLibrary
     /// <summary>The icon of a gun by its name (<c>GunName</c>), or null for a name without one.</summary>
     public static Sprite? WeaponSprite(string gunName) => _weapons.Value.sprites.TryGetValue(gunName, out var s) ? s : null;
 
-    /// <summary>Weapon icons by weapon index: the order of the shipped configuration's weapon records.</summary>
-    public static Sprite?[] WeaponSprites => WeaponIcons.InConfigOrder(_weapons.Value.sprites, ConfigXml.Text);
+    /// <summary>The weapon icons by gun name, which the game puts in the order of its configuration's weapons.</summary>
+    public static IReadOnlyDictionary<string, Sprite> WeaponIconsByName => _weapons.Value.sprites;
+
+    /// <summary>Every weapon icon, in the order the silhouettes list the guns.</summary>
+    public static Sprite?[] WeaponSprites => WeaponSilhouettes.Names.Select(n => (Sprite?)_weapons.Value.sprites[n]).ToArray();
 
     /// <summary>Ammunition icons indexed by weapon type − 1 (assault rifle first), eight of them so the saw's type 7 has one too.</summary>
     public static Sprite[] BulletSprites => (Sprite[])_ammo.Value.sprites.Clone();

@@ -58,6 +58,18 @@ public static class Screen
 
     public static int height => EngineHost.Current.screenHeight;
 
+    /// <summary>The size of the monitor the window is on, in pixels; 0 when it is not known (no window).</summary>
+    public static int monitorWidth => EngineHost.Current.monitorWidth;
+
+    public static int monitorHeight => EngineHost.Current.monitorHeight;
+
+    /// <summary>Backends (and tests) tell the game the size of the window's monitor.</summary>
+    public static void SetMonitorSize(int w, int h)
+    {
+        EngineHost.Current.monitorWidth = Math.Max(0, w);
+        EngineHost.Current.monitorHeight = Math.Max(0, h);
+    }
+
     public static float dpi => 96f;
 
     public static bool fullScreen

@@ -24,6 +24,8 @@ public sealed class EngineHost : IDisposable
     internal readonly Dictionary<string, object> resources = new(StringComparer.Ordinal);
     internal readonly PrefsStore prefs;
     internal int screenWidth;
+    internal int monitorWidth;
+    internal int monitorHeight;
     internal int screenHeight;
     internal bool fullScreen;
     // A window size the game asked for, until the backend applies it.

@@ -106,6 +106,7 @@ public sealed class InputSettings
         Button("Weapon3", KeyCode.Alpha3, KeyCode.Keypad3);
         Button("NextWeapon", KeyCode.Q, InputEvent.PadKey(GamepadButton.North));
         Button("Pause", KeyCode.Escape, InputEvent.PadKey(GamepadButton.Start));
+        Button("BuyBullet", KeyCode.B, InputEvent.PadKey(GamepadButton.West));
         Button("Submit", KeyCode.Return, InputEvent.PadKey(GamepadButton.South));
         Button("Cancel", KeyCode.Escape, InputEvent.PadKey(GamepadButton.East));
 

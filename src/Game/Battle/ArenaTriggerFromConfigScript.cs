@@ -183,7 +183,7 @@ public class ArenaTriggerFromConfigScript : Script
                 break;
             }
         }
-        state.LevelNum = day + 1;
+        state.AdvanceDay();
         app.Save();
         Debug.Log($"Day {day} cleared" + (gameScene.BonusWeapon != null ? $"; {gameScene.BonusWeapon.Name} unlocked" : ""));
 

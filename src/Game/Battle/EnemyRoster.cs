@@ -17,6 +17,7 @@ public static class EnemyRoster
     public const float RAISED_HEIGHT = 2f;
 
     // In EnemyType order: zombie, nurse, tank, hunter, boomer, swat.
+    // The jungle's charger is the Tank itself on a horned giant's model, so no DinoEnemy_3 is built.
     private static readonly Entry[] Jungle = [new("DinoEnemy_1"), new("DinoEnemy_2"), new("Tank"), new("DinoEnemy_4"), new("DinoEnemy_5"), new("DinoEnemy_6")];
     private static readonly Entry[] Factory = [new("RobotEnemy_1"), new("RobotEnemy_2"), new("RobotEnemy_3"), new("RobotEnemy_4"), new("RobotEnemy_5"), new("RobotEnemy_6")];
     private static readonly Entry[] Depot = [new("Zombie"), new("PistolEnemy"), new("RobotEnemy_3"), new("SniperEnemy", configName: "Hunter"), new("Boomer"), new("Swat")];

@@ -262,14 +262,7 @@ public class TutorialScript : Script
         var mark = EnemyTransPos ?? player!.GetRespawnTransform();
         var at = mark?.position ?? Vector3.Zero;
         var turn = mark?.rotation ?? Quaternion.Identity;
-        var model = GameObject.Instantiate(template, at, turn);
-        model.layer = PhysicsLayer.ENEMY;
-        model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
-        var zombie = new Zombie();
-        zombie.Init(model);
-        zombie.EnemyType = EnemyType.E_ZOMBIE;
-        zombie.Name = model.name;
-        scene.enemyList[model.name] = zombie;
+        scene.AddZombie(GameObject.Instantiate(template, at, turn));
     }
 
     // ---- controls and panels ----

@@ -3,6 +3,9 @@ namespace HordeDays.Game;
 /// <summary>One fault of a configuration document, with where it stands.</summary>
 public sealed class ConfigProblem
 {
+    /// <summary>The element name of a fault of the file as a whole (empty, not well-formed, too large).</summary>
+    public const string Document = "document";
+
     public ConfigProblem(string element, string? attribute, int line, int column, string what)
     {
         this.element = element;
@@ -24,7 +27,7 @@ public sealed class ConfigProblem
     public string what { get; }
 
     public override string ToString() =>
-        attribute == null
-            ? $"line {line}, column {column}: <{element}>: {what}"
-            : $"line {line}, column {column}: <{element}> attribute \"{attribute}\": {what}";
+        element == Document ? $"line {line}, column {column}: {what}"
+        : attribute == null ? $"line {line}, column {column}: <{element}>: {what}"
+        : $"line {line}, column {column}: <{element}> attribute \"{attribute}\": {what}";
 }

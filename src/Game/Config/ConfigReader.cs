@@ -4,11 +4,13 @@ using System.Xml;
 namespace HordeDays.Game;
 
 /// <summary>
-/// One forward-only pass over config.xml. Lenient, it reads the balance records the way the game
-/// always has and stops at the first fault it cannot read past (a bad number, a second monster of
-/// a name, an upgrade curve before any weapon). Strict, it also collects every fault that would
-/// make the game misbehave (unknown words, missing attributes, values out of range, a short level
-/// list) and reads on past them.
+/// The one reader of config.xml: a single forward-only pass that fills the balance records and the
+/// level list of a <see cref="GameConfig"/>. Lenient, it reads the balance records the way the game
+/// always has and stops at the first fault it cannot read past (a bad number, a second monster of a
+/// name, an upgrade curve before any weapon). Strict, it also collects every fault that would make
+/// the game misbehave (unknown or misspelt names, missing attributes, values out of range, a short
+/// level list) and reads on past them. Either way a level that cannot be played keeps its first
+/// fault, and the size and nesting of the file are capped so that no file can hold the game up.
 /// </summary>
 internal sealed class ConfigReader
 {
@@ -16,6 +18,13 @@ internal sealed class ConfigReader
 
     // The upgrade screen has ten marks per row.
     public const int MaxUpgradeLevel = 10;
+
+    // The shipped file is under 100 KB and six elements deep.
+    public const int MaxLength = 4 * 1024 * 1024;
+    public const int MaxDepth = 16;
+
+    // Past this many the list says no more about the file.
+    public const int MaxProblems = 100;
 
     public static readonly string[] MonsterNames = ["Zombie", "Nurse", "Tank", "Hunter", "Boomer", "Swat"];
 
@@ -30,7 +39,7 @@ internal sealed class ConfigReader
     private readonly HashSet<string> weaponNames = new(StringComparer.Ordinal);
 
     private XmlReader r = null!;
-    private IXmlLineInfo? info;
+    private IXmlLineInfo info = null!;
     private string element = "";
     private int elementLine;
     private int elementColumn;
@@ -43,10 +52,16 @@ internal sealed class ConfigReader
     private int rootColumn = 1;
     private bool globalSeen;
     private bool playerSeen;
-    private bool spawnsSeen;
+    private int spawnsSeen;
     private int spawnsLine;
     private int spawnsColumn;
-    private int levels;
+
+    // Inside an element already reported as unknown or misplaced, nothing more is said of the level-list elements or unknown ones within.
+    private int quietFrom = int.MaxValue;
+
+    private LevelRecord? level;
+    private Wave? wave;
+    private Round? round;
 
     /// <param name="problems">Null for a lenient read that throws at its first hard fault; a list to read strictly into.</param>
     public ConfigReader(GameConfig config, List<ConfigProblem>? problems, IReadOnlyDictionary<int, IReadOnlyList<EnemyType>>? rosters = null)
@@ -67,10 +82,21 @@ internal sealed class ConfigReader
         IgnoreProcessingInstructions = true,
         IgnoreWhitespace = true,
         CloseInput = true,
+        MaxCharactersInDocument = MaxLength,
     };
 
     public void Read(string text)
     {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            StopDocument(new ConfigProblem(ConfigProblem.Document, null, 1, 1, "the file is empty"));
+            return;
+        }
+        if (text.Length > MaxLength)
+        {
+            StopDocument(new ConfigProblem(ConfigProblem.Document, null, 1, 1, $"the file is {SizeText(text.Length)}; config.xml may be at most {SizeText(MaxLength)}"));
+            return;
+        }
         try
         {
             using var reader = XmlReader.Create(new StringReader(text), Settings());
@@ -82,31 +108,54 @@ internal sealed class ConfigReader
                 {
                     bool empty = reader.IsEmptyElement;
                     element = reader.Name;
-                    elementLine = info!.LineNumber;
-                    elementColumn = info!.LinePosition;
+                    elementLine = info.LineNumber;
+                    elementColumn = info.LinePosition;
+                    if (path.Count >= MaxDepth)
+                    {
+                        StopDocument(AtElement($"elements nest more than {MaxDepth} deep; the file is not read past here"));
+                        return;
+                    }
                     OnElement();
                     if (!empty) path.Add(element);
                 }
                 else if (reader.NodeType == XmlNodeType.EndElement && path.Count > 0)
                 {
                     path.RemoveAt(path.Count - 1);
+                    if (path.Count <= quietFrom) quietFrom = int.MaxValue;
                 }
             }
         }
         catch (XmlException e)
         {
-            var (line, column) = e.LineNumber > 0 ? (e.LineNumber, e.LinePosition) : PositionOfDoctype(text);
-            Hard(new ConfigProblem(path.Count > 0 ? path[^1] : "document", null, line, column, "not well-formed XML: " + FirstSentence(e.Message)));
+            StopDocument(NotWellFormed(text, e));
+            return;
+        }
+        catch (StopReading)
+        {
+            config.levelsFault ??= problems![^1];
             return;
         }
         Finish();
     }
 
-    // The refusal of a DTD carries no position of its own.
-    private static (int line, int column) PositionOfDoctype(string text)
+    private ConfigProblem NotWellFormed(string text, XmlException e)
     {
-        int at = text.IndexOf("<!DOCTYPE", StringComparison.Ordinal);
-        if (at < 0) return (0, 0);
+        string where = path.Count > 0 ? path[^1] : ConfigProblem.Document;
+        int doctype = text.IndexOf("<!DOCTYPE", StringComparison.Ordinal);
+        if (!rootSeen && doctype >= 0)
+        {
+            // The refusal names a reader setting, which means nothing to a player.
+            var (line, column) = PositionOf(text, doctype);
+            return new ConfigProblem(ConfigProblem.Document, null, line, column, "a <!DOCTYPE> declaration is not allowed in config.xml; delete it");
+        }
+        if (e.LineNumber > 0) return new ConfigProblem(where, null, e.LineNumber, e.LinePosition, "not well-formed XML: " + FirstSentence(e.Message));
+        var (endLine, endColumn) = PositionOf(text, text.Length);
+        return new ConfigProblem(where, null, endLine, endColumn, "not well-formed XML: " + FirstSentence(e.Message));
+    }
+
+    /// <summary>1-based line and column of a character index, as the XML reader counts them.</summary>
+    private static (int line, int column) PositionOf(string text, int at)
+    {
         int line = 1, lineStart = 0;
         for (int i = 0; i < at; i++)
         {
@@ -124,6 +173,19 @@ internal sealed class ConfigReader
         return (cut > 0 ? message[..cut] : message).TrimEnd('.', ' ');
     }
 
+    internal static string SizeText(long chars) =>
+        chars >= 1024 * 1024
+            ? (chars / (1024.0 * 1024.0)).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " MB"
+            : (chars / 1024.0).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " KB";
+
+    // A fault that ends the read: the document's levels cannot be trusted either.
+    private void StopDocument(ConfigProblem p)
+    {
+        config.levelsFault = p;
+        config.ClearLevels();
+        Hard(p);
+    }
+
     private void OnElement()
     {
         if (!rootSeen)
@@ -131,22 +193,118 @@ internal sealed class ConfigReader
             rootSeen = true;
             rootLine = elementLine;
             rootColumn = elementColumn;
-            if (element != "Config") SoftAtElement("the root element must be <Config>");
+            if (element != "Config")
+            {
+                var p = AtElement("the root element must be <Config>");
+                config.levelsFault = p;
+                Soft(p);
+            }
         }
         switch (element)
         {
             case "Global": ReadGlobal(); break;
             case "Player": ReadPlayer(); break;
-            case "Avatar": ReadAvatar(); break;
+            case "Avatar": config.avatars.Add(Fill(new AvatarConfig(), ConfigRules.Avatar)); break;
             case "Monster": ReadMonster(); break;
             case "Weapon": ReadWeapon(); break;
-            case "Damage": ReadUpgrade(c => weapon!.damageConf = c); break;
-            case "Frequency": ReadUpgrade(c => weapon!.attackRateConf = c); break;
-            case "Accuracy": ReadUpgrade(c => weapon!.accuracyConf = c); break;
+            case "Damage": ReadUpgrade(ConfigRules.Damage, w => w.damageConf, (w, c) => w.damageConf = c); break;
+            case "Frequency": ReadUpgrade(ConfigRules.Frequency, w => w.attackRateConf, (w, c) => w.attackRateConf = c); break;
+            case "Accuracy": ReadUpgrade(ConfigRules.Accuracy, w => w.accuracyConf, (w, c) => w.accuracyConf = c); break;
             case "Loot": ReadLoot(); break;
+            case "EnemySpawns": ReadSpawns(); break;
+            case "Level": ReadLevel(); break;
+            case "Wave": ReadWave(); break;
+            case "Round": ReadRound(); break;
+            case "Enemy": ReadEnemy(); break;
             default:
-                if (Strict) CheckLevelStructure();
+                if (!ConfigRules.Containers.Contains(element))
+                {
+                    if (Strict) Stray("unknown element" + ConfigRules.Suggest(element, ConfigRules.Elements, "<", ">"));
+                    break;
+                }
+                if (element == "Config" && path.Count > 0) SoftAtElement("<Config> is the root element and cannot stand inside another");
+                Fill<object?>(null, []);
                 break;
+        }
+    }
+
+    // ---- attributes ----
+
+    /// <summary>
+    /// Walks the element's attributes: a known one is parsed, checked against its range and stored,
+    /// an unknown one is a fault (strict), and a required one that is absent is a fault at the
+    /// element. Returns the record, with what could not be read left at 0.
+    /// </summary>
+    private T Fill<T>(T record, ConfigRules.Rule<T>[] rules, bool level = false)
+    {
+        long seen = 0;
+        while (r.MoveToNextAttribute())
+        {
+            string name = r.Name;
+            int i = rules.Length - 1;
+            while (i >= 0 && rules[i].name != name) i--;
+            if (i < 0)
+            {
+                if (Strict && !name.StartsWith("xml", StringComparison.Ordinal))
+                    SoftHere("unknown attribute" + ConfigRules.Suggest(name, rules.Select(x => x.name), "\"", "\""));
+                continue;
+            }
+            seen |= 1L << i;
+            var rule = rules[i];
+            rule.onSeen?.Invoke(this, record);
+            if (rule.text != null)
+            {
+                rule.text(this, record, r.Value);
+                continue;
+            }
+            if (!TryNumber(rule, level, out double v)) continue;
+            rule.number!(record, v);
+        }
+        r.MoveToElement();
+        for (int i = 0; i < rules.Length; i++)
+        {
+            if (rules[i].required && (seen & (1L << i)) == 0) LevelFault(level, new ConfigProblem(element, rules[i].name, elementLine, elementColumn, "is missing"));
+        }
+        return record;
+    }
+
+    private bool TryNumber<T>(ConfigRules.Rule<T> rule, bool level, out double v)
+    {
+        string text = r.Value;
+        string? unreadable = rule.whole ? ConfigWords.WholeFault(text, out v) : ConfigWords.NumberFault(text, out v);
+        if (unreadable != null && unreadable != ConfigWords.OutOfRange)
+        {
+            LevelFault(level, HereProblem(unreadable), hard: true);
+            return false;
+        }
+        if (unreadable == null && rule.Allows(v)) return true;
+        string what = $"\"{text}\" is out of range ({rule.RangeText()})" + (rule.why != null ? ": " + rule.why : "");
+        if (unreadable != null)
+        {
+            // Too large to store at all: as unreadable as a word.
+            LevelFault(level, HereProblem(what), hard: true);
+            return false;
+        }
+        // Merely outside its range: kept, and reported.
+        SoftHere(what);
+        return true;
+    }
+
+    // A level-list fault belongs to its level, which cannot be played; it never ends the read.
+    private void LevelFault(bool inLevel, ConfigProblem p, bool hard = false)
+    {
+        if (inLevel)
+        {
+            if (level != null) level.fault ??= p;
+            Soft(p);
+        }
+        else if (hard)
+        {
+            Hard(p);
+        }
+        else
+        {
+            Soft(p);
         }
     }
 
@@ -156,99 +314,21 @@ internal sealed class ConfigReader
     {
         if (globalSeen) SoftAtElement("a second <Global> replaces the first");
         globalSeen = true;
-        var g = config.globalConf;
-        int seen = 0;
-        while (r.MoveToNextAttribute())
-        {
-            switch (r.Name)
-            {
-                case "startMoney": g.startMoney = Int(0); seen |= 1; break;
-                case "enemyLimit": g.enemyLimit = Int(1); seen |= 2; break;
-                case "resolution": g.resolution = Float(); break;
-            }
-        }
-        r.MoveToElement();
-        Require(seen, 1, "startMoney");
-        Require(seen, 2, "enemyLimit");
+        Fill(config.globalConf, ConfigRules.Global);
     }
 
     private void ReadPlayer()
     {
         if (playerSeen) SoftAtElement("a second <Player> replaces the first");
         playerSeen = true;
-        var p = config.playerConf;
-        int seen = 0;
-        while (r.MoveToNextAttribute())
-        {
-            switch (r.Name)
-            {
-                case "hp": p.hp = Float(0f, exclusive: true); seen |= 1; break;
-                case "walkSpeed": p.walkSpeed = Float(0f, exclusive: true); seen |= 2; break;
-                case "armorPrice": p.upgradeArmorPrice = Int(0); seen |= 4; break;
-                case "upPriceFactor": p.upPriceFactor = Float(0f); seen |= 8; break;
-                case "maxArmorLevel":
-                    p.maxArmorLevel = Int(0);
-                    if (p.maxArmorLevel > MaxUpgradeLevel) SoftHere($"the upgrade screen shows at most {MaxUpgradeLevel} armour levels");
-                    seen |= 16;
-                    break;
-            }
-        }
-        r.MoveToElement();
-        Require(seen, 1, "hp");
-        Require(seen, 2, "walkSpeed");
-        Require(seen, 4, "armorPrice");
-        Require(seen, 8, "upPriceFactor");
-        Require(seen, 16, "maxArmorLevel");
-    }
-
-    private void ReadAvatar()
-    {
-        var a = new AvatarConfig();
-        int seen = 0;
-        while (r.MoveToNextAttribute())
-        {
-            if (r.Name == "price")
-            {
-                a.price = Int(0);
-                seen |= 1;
-            }
-        }
-        r.MoveToElement();
-        Require(seen, 1, "price");
-        config.avatarConfTable.Add(a);
+        Fill(config.playerConf, ConfigRules.Player);
     }
 
     private void ReadMonster()
     {
-        var m = new MonsterConfig();
-        string name = "";
-        int seen = 0;
-        while (r.MoveToNextAttribute())
-        {
-            switch (r.Name)
-            {
-                case "name": name = r.Value; seen |= 1; break;
-                case "damage": m.damage = Float(0f); seen |= 2; break;
-                case "attackRate": m.attackRate = Float(0f); seen |= 4; break;
-                case "walkSpeed": m.walkSpeed = Float(0f); seen |= 8; break;
-                case "hp": m.hp = Float(0f, exclusive: true); seen |= 16; break;
-                case "rushSpeed": m.rushSpeed = Float(0f); break;
-                case "rushDamage": m.rushDamage = Float(0f); break;
-                case "rushAttack": m.rushAttackDamage = Float(0f); break;
-                case "rushRate": m.rushInterval = Float(0f); break;
-                case "score": m.score = Int(); break;
-                case "lootCash": m.lootCash = Int(0); seen |= 32; break;
-            }
-        }
-        r.MoveToElement();
-        Require(seen, 1, "name");
-        Require(seen, 2, "damage");
-        Require(seen, 4, "attackRate");
-        Require(seen, 8, "walkSpeed");
-        Require(seen, 16, "hp");
-        Require(seen, 32, "lootCash");
-        if (!config.monsterConfTable.TryAdd(name, m))
-            Hard(new ConfigProblem(element, "name", elementLine, elementColumn, $"a second monster named \"{name}\""));
+        var m = Fill(new ConfigRules.NamedMonster(), ConfigRules.Monster);
+        if (!config.monsters.TryAdd(m.name, m.record))
+            Hard(new ConfigProblem(element, "name", elementLine, elementColumn, $"a second monster named \"{m.name}\""));
     }
 
     private void ReadWeapon()
@@ -258,52 +338,12 @@ internal sealed class ConfigReader
         weapon = w;
         weaponLine = elementLine;
         weaponColumn = elementColumn;
-        int seen = 0;
-        int nameLine = elementLine, nameColumn = elementColumn;
-        while (r.MoveToNextAttribute())
-        {
-            switch (r.Name)
-            {
-                case "name":
-                    w.name = r.Value;
-                    nameLine = info!.LineNumber;
-                    nameColumn = info!.LinePosition;
-                    seen |= 1;
-                    break;
-                case "type":
-                    if (!ConfigWords.TryWeaponType(r.Value, out w.wType))
-                        SoftHere($"\"{r.Value}\" is not a weapon type (Rifle, ShotGun, RPG, MachineGun, Laser, Sniper or Saw)");
-                    seen |= 2;
-                    break;
-                case "moveSpeedDrag": w.moveSpeedDrag = Float(0f); break;
-                case "range": w.range = Float(0f); break;
-                case "price": w.price = Int(0); seen |= 4; break;
-                case "bulletPrice": w.bulletPrice = Int(0); seen |= 8; break;
-                case "initBullet": w.initBullet = Int(0); seen |= 16; break;
-                case "bullet": w.bullet = Int(0); seen |= 32; break;
-                case "flySpeed": w.flySpeed = Float(0f); break;
-                case "startEquip":
-                    int state = Int();
-                    if (state is < (int)WeaponExistState.Locked or > (int)WeaponExistState.Owned)
-                    {
-                        SoftHere($"{state} is not a weapon state (0 locked, 1 unlocked, 2 owned)");
-                        state = (int)WeaponExistState.Locked;
-                    }
-                    w.startEquip = (WeaponExistState)state;
-                    break;
-            }
-        }
-        r.MoveToElement();
-        Require(seen, 1, "name");
-        Require(seen, 2, "type");
-        Require(seen, 4, "price");
-        Require(seen, 8, "bulletPrice");
-        Require(seen, 16, "initBullet");
-        Require(seen, 32, "bullet");
-        config.weaponConfTable.Add(w);
+        var named = Fill(new ConfigRules.NamedWeapon(w, elementLine, elementColumn), ConfigRules.Weapon);
+        config.weapons.Add(w);
         if (!Strict || w.name == null) return;
-        if (w.name.Length == 0) Soft(new ConfigProblem(element, "name", nameLine, nameColumn, "a weapon needs a name"));
-        else if (!weaponNames.Add(w.name)) Soft(new ConfigProblem(element, "name", nameLine, nameColumn, $"a second weapon named \"{w.name}\" (saves find weapons by name)"));
+        void AtName(string what) => Soft(new ConfigProblem(element, "name", named.nameLine, named.nameColumn, what));
+        if (w.name.Length == 0) AtName("a weapon needs a name");
+        else if (!weaponNames.Add(w.name)) AtName($"a second weapon named \"{w.name}\" (saves find weapons by name)");
         string[]? models = w.wType switch
         {
             WeaponType.AssaultRifle => RifleNames,
@@ -311,7 +351,20 @@ internal sealed class ConfigReader
             _ => null,
         };
         if (models != null && !models.Contains(w.name))
-            Soft(new ConfigProblem(element, "name", nameLine, nameColumn, $"no {w.wType} model is called \"{w.name}\" (one of {string.Join(", ", models)})"));
+            AtName($"no {w.wType} model is called \"{w.name}\" (one of {string.Join(", ", models)})");
+    }
+
+    internal void WeaponName(ConfigRules.NamedWeapon w, string value)
+    {
+        w.weapon.name = value;
+        w.nameLine = info.LineNumber;
+        w.nameColumn = info.LinePosition;
+    }
+
+    internal void WeaponKind(WeaponConfig w, string value)
+    {
+        if (!ConfigWords.TryWeaponType(value, out w.wType))
+            SoftHere($"\"{value}\" is not a weapon type (Rifle, ShotGun, RPG, MachineGun, Laser, Sniper or Saw)");
     }
 
     private void FinishWeapon()
@@ -329,77 +382,42 @@ internal sealed class ConfigReader
     private bool HasWeapon()
     {
         if (weapon != null) return true;
-        Hard(new ConfigProblem(element, null, elementLine, elementColumn, "stands before any <Weapon> element"));
+        Hard(AtElement("stands before any <Weapon> element"));
         return false;
     }
 
-    private void ReadUpgrade(Action<UpgradeConfig> store)
+    // A second curve of a kind replaces the first: a misspelt <Weapon> hands its curves to the weapon before it.
+    private void SecondOf(object? existing)
+    {
+        if (existing != null) SoftAtElement($"weapon \"{weapon!.name}\" already has a <{element}>");
+    }
+
+    private void ReadUpgrade(ConfigRules.Rule<UpgradeConfig>[] rules, Func<WeaponConfig, UpgradeConfig?> current, Action<WeaponConfig, UpgradeConfig> store)
     {
         if (!HasWeapon()) return;
-        var c = new UpgradeConfig();
-        int seen = 0;
-        bool interval = element == "Frequency";
-        while (r.MoveToNextAttribute())
-        {
-            switch (r.Name)
-            {
-                case "base": c.baseData = Float(0f); seen |= 1; break;
-                case "upFactor":
-                    c.upFactor = Float(0f);
-                    // A step takes this fraction off the shot interval; 1 or more would leave none.
-                    if (interval && c.upFactor >= 1f) SoftHere("a shot-interval factor must be below 1");
-                    seen |= 2;
-                    break;
-                case "basePrice": c.basePrice = Float(0f); seen |= 4; break;
-                case "upPriceFactor": c.upPriceFactor = Float(0f); seen |= 8; break;
-                case "maxLevel":
-                    c.maxLevel = Int(0);
-                    if (c.maxLevel > MaxUpgradeLevel) SoftHere($"the upgrade screen shows at most {MaxUpgradeLevel} levels");
-                    seen |= 16;
-                    break;
-            }
-        }
-        r.MoveToElement();
-        Require(seen, 1, "base");
-        Require(seen, 2, "upFactor");
-        Require(seen, 4, "basePrice");
-        Require(seen, 8, "upPriceFactor");
-        Require(seen, 16, "maxLevel");
-        store(c);
+        SecondOf(current(weapon!));
+        store(weapon!, Fill(new UpgradeConfig(), rules));
     }
 
     private void ReadLoot()
     {
         if (!HasWeapon()) return;
-        var l = new LootConfig();
-        int seen = 0;
-        int toLine = elementLine, toColumn = elementColumn;
-        while (r.MoveToNextAttribute())
-        {
-            switch (r.Name)
-            {
-                case "giveAtWave": l.giveAtWave = Int(0); seen |= 1; break;
-                case "fromWave": l.fromWave = Int(0); seen |= 2; break;
-                case "toWave":
-                    l.toWave = Int(0);
-                    toLine = info!.LineNumber;
-                    toColumn = info!.LinePosition;
-                    seen |= 4;
-                    break;
-                case "lootRate": l.rate = Float(0f); break;
-                case "increaseRate": l.increaseRate = Float(0f); break;
-            }
-        }
-        r.MoveToElement();
-        Require(seen, 1, "giveAtWave");
-        Require(seen, 2, "fromWave");
-        Require(seen, 4, "toWave");
-        if ((seen & 6) == 6 && l.fromWave > l.toWave)
-            Soft(new ConfigProblem(element, "toWave", toLine, toColumn, $"the loot window {l.fromWave} to {l.toWave} is empty"));
-        weapon!.lootConf = l;
+        SecondOf(weapon!.lootConf);
+        var l = Fill(new ConfigRules.PlacedLoot(elementLine, elementColumn), ConfigRules.Loot);
+        if (l.seen == 3 && l.loot.fromWave > l.loot.toWave)
+            Soft(new ConfigProblem(element, "toWave", l.toLine, l.toColumn, $"the loot window {l.loot.fromWave} to {l.loot.toWave} is empty"));
+        weapon!.lootConf = l.loot;
     }
 
-    // ---- level list (strict only; the level reader reads it at battle start) ----
+    internal void LootWindow(ConfigRules.PlacedLoot l, bool to)
+    {
+        l.seen |= to ? 2 : 1;
+        if (!to) return;
+        l.toLine = info.LineNumber;
+        l.toColumn = info.LinePosition;
+    }
+
+    // ---- level list ----
 
     private bool PathIs(params string[] names)
     {
@@ -411,135 +429,163 @@ internal sealed class ConfigReader
         return true;
     }
 
-    private void CheckLevelStructure()
+    // Only direct children are read at each step of Config/EnemySpawns/Level/Wave/Round/Enemy.
+    private bool DirectlyIn(string parent, int depth) =>
+        path.Count == depth && path[^1] == parent && path[0] == "Config" && path[1] == "EnemySpawns";
+
+    private void Misplaced(string parent) => Stray($"<{element}> belongs directly inside a <{parent}>; this one is not read");
+
+    private void Stray(string what)
     {
-        switch (element)
-        {
-            case "EnemySpawns" when PathIs("Config"):
-                if (spawnsSeen) break;
-                spawnsSeen = true;
-                spawnsLine = elementLine;
-                spawnsColumn = elementColumn;
-                break;
-            case "Level" when PathIs("Config", "EnemySpawns"):
-                levels++;
-                break;
-            case "Wave" when PathIs("Config", "EnemySpawns", "Level"):
-            case "Round" when PathIs("Config", "EnemySpawns", "Level", "Wave"):
-                CheckIntermission();
-                break;
-            case "Enemy" when PathIs("Config", "EnemySpawns", "Level", "Wave", "Round"):
-                CheckEnemy();
-                break;
-        }
+        if (path.Count > quietFrom) return;
+        if (!r.IsEmptyElement) quietFrom = path.Count;
+        SoftAtElement(what);
     }
 
-    private void CheckIntermission()
+    private void ReadSpawns()
     {
-        int seen = 0;
-        while (r.MoveToNextAttribute())
+        Fill<object?>(null, []);
+        if (!PathIs("Config"))
         {
-            if (r.Name == "intermission")
-            {
-                Int(0);
-                seen |= 1;
-            }
+            Misplaced("Config");
+            return;
         }
-        r.MoveToElement();
-        Require(seen, 1, "intermission");
+        spawnsSeen++;
+        if (spawnsSeen > 1)
+        {
+            SoftAtElement("a second <EnemySpawns>; its levels are not read");
+            return;
+        }
+        spawnsLine = elementLine;
+        spawnsColumn = elementColumn;
     }
 
-    private void CheckEnemy()
+    private void ReadLevel()
     {
-        int seen = 0;
-        while (r.MoveToNextAttribute())
+        level = null;
+        wave = null;
+        round = null;
+        if (!DirectlyIn("EnemySpawns", 2))
         {
-            switch (r.Name)
+            Misplaced("EnemySpawns");
+            return;
+        }
+        Fill<object?>(null, []);
+        if (spawnsSeen != 1) return;
+        level = new LevelRecord();
+        config.levels.Add(level);
+    }
+
+    private void ReadWave()
+    {
+        wave = null;
+        round = null;
+        if (level == null || !DirectlyIn("Level", 3))
+        {
+            Misplaced("Level");
+            return;
+        }
+        var w = new Wave();
+        level.level.Waves.Add(w);
+        wave = w;
+        Fill(w, ConfigRules.WaveRules, level: true);
+    }
+
+    private void ReadRound()
+    {
+        round = null;
+        if (wave == null || !DirectlyIn("Wave", 4))
+        {
+            Misplaced("Wave");
+            return;
+        }
+        var rd = new Round();
+        wave.Rounds.Add(rd);
+        round = rd;
+        Fill(rd, ConfigRules.RoundRules, level: true);
+    }
+
+    private void ReadEnemy()
+    {
+        if (round == null || !DirectlyIn("Round", 5))
+        {
+            Misplaced("Round");
+            return;
+        }
+        var group = new EnemyInfo();
+        round.EnemyInfos.Add(group);
+        Fill(group, ConfigRules.Enemy, level: true);
+    }
+
+    internal void EnemyKind(EnemyInfo group, string value)
+    {
+        if (!ConfigWords.TryEnemyType(value, out var type))
+        {
+            SoftHere($"\"{value}\" is not an enemy kind (zombie, nurse, tank, hunter, boomer or swat)");
+        }
+        else
+        {
+            foreach (var (gameType, roster) in rosters)
             {
-                case "id":
-                    seen |= 1;
-                    if (!ConfigWords.TryEnemyType(r.Value, out var type))
-                    {
-                        SoftHere($"\"{r.Value}\" is not an enemy kind (zombie, nurse, tank, hunter, boomer or swat)");
-                        break;
-                    }
-                    foreach (var (gameType, roster) in rosters)
-                    {
-                        if (!roster.Contains(type)) SoftHere($"no enemy of arena type {gameType} stands for \"{r.Value}\"");
-                    }
-                    break;
-                case "count": Int(0); seen |= 2; break;
-                case "from":
-                    seen |= 4;
-                    if (!ConfigWords.TrySpawnFrom(r.Value, out _)) SoftHere($"\"{r.Value}\" is not a spawn source (grave or door)");
-                    break;
+                if (!roster.Contains(type)) SoftHere($"no enemy of arena type {gameType} stands for \"{value}\"");
             }
         }
-        r.MoveToElement();
-        Require(seen, 1, "id");
-        Require(seen, 2, "count");
-        Require(seen, 4, "from");
+        group.EType = type;
+    }
+
+    internal void SpawnFrom(EnemyInfo group, string value)
+    {
+        if (!ConfigWords.TrySpawnFrom(value, out var from)) SoftHere($"\"{value}\" is not a spawn source (grave or door)");
+        group.From = from;
     }
 
     private void Finish()
     {
         FinishWeapon();
+        if (config.levels.Count == 0)
+            config.levelsFault ??= new ConfigProblem("Config", null, rootLine, rootColumn, "no <Level> elements under <EnemySpawns>");
         if (!Strict) return;
         void AtRoot(string what) => Soft(new ConfigProblem("Config", null, rootLine, rootColumn, what));
         if (!globalSeen) AtRoot("no <Global> element");
         if (!playerSeen) AtRoot("no <Player> element");
         foreach (var name in MonsterNames)
         {
-            if (!config.monsterConfTable.ContainsKey(name)) AtRoot($"no <Monster name=\"{name}\"> element");
+            if (!config.monsters.ContainsKey(name)) AtRoot($"no <Monster name=\"{name}\"> element");
         }
         int avatars = (int)AvatarType.AvatarCount - 1;
-        if (config.avatarConfTable.Count < avatars) AtRoot($"{config.avatarConfTable.Count} <Avatar> elements; every avatar but the first needs one ({avatars})");
-        if (config.weaponConfTable.Count == 0) AtRoot("no <Weapon> element");
-        if (!spawnsSeen) AtRoot("no <EnemySpawns> element directly inside <Config>");
-        else if (levels < MinLevels)
-            Soft(new ConfigProblem("EnemySpawns", null, spawnsLine, spawnsColumn, $"{levels} <Level> elements; at least {MinLevels} are needed"));
+        if (config.avatars.Count < avatars) AtRoot($"{config.avatars.Count} <Avatar> elements; every avatar but the first needs one ({avatars})");
+        if (config.weapons.Count == 0) AtRoot("no <Weapon> element");
+        if (spawnsSeen == 0) AtRoot("no <EnemySpawns> element directly inside <Config>");
+        else if (config.levels.Count < MinLevels)
+            Soft(new ConfigProblem("EnemySpawns", null, spawnsLine, spawnsColumn, $"{config.levels.Count} <Level> elements; at least {MinLevels} are needed"));
     }
 
-    // ---- values ----
+    // ---- problems ----
 
-    private int Int(int min = int.MinValue)
+    private ConfigProblem HereProblem(string what) => new(element, r.NodeType == XmlNodeType.Attribute ? r.Name : null, info.LineNumber, info.LinePosition, what);
+
+    private ConfigProblem AtElement(string what) => new(element, null, elementLine, elementColumn, what);
+
+    internal void SoftHere(string what) => Soft(HereProblem(what));
+
+    private void SoftAtElement(string what) => Soft(AtElement(what));
+
+    private void Soft(ConfigProblem p)
     {
-        if (!ConfigWords.TryInt(r.Value, out int v))
+        if (problems == null) return;
+        if (problems.Count == MaxProblems)
         {
-            Hard(HereProblem($"\"{r.Value}\" is not a whole number"));
-            return 0;
+            problems.Add(new ConfigProblem(p.element, p.attribute, p.line, p.column, $"more than {MaxProblems} problems; the file is not read past here"));
+            throw new StopReading();
         }
-        if (v < min) SoftHere($"{v} is below {min}");
-        return v;
+        problems.Add(p);
     }
-
-    private float Float(float min = float.NegativeInfinity, bool exclusive = false)
-    {
-        if (!ConfigWords.TryFloat(r.Value, out float v))
-        {
-            Hard(HereProblem($"\"{r.Value}\" is not a number (the decimal point is \".\")"));
-            return 0f;
-        }
-        if (exclusive ? v <= min : v < min) SoftHere(exclusive ? $"{r.Value} must be above {min}" : $"{r.Value} is below {min}");
-        return v;
-    }
-
-    private void Require(int seen, int bit, string attribute)
-    {
-        if ((seen & bit) == 0) Soft(new ConfigProblem(element, attribute, elementLine, elementColumn, "is missing"));
-    }
-
-    private ConfigProblem HereProblem(string what) => new(element, r.NodeType == XmlNodeType.Attribute ? r.Name : null, info!.LineNumber, info!.LinePosition, what);
-
-    private void SoftHere(string what) => Soft(HereProblem(what));
-
-    private void SoftAtElement(string what) => Soft(new ConfigProblem(element, null, elementLine, elementColumn, what));
-
-    private void Soft(ConfigProblem p) => problems?.Add(p);
 
     private void Hard(ConfigProblem p)
     {
         if (problems == null) throw new ConfigFormatException(p);
-        problems.Add(p);
+        Soft(p);
     }
+
+    private sealed class StopReading : Exception;
 }

@@ -33,4 +33,17 @@ public static class ConfigValidator
             1 => problems[0].ToString(),
             _ => $"{problems[0]} (and {problems.Count - 1} more)",
         };
+
+    /// <summary>
+    /// One log entry for a file's faults: where, the first fault and what follows from them, then
+    /// every fault on a line of its own when there are more.
+    /// </summary>
+    public static string Report(string where, IReadOnlyList<ConfigProblem> problems, string consequence)
+    {
+        string head = $"{where}: {Describe(problems)}; {consequence}.";
+        if (problems.Count < 2) return head;
+        var sb = new System.Text.StringBuilder(head);
+        foreach (var p in problems) sb.Append("\n  ").Append(p);
+        return sb.ToString();
+    }
 }

@@ -51,4 +51,40 @@ internal static class ConfigWords
     // "NaN" and "Infinity" parse, but no stat or price can be one.
     public static bool TryFloat(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    /// <summary>What <see cref="WholeFault"/> and <see cref="NumberFault"/> say of a number too large to store.</summary>
+    public const string OutOfRange = "out of range";
+
+    /// <summary>Null when text is a whole number; <see cref="OutOfRange"/> when it has too many digits; otherwise what is wrong.</summary>
+    public static string? WholeFault(string text, out double value)
+    {
+        if (TryInt(text, out int v))
+        {
+            value = v;
+            return null;
+        }
+        string digits = text.Trim().TrimStart('+', '-');
+        if (digits.Length > 0 && digits.All(char.IsAsciiDigit))
+        {
+            value = double.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            return OutOfRange;
+        }
+        value = 0;
+        return $"\"{text}\" is not a whole number";
+    }
+
+    /// <summary>Null when text is a number a float can hold; <see cref="OutOfRange"/> when it is too large for one; otherwise what is wrong.</summary>
+    public static string? NumberFault(string text, out double value)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value))
+            return $"\"{text}\" is not a number (the decimal point is \".\")";
+        // "NaN" and "Infinity" parse, but no stat or price can be one; digits too many for a double read as infinite.
+        if (double.IsNaN(value) || (double.IsInfinity(value) && !text.Any(char.IsAsciiDigit)))
+            return $"\"{text}\" is not a number";
+        return Math.Abs(value) > float.MaxValue ? OutOfRange : null;
+    }
+
+    /// <summary>Whether a value out of its range can still be kept in its field.</summary>
+    public static bool Storable(double value, bool whole) =>
+        whole ? value is >= int.MinValue and <= int.MaxValue : Math.Abs(value) <= float.MaxValue;
 }

@@ -19,8 +19,6 @@ public class GameApp
     public GameConfig gameConfig = new();
     public GameState gameState = new();
 
-    private bool configRead;
-
     public static GameApp GetInstance() => instance.Value;
 
     public void Init()
@@ -36,17 +34,31 @@ public class GameApp
         resourceConfig = ResourceConfigScript.FindOrCreate();
         if (resourceConfig == null) Debug.LogWarning($"No \"{ResourceConfigScript.ObjectName}\" object with a ResourceConfigScript in scene \"{SceneManager.GetActiveScene().name}\".");
         boneName = Resources.Load<BoneName>(BoneNameResource) ?? new BoneName();
+        OrderWeaponSprites();
     }
 
     public void LoadConfig()
     {
         // The file is read once per process, even when the read failed: a second read would
         // append every avatar and weapon record again.
-        if (configRead || gameConfig.monsterConfTable.Count > 0) return;
-        configRead = true;
-        // A player's own config.xml in the data folder replaces the shipped text.
-        string? path = System.IO.File.Exists(System.IO.Path.Combine(Application.persistentDataPath, ConfigFileName)) ? "/" : null;
-        gameConfig.LoadFromXML(path);
+        if (gameConfig.IsLoaded || gameConfig.monsterConfTable.Count > 0) return;
+        // A player's own config.xml in the data folder replaces the shipped text; anything standing
+        // under that name is looked at, so that a folder or an unreadable file is reported.
+        gameConfig.LoadFromXML(ConfigSource.OverrideExists() ? "/" : null);
+        OrderWeaponSprites();
+    }
+
+    // The icons go by weapon index, which is the order of the configuration's weapon records.
+    private void OrderWeaponSprites()
+    {
+        if (gameConfig.weaponConfTable.Count > 0) resourceConfig?.OrderWeaponSprites(gameConfig.weaponConfTable);
+    }
+
+    /// <summary>The icon of the weapon at that index of the configuration, or null.</summary>
+    public Sprite? GetWeaponSprite(int weaponIndex)
+    {
+        var sprites = resourceConfig?.WeaponSprites;
+        return sprites != null && (uint)weaponIndex < (uint)sprites.Length ? sprites[weaponIndex] : null;
     }
 
     public void InitGameState() => gameState.Init();

@@ -195,6 +195,19 @@ public class GameScene
 
     public int GetNextEnemyID() => ++enemyID;
 
+    /// <summary>Makes a zombie of a model placed in the battle: on the enemy layer, named with the next id, initialised and in the table.</summary>
+    public Zombie AddZombie(GameObject model)
+    {
+        model.layer = PhysicsLayer.ENEMY;
+        model.name = ConstData.ENEMY_NAME + GetNextEnemyID();
+        var zombie = new Zombie();
+        zombie.Init(model);
+        zombie.EnemyType = EnemyType.E_ZOMBIE;
+        zombie.Name = model.name;
+        enemyList[model.name] = zombie;
+        return zombie;
+    }
+
     public int GetNextTriggerID() => ++triggerCount;
 
     public int IncreaseKills() => ++killed;

@@ -85,7 +85,15 @@ public class ResourceConfigScript : Script
     public string shareHtm = "";
     public AudioClip? menuAudio;
 
+    // Weapon icons by weapon index. With weaponIcons given, the application puts them in the order
+    // of the configuration's weapon records once it has read them.
     public Sprite?[] WeaponSprites = new Sprite?[DefaultSlots];
+
+    // The content's weapon icons by gun name.
+    public IReadOnlyDictionary<string, Sprite> weaponIcons = new Dictionary<string, Sprite>();
+
+    private IReadOnlyList<WeaponConfig>? orderedFor;
+    private int orderedCount;
 
     public Prefab?[] enemy = new Prefab?[DefaultSlots];
     public Prefab?[] enemy_elite = new Prefab?[DefaultSlots];
@@ -109,5 +117,25 @@ public class ResourceConfigScript : Script
         var script = obj.GetComponent<ResourceConfigScript>();
         if (script == null) Debug.LogWarning($"Resource \"{ResourceName}\" builds no ResourceConfigScript.");
         return script;
+    }
+
+    /// <summary>
+    /// Fills <see cref="WeaponSprites"/> from <see cref="weaponIcons"/> in the order of the given
+    /// weapon records; a weapon without an icon gets none, with a log line. Nothing changes when
+    /// the content gives no icons by name.
+    /// </summary>
+    public void OrderWeaponSprites(IReadOnlyList<WeaponConfig> weapons)
+    {
+        if (weaponIcons.Count == 0 || (ReferenceEquals(orderedFor, weapons) && orderedCount == weapons.Count)) return;
+        orderedFor = weapons;
+        orderedCount = weapons.Count;
+        var table = new Sprite?[weapons.Count];
+        for (int i = 0; i < table.Length; i++)
+        {
+            string name = weapons[i].name ?? "";
+            if (weaponIcons.TryGetValue(name, out var icon)) table[i] = icon;
+            else Debug.LogWarning($"Weapon icons: no icon for the weapon \"{name}\" (weapon {i}).");
+        }
+        WeaponSprites = table;
     }
 }

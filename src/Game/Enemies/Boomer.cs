@@ -57,7 +57,7 @@ public class Boomer : Enemy
 
     public void Explode()
     {
-        if (GetSqrDistanceFromPlayer() < BLAST_RADIUS * BLAST_RADIUS) player.OnHit(attackDamage);
+        if (GetSqrDistanceFromPlayer() < BLAST_RADIUS * BLAST_RADIUS) player.OnHit(attackDamage, enemyTransform.position);
     }
 
     /// <summary>Every boomer dies bursting, whether it blew itself up or was shot.</summary>

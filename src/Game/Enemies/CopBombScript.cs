@@ -65,7 +65,7 @@ public class CopBombScript : Script
             {
                 bool hit = Physics.Raycast(at, to, out var wall, r, BlastMask);
                 if (hit) Debug.Log(BlastLine(wall.collider.gameObject.name));
-                if (!hit || wall.collider.gameObject.name == Enemy.PlayerObjectName) player.OnHit(damage);
+                if (!hit || wall.collider.gameObject.name == Enemy.PlayerObjectName) player.OnHit(damage, at);
             }
         }
         EnemyEffectPools.Take(scene?.enemyEffectPools.bombBlast, GameApp.GetInstance().GetResourceConfig()?.rocketExlposion, at, Quaternion.Identity);

@@ -444,8 +444,8 @@ public abstract class Enemy
         var going = new Vector3(v.X, 0f, v.Z);
         if (Vector3.Dot(going, dir) < FreeWalkShare * runSpeed) want = SlideAlongLevel(want, deltaTime);
         var flat = Mathf.MoveTowards(new Vector3(v.X, 0f, v.Z), new Vector3(want.X, 0f, want.Z), WalkAcceleration * deltaTime);
-        // Up a rise the walk lifts the body; gravity alone brings it down.
-        float up = want.Y > 0f ? MathF.Max(v.Y, want.Y) : v.Y;
+        // Up a rise the walk lifts the body; gravity alone brings it down, and a body with nothing under it falls.
+        float up = want.Y > 0f && StandsOnSomething() ? MathF.Max(v.Y, want.Y) : v.Y;
         body.velocity = new Vector3(flat.X, up, flat.Z);
         walkedFrame = Time.frameCount;
     }
@@ -473,6 +473,9 @@ public abstract class Enemy
     private const float ProbeReach = 0.1f;
     private const float ProbeLift = 0.2f;
 
+    // How far under its feet a walker still counts as standing (the lip of a kerb or a step).
+    private const float FootReach = 0.3f;
+
     // A walker reaches its speed, or stops, in about 0.15 s.
     private float WalkAcceleration => MathF.Max(runSpeed, 1f) / 0.15f;
 
@@ -483,6 +486,14 @@ public abstract class Enemy
             var body = rigidbody;
             return body != null && !body.destroyed && !body.isKinematic && enemyObject.activeInHierarchy ? body : null;
         }
+    }
+
+    // Whether the level holds the body up: something within a short reach below its feet.
+    private bool StandsOnSomething()
+    {
+        if (collider == null) return true;
+        var b = collider.bounds;
+        return Physics.Raycast(b.center, -Vector3.UnitY, b.extents.Y + FootReach, LevelMask | (1 << PhysicsLayer.FLOOR));
     }
 
     /// <summary>

@@ -202,13 +202,13 @@ public class Hunter : Enemy
         {
             if (!attacked && IsAnimationPlayedPercentage(AnimationName.ENEMY_ATTACK, HIT_FRACTION) && touching)
             {
-                player.OnHit(attackDamage);
+                player.OnHit(attackDamage, enemyTransform.position);
                 attacked = true;
             }
         }
         else if (touching)
         {
-            player.OnHit(rushingDamage);
+            player.OnHit(rushingDamage, enemyTransform.position);
             lastAttackTime = Time.time;
         }
     }

@@ -190,7 +190,7 @@ public class Tank : Enemy
             var local = enemyTransform.InverseTransformPoint(pp);
             if (local.LengthSquared() < 25f && local.Z > 1f)
             {
-                player.OnHit(rushingDamage);
+                player.OnHit(rushingDamage, enemyTransform.position);
                 lastAttackTime = Time.time;
                 rushingCollided = true;
             }
@@ -241,7 +241,7 @@ public class Tank : Enemy
                 bool hand = leftHandCollider != null && !leftHandCollider.destroyed && leftHandCollider.bounds.Intersects(box);
                 if (body || hand)
                 {
-                    player.OnHit(rushingAttackDamage);
+                    player.OnHit(rushingAttackDamage, enemyTransform.position);
                     lastAttackTime = Time.time;
                 }
             }
@@ -266,7 +266,7 @@ public class Tank : Enemy
         if (!(animator.GetCurrentAnimatorStateInfo(0).normalizedTime > HIT_FRACTION)) return;
         var playerCollider = player.GetCollider();
         if (playerCollider != null && !playerCollider.destroyed && handCollider != null && !handCollider.destroyed
-            && handCollider.bounds.Intersects(playerCollider.bounds)) player.OnHit(attackDamage);
+            && handCollider.bounds.Intersects(playerCollider.bounds)) player.OnHit(attackDamage, enemyTransform.position);
         startAttacking = false;
     }
 

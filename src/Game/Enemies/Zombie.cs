@@ -27,16 +27,20 @@ public class Zombie : Enemy
     private BoxCollider? handBox;
     private BoxCollider? leftHandBox;
 
+    /// <summary>The monster record this kind reads its numbers from.</summary>
+    protected virtual string Monster => MonsterName;
+
     public override void Init(GameObject gObject)
     {
         base.Init(gObject);
-        var conf = gConfig.GetMonsterConfig(MonsterName)
-            ?? throw new InvalidOperationException($"The configuration has no Monster \"{MonsterName}\"; zombie \"{gObject.name}\" cannot be created.");
+        var conf = gConfig.GetMonsterConfig(Monster)
+            ?? throw new InvalidOperationException($"The configuration has no Monster \"{Monster}\"; {GetType().Name} \"{gObject.name}\" cannot be created.");
         hp = conf.hp * gameScene.GetDifficultyHpFactor;
         attackDamage = conf.damage * gameScene.GetDifficultyDamageFactor;
         attackFrequency = conf.attackRate;
         runSpeed = conf.walkSpeed;
         lootCash = conf.lootCash;
+        SetUp();
 
         int r = Random.Range(0, 10);
         runAnimationName = r switch
@@ -61,8 +65,7 @@ public class Zombie : Enemy
         TimerManager.GetInstance().SetTimer(TimerName.ZOMBIE_AUDIO, SHOUT_INTERVAL, true);
 
         var bones = GameApp.GetInstance().GetBoneConfig();
-        var hand = enemyTransform.Find(bones.ENEMY_HAND);
-        handCollider = hand != null ? hand.gameObject.GetComponent<Collider>() : gObject.GetComponentInChildren<Collider>();
+        handCollider = FindHand(bones);
 
         // The swipe only ever needs the hand box's place, which the zombie works out itself. Left in the
         // physics world, boxes that ride animated bones are re-placed after every pose, and shots would
@@ -71,6 +74,18 @@ public class Zombie : Enemy
         leftHandBox = TakeOutOfPhysics(enemyTransform.Find(bones.ENEMY_LEFTHAND)?.gameObject.GetComponent<Collider>());
 
         gait.Reset(this);
+    }
+
+    /// <summary>Where a kind's numbers differ from its record's, before the elite factors.</summary>
+    protected virtual void SetUp()
+    {
+    }
+
+    /// <summary>The collider that must touch the player: the hand's, or the model's first one when it has no hand.</summary>
+    protected virtual Collider? FindHand(BoneName bones)
+    {
+        var hand = enemyTransform.Find(bones.ENEMY_HAND);
+        return hand != null ? hand.gameObject.GetComponent<Collider>() : enemyObject.GetComponentInChildren<Collider>();
     }
 
     /// <summary>The common step and the shared shout, then the pace of the clip.</summary>
@@ -104,7 +119,7 @@ public class Zombie : Enemy
         if (handCollider == null || !handCollider.gameObject.activeInHierarchy) return;
         if (handBox == null && !handCollider.enabled) return;
         if (!GetHandBounds().Intersects(playerCollider.bounds)) return;
-        player.OnHit(attackDamage);
+        player.OnHit(attackDamage, enemyTransform.position);
         attacked = true;
     }
 

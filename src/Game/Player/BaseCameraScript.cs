@@ -99,7 +99,7 @@ public abstract class BaseCameraScript : Script
     {
     }
 
-    public virtual void ZoomIn(float deltaTime) => Zoom(deltaTime, cameraDistanceFromPlayerWhenAimed, CAMERA_AIM_FOV);
+    public virtual void ZoomIn(float deltaTime) => Zoom(deltaTime, cameraDistanceFromPlayerWhenAimed, GameOptions.AimedFieldOfView(GameOptions.AimZoom, CAMERA_AIM_FOV, CAMERA_NORMAL_FOV));
 
     public virtual void ZoomOut(float deltaTime) => Zoom(deltaTime, cameraDistanceFromPlayerWhenIdle, CAMERA_NORMAL_FOV);
 

@@ -78,7 +78,7 @@ public abstract class InputController
         {
             var app = GameApp.GetInstance();
             var state = app.GetGameState();
-            state.LevelNum = state.LevelNum + 1;
+            state.AdvanceDay();
             Debug.Log("LevelNum: " + state.LevelNum);
             app.Save();
         }

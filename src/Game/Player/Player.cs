@@ -295,6 +295,20 @@ public class Player
 
     // ---- health ----
 
+    /// <summary>A hit from something at <paramref name="from"/>; the camera shows where it came from.</summary>
+    public void OnHit(float damage, Vector3 from)
+    {
+        hitsFrom[nextHitFrom] = (from, Time.time);
+        nextHitFrom = (nextHitFrom + 1) % hitsFrom.Length;
+        OnHit(damage);
+    }
+
+    /// <summary>Where the last few hits came from and when, for the damage-direction marks.</summary>
+    public IReadOnlyList<(Vector3 from, float time)> HitsFrom => hitsFrom;
+
+    private readonly (Vector3 from, float time)[] hitsFrom = Enumerable.Repeat((Vector3.Zero, float.NegativeInfinity), 6).ToArray();
+    private int nextHitFrom;
+
     public void OnHit(float damage)
     {
         hp = Math.Clamp(MathF.Truncate(hp - damage), 0f, maxHp);

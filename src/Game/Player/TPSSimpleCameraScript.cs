@@ -21,11 +21,24 @@ public class TPSSimpleCameraScript : BaseCameraScript
     private static readonly Color SeeThroughTint = new(0.5f, 0.5f, 0.5f, 0.1f);
     private const int SeeThroughMask = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.TRANSPARENT_WALL);
 
+    // The camera keeps this far from an enemy's body, and comes no nearer than this to the point
+    // above the player's head that it is pulled in towards.
+    public const float BodyClearance = 0.45f;
+    private const float MinPullIn = 0.4f;
+    private const int BodyMask = 1 << PhysicsLayer.ENEMY;
+
     public Texture2D? reticle;
     public Texture2D? leftTopReticle;
     public Texture2D? rightTopReticle;
     public Texture2D? leftBottomReticle;
     public Texture2D? rightBottomReticle;
+
+    // A bead of the damage-direction arc; the arc shows this long after each hit.
+    public Texture2D? hitMark;
+    public const float HitMarkTime = 1.2f;
+    private const int HitMarkBeads = 13;
+    private const float HitMarkSpan = 54f;
+    private const float HitMarkSize = 44f;
     public Shader? transparentShader;
     public Shader? solidShader;
     public float drx;
@@ -95,6 +108,7 @@ public class TPSSimpleCameraScript : BaseCameraScript
                 pt.rotation = Mathf.Euler(0f, angelH, 0f);
                 moveTo = pt.TransformPoint(cameraDistanceFromPlayer);
                 SeeThroughWalls(pt.position, moveTo);
+                moveTo = ClearOfBodies(pt.TransformPoint(new Vector3(0f, cameraDistanceFromPlayer.Y, 0f)), moveTo);
                 transform.position = Vector3.Lerp(transform.position, moveTo, MathF.Min(Time.deltaTime * 100f, 1f));
                 break;
             case PlayingState.GameLose:
@@ -158,6 +172,18 @@ public class TPSSimpleCameraScript : BaseCameraScript
             reticlePosition.Y -= ry * reticleMoveSpeed;
             angelV = fixedAngelV;
         }
+    }
+
+    // An enemy between the player and the camera: the camera comes in along the line, from above the
+    // player's head, so that it never looks out from inside a body.
+    private static Vector3 ClearOfBodies(Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        float length = along.Length();
+        if (length < 1e-4f) return to;
+        var dir = along / length;
+        if (!Physics.SphereCast(from, BodyClearance, dir, out var hit, length, BodyMask)) return to;
+        return from + dir * MathF.Max(hit.distance, MinPullIn);
     }
 
     // One ray a frame from the player to where the camera goes; the wall it meets is drawn see-through.
@@ -230,6 +256,7 @@ public class TPSSimpleCameraScript : BaseCameraScript
     {
         if (Time.time == 0f || Time.timeScale == 0f || player == null || gameScene == null) return;
         if (gameScene.PlayingState != PlayingState.GamePlaying) return;
+        DrawHitMarks(player);
         if (player.InputController is not { EnableShootingInput: true }) return;
         var weapon = player.GetWeapon();
         if (weapon == null) return;
@@ -244,7 +271,8 @@ public class TPSSimpleCameraScript : BaseCameraScript
 
     private void DrawSniperLocks(Sniper sniper)
     {
-        var area = Sniper.lockAreaRect;
+        // Laid out again if the window has changed size since the sniper last looked.
+        var area = Sniper.LockArea();
         if (leftTopReticle != null) DrawCentred(leftTopReticle, new Vector2(area.xMin, area.yMin), 1f);
         if (rightTopReticle != null) DrawCentred(rightTopReticle, new Vector2(area.xMax, area.yMin), 1f);
         if (leftBottomReticle != null) DrawCentred(leftBottomReticle, new Vector2(area.xMin, area.yMax), 1f);
@@ -252,6 +280,48 @@ public class TPSSimpleCameraScript : BaseCameraScript
         if (reticle == null) return;
         // Each marker glides from the reticle to its target; the sniper keeps where it is now.
         foreach (var lockOn in sniper.GetNearestEnemyInfoList()) DrawCentred(reticle, lockOn.currentScreenPos, 1f);
+    }
+
+    /// <summary>
+    /// Where on the screen's edge the arc for a hit from <paramref name="from"/> is centred: up for
+    /// ahead of the view, down for behind, left and right for the sides (pixels from the top-left).
+    /// </summary>
+    public Vector2 HitMarkCentre(Vector3 from, out float angle)
+    {
+        var towards = Vector3.Transform(from - player!.GetTransform().position, Quaternion.Conjugate(Mathf.Euler(0f, angelH, 0f)));
+        angle = MathF.Atan2(towards.X, towards.Z) * Mathf.Rad2Deg;
+        return EdgePoint(angle);
+    }
+
+    // The point of the ellipse just inside the screen's edge at this many degrees clockwise from the top.
+    private static Vector2 EdgePoint(float angle)
+    {
+        float a = angle * Mathf.Deg2Rad;
+        float inset = AutoRect.AutoValue(HitMarkSize);
+        float rx = Screen.width * 0.5f - inset, ry = Screen.height * 0.5f - inset;
+        return new Vector2(Screen.width * 0.5f + MathF.Sin(a) * rx, Screen.height * 0.5f - MathF.Cos(a) * ry);
+    }
+
+    private void DrawHitMarks(Player p)
+    {
+        if (hitMark == null) return;
+        float now = Time.time;
+        float size = AutoRect.AutoValue(HitMarkSize);
+        foreach (var (from, time) in p.HitsFrom)
+        {
+            float age = now - time;
+            if (!(age >= 0f && age < HitMarkTime)) continue;
+            HitMarkCentre(from, out float angle);
+            var tint = new Color(1f, 1f, 1f, 1f - age / HitMarkTime);
+            for (int i = 0; i < HitMarkBeads; i++)
+            {
+                float t = i / (float)(HitMarkBeads - 1) - 0.5f;
+                var at = EdgePoint(angle + t * HitMarkSpan);
+                // The beads thin towards the arc's ends.
+                float s = size * (1f - 0.6f * MathF.Abs(t));
+                GUI.DrawTexture(new Rect(at.X - s * 0.5f, at.Y - s * 0.5f, s, s), hitMark, tint);
+            }
+        }
     }
 
     private static void DrawCentred(Texture2D texture, Vector2 centre, float scale)

@@ -64,6 +64,13 @@ public class GameState
         set => PlayerPrefs.SetInt(LevelNumberKey, Math.Max(value, 1));
     }
 
+    /// <summary>Moves on to the next day; the last day there is stays the day rather than wrapping to the first.</summary>
+    public void AdvanceDay()
+    {
+        int day = LevelNum;
+        if (day < int.MaxValue) LevelNum = day + 1;
+    }
+
     public int ArmorLevel
     {
         get => ReadInt(ArmorLevelKey, 0, 0, Math.Max(Config.playerConf.maxArmorLevel, 0), "armour level");

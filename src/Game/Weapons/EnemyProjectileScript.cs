@@ -52,7 +52,7 @@ public class EnemyProjectileScript : Script
         var obj = other.gameObject;
         if (obj.layer == PhysicsLayer.ENEMY) return;
         var scene = GameApp.GetInstance().GetGameScene();
-        if (obj.layer == PhysicsLayer.PLAYER) scene?.GetPlayer()?.OnHit(damage);
+        if (obj.layer == PhysicsLayer.PLAYER) scene?.GetPlayer()?.OnHit(damage, proTransform.position);
         if (hitEffectIndex >= 0) scene?.GetEnemyBulletPool(hitEffectIndex)?.CreateObject(proTransform.position, Quaternion.Identity);
         gameObject.SetActive(false);
     }

@@ -96,6 +96,8 @@ public class LaserGun : Weapon
                     beam.GunType = WeaponType.LaserGun;
                 }
                 else Debug.LogWarning($"Weapon \"{Name}\": the laser beam template has no ProjectileScript; it hurts nothing.");
+                // Cut to the wall before the physics first sees it, or a tap reaches through the wall.
+                LayBeam(laserObj);
             }
         }
         lastShootTime = Time.time;
@@ -112,21 +114,7 @@ public class LaserGun : Weapon
         if (beam == null) return;
         sbulletCount = Math.Clamp(sbulletCount - BurnRate * deltaTime, 0f, maxCapacity);
 
-        var ray = ShotAim.Aim(this, ShotAim.FarDepth, fromCameraAlways: true);
-        bool hitSomething = Physics.Raycast(ray, out var hit, ShotAim.RayLength, ShotAim.BeamMask);
-        aimTarget = hitSomething ? hit.point : ShotAim.FarAhead(this, ray);
-        var muzzleAt = MuzzlePosition(ray);
-        var dir = ShotAim.Direction(muzzleAt, aimTarget, ray.direction);
-        float length = Vector3.Distance(aimTarget, muzzleAt);
-
-        var bt = beam.transform;
-        bt.position = muzzleAt;
-        bt.LookAt(aimTarget);
-        if (hitSomething)
-        {
-            var scale = bt.localScale;
-            bt.localScale = new Vector3(scale.X, scale.Y, length / BeamLengthAtScaleOne);
-        }
+        var (ray, dir) = LayBeam(beam);
 
         float now = Time.time;
         var impactAt = aimTarget - dir;
@@ -151,6 +139,27 @@ public class LaserGun : Weapon
         }
         if (shootAudio != null && !shootAudio.isPlaying) AudioPlayer.PlayAudio(shootAudio);
         lastShootTime = now;
+    }
+
+    /// <summary>
+    /// Holds the beam from the muzzle to the first wall or floor (through every enemy); at the sky it
+    /// keeps its length. Returns the aiming ray and the beam's direction.
+    /// </summary>
+    private (Ray ray, Vector3 dir) LayBeam(GameObject beam)
+    {
+        var ray = ShotAim.Aim(this, ShotAim.FarDepth, fromCameraAlways: true);
+        bool hitSomething = Physics.Raycast(ray, out var hit, ShotAim.RayLength, ShotAim.BeamMask);
+        aimTarget = hitSomething ? hit.point : ShotAim.FarAhead(this, ray);
+        var muzzleAt = MuzzlePosition(ray);
+        var bt = beam.transform;
+        bt.position = muzzleAt;
+        bt.LookAt(aimTarget);
+        if (hitSomething)
+        {
+            var scale = bt.localScale;
+            bt.localScale = new Vector3(scale.X, scale.Y, Vector3.Distance(aimTarget, muzzleAt) / BeamLengthAtScaleOne);
+        }
+        return (ray, ShotAim.Direction(muzzleAt, aimTarget, ray.direction));
     }
 
     public override void StopFire()

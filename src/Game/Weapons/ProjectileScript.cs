@@ -213,7 +213,7 @@ public class ProjectileScript : Script
         EnemyEffectPools.Take(pools?.salivaPuddle, rConf?.nurseSaliva, spot, Mathf.Euler(270f, 0f, 0f));
         Remove();
         var player = scene?.GetPlayer();
-        if (player != null && Vector3.DistanceSquared(player.GetTransform().position, at) < explodeRadius * explodeRadius) player.OnHit(damage);
+        if (player != null && Vector3.DistanceSquared(player.GetTransform().position, at) < explodeRadius * explodeRadius) player.OnHit(damage, at);
     }
 
     private void Remove() => EnemyEffectPools.Release(gameObject, pool);

@@ -57,8 +57,7 @@ public class RocketLauncher : Weapon
         if (template == null) Debug.LogWarning($"Weapon \"{Name}\": ResourceConfig has no projectile template; the rocket is not fired.");
         else
         {
-            var rocket = GameObject.Instantiate(template, gunAt, Mathf.LookRotation(dir, Vector3.UnitY));
-            var script = rocket.GetComponent<ProjectileScript>() ?? rocket.AddComponent<ProjectileScript>();
+            var script = ShotAim.Launch(template, gunAt, Mathf.LookRotation(dir, Vector3.UnitY));
             script.dir = dir;
             script.flySpeed = rocketFlySpeed;
             script.explodeRadius = range;

@@ -96,6 +96,13 @@ internal static class ShotAim
     public static GameObject? Effect(Prefab? template, Vector3 at) =>
         template != null ? GameObject.Instantiate(template, at, Quaternion.Identity) : null;
 
+    /// <summary>A projectile made from its template, and its behaviour for the launcher to fill in.</summary>
+    public static ProjectileScript Launch(Prefab template, Vector3 at, Quaternion rotation)
+    {
+        var shot = GameObject.Instantiate(template, at, rotation);
+        return shot.GetComponent<ProjectileScript>() ?? shot.AddComponent<ProjectileScript>();
+    }
+
     /// <summary>A pool of effect objects, or none (logged) when the template is missing.</summary>
     public static ObjectPool? Pool(string weapon, string folder, Prefab? template, int count, float life)
     {

@@ -57,6 +57,9 @@ public sealed partial class AutoPlayer : IEngineModule
     private float nextItemScan;
     private Vector3? item;
     private float nextKindCount;
+
+    // When the button went down on the PGM, which locks on while it is held.
+    private float lockingSince = -1f;
     private readonly HashSet<string> kinds = new(StringComparer.Ordinal);
 
     // Degrees the view turns per unit of mouse movement, learnt from what the view did.
@@ -366,9 +369,9 @@ public sealed partial class AutoPlayer : IEngineModule
         }
 
         var weapon = player.GetWeapon();
-        if (weapon != null && weapon.GetWeaponType() != WeaponType.Saw && weapon.BulletCount <= 0)
+        if (UIMainScene.BuyBulletOffered(weapon))
         {
-            if (GameApp.GetInstance().GetGameState().Cash >= Constant.Buy_Bullet) hands.Tap(UIMainScene.BuyBulletKey);
+            if (GameApp.GetInstance().GetGameState().Cash >= Constant.Buy_Bullet) hands.Tap(Input.GetBinding(UIMainScene.BuyBulletButton, BindingSlot.Positive));
             else hands.Tap(KeyCode.Q);
         }
 
@@ -377,17 +380,45 @@ public sealed partial class AutoPlayer : IEngineModule
             lastSeenEnemyAt = now;
             var chest = target.GetPosition() + new Vector3(0f, 1.1f, 0f);
             bool onTarget = Aim(chest, best);
-            if (onTarget) hands.Hold(KeyCode.Mouse0);
+            if (Trigger(weapon, onTarget, best)) hands.Hold(KeyCode.Mouse0);
             if (!shots.Contains("battle") && sceneName != SceneName.SCENE_TUTORIAL && onTarget && now - sceneStart > 8f && best < 16f) Shot("battle");
         }
-        else if (nearest != null) Aim(nearest.GetPosition() + new Vector3(0f, 1.1f, 0f), nearestDistance);
+        else
+        {
+            if (nearest != null) Aim(nearest.GetPosition() + new Vector3(0f, 1.1f, 0f), nearestDistance);
+            // Locks already made are spent once nothing is left in sight.
+            lockingSince = -1f;
+        }
         if (!shots.Contains("battle-kinds") && now > nextKindCount && sceneName != SceneName.SCENE_TUTORIAL)
         {
             nextKindCount = now + 0.5f;
             if (KindsInView(scene, eye) >= 3) Shot("battle-kinds");
         }
 
-        Steer(player, me, target ?? nearest, target != null ? best : nearestDistance);
+        Steer(player, me, target ?? nearest, target != null ? best : nearestDistance, weapon);
+    }
+
+    /// <summary>
+    /// Whether to hold fire this frame. The shotgun waits until the target is within twice its range
+    /// (it hurts surely only inside it); the PGM holds until it has locked on to a few targets, or
+    /// for a moment once it has one, then lets go so that its missiles fly.
+    /// </summary>
+    private bool Trigger(Weapon? weapon, bool onTarget, float distance)
+    {
+        switch (weapon)
+        {
+            case ShotGun shotgun:
+                return onTarget && distance < shotgun.range * 2f;
+            case Sniper pgm:
+                if (lockingSince < 0f) lockingSince = now;
+                int locks = pgm.GetNearestEnemyInfoList().Count;
+                bool enough = locks >= 3 || (locks > 0 && now - lockingSince > 1.5f);
+                if (!enough) return true;
+                lockingSince = -1f;
+                return false;
+            default:
+                return onTarget;
+        }
     }
 
     /// <summary>How many kinds of enemy are on screen and in sight at once.</summary>
@@ -410,7 +441,7 @@ public sealed partial class AutoPlayer : IEngineModule
 
     // ---- moving ----
 
-    private void Steer(HordeDays.Game.Player player, Vector3 me, Enemy? threat, float distance)
+    private void Steer(HordeDays.Game.Player player, Vector3 me, Enemy? threat, float distance, Weapon? weapon)
     {
         var t = player.GetTransform();
         if (now > strafeUntil)
@@ -430,8 +461,11 @@ public sealed partial class AutoPlayer : IEngineModule
         {
             var away = me - threat.GetPosition();
             away.Y = 0f;
-            if (distance < 7f) want += Mathf.Normalized(away) * 1.6f;
-            else if (distance > 16f || now - lastSeenEnemyAt > 6f) want -= Mathf.Normalized(away) * 1.2f;
+            // A shotgun wants them close: it closes in to its range and backs off only at arm's length.
+            float near = weapon is ShotGun ? 2.5f : 7f;
+            float far = weapon is ShotGun shotgun ? shotgun.range : 16f;
+            if (distance < near) want += Mathf.Normalized(away) * 1.6f;
+            else if (distance > far || now - lastSeenEnemyAt > 6f) want -= Mathf.Normalized(away) * 1.2f;
         }
         if (item is Vector3 it && (threat == null || distance > 8f)) want += Mathf.Normalized(it - me) * 1.5f;
 

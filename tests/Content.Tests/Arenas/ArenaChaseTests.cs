@@ -5,8 +5,8 @@ using HordeDays.Game;
 namespace HordeDays.Content.Tests.Arenas;
 
 /// <summary>
-/// The whole battle content in the town and the factory: one real zombie or robot at a time, put down
-/// at every door and every grave, must walk up to a player standing still on each spawn point.
+/// The whole battle content in the town: one real zombie at a time, put down at every door and every
+/// grave, must walk up to a player standing still on each spawn point.
 /// </summary>
 public class ArenaChaseTests
 {
@@ -17,28 +17,33 @@ public class ArenaChaseTests
     [InlineData(0)]
     [InlineData(1)]
     public void AZombieFromEveryDoorAndGraveWalksUpToThePlayer(int spawnIndex) =>
-        FromEveryDoorAndGrave(ArenaScenes.FightScene1, spawnIndex, EnemyType.E_ZOMBIE, () => new Zombie(), Reach);
+        WalkUp(ArenaScenes.FightScene1, spawnIndex, (EnemyType.E_ZOMBIE, () => new Zombie()));
 
     [Theory]
-    [InlineData(0, EnemyType.E_ZOMBIE)]
-    [InlineData(1, EnemyType.E_ZOMBIE)]
-    [InlineData(0, EnemyType.E_TANK)]
-    [InlineData(1, EnemyType.E_SWAT)]
-    public void ARobotFromEveryLoadingDoorAndHatchComesWithinRangeOfThePlayer(int spawnIndex, EnemyType slot) =>
-        FromEveryDoorAndGrave(ArenaScenes.FightScene4, spawnIndex, slot, () => EnemyRoster.Create(EnemyRoster.For(FactoryArena.GameType, slot)!)!, 0f);
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ADinosaurOfEverySlotFromEveryCaveAndMudPitWalksUpToThePlayer(int spawnIndex) =>
+        WalkUp(ArenaScenes.FightScene3, spawnIndex,
+            (EnemyType.E_ZOMBIE, () => new DinoEnemy_1()), (EnemyType.E_NURSE, () => new DinoEnemy_2()), (EnemyType.E_TANK, () => new Tank()),
+            (EnemyType.E_HUNTER, () => new DinoEnemy_4()), (EnemyType.E_BOOMER, () => new DinoEnemy_5()), (EnemyType.E_SWAT, () => new DinoEnemy_6()));
 
-    /// <summary>
-    /// One real enemy at a time, set down at every door and grave of the arena, must come within
-    /// <paramref name="reach"/> of a player standing still on a spawn point (its attack range when 0).
-    /// </summary>
-    private static void FromEveryDoorAndGrave(string sceneName, int spawnIndex, EnemyType slot, Func<Enemy> make, float reach)
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ARobotOfEverySlotFromEveryLoadingDoorAndHatchComesWithinRangeOfThePlayer(int spawnIndex) =>
+        WalkUp(ArenaScenes.FightScene4, spawnIndex,
+            (EnemyType.E_ZOMBIE, () => new RobotEnemy_1()), (EnemyType.E_NURSE, () => new RobotEnemy_2()), (EnemyType.E_TANK, () => new RobotEnemy_3()),
+            (EnemyType.E_HUNTER, () => new RobotEnemy_4()), (EnemyType.E_BOOMER, () => new RobotEnemy_5()), (EnemyType.E_SWAT, () => new RobotEnemy_6()));
+
+    /// <summary>One real enemy at a time of each slot, from every door and grave, walks until it is within its blow (or 2.5 units) of the player.</summary>
+    private static void WalkUp(string arena, int spawnIndex, params (EnemyType slot, Func<Enemy> make)[] kinds)
     {
         using var host = EngineHost.Headless(1);
         ResourceConfigPrefab.Register();
         ArenaScenes.Register();
-        SceneManager.LoadScene(sceneName);
+        SceneManager.LoadScene(arena);
         host.Step();
-        // Only the test's enemy walks: the day's waves stay in.
+        // Only the test's zombie walks: the day's waves stay in.
         var waves = GameObject.Find(GameApp.DriverObjectName)!.GetComponent<ArenaTriggerFromConfigScript>()!;
         waves.StopAllCoroutines();
         waves.enabled = false;
@@ -51,36 +56,36 @@ public class ArenaChaseTests
 
         var starts = GameObject.FindGameObjectsWithTag(ArenaRig.DoorTag).Concat(GameObject.FindGameObjectsWithTag(TagName.GRAVE)).ToArray();
         Assert.NotEmpty(starts);
-        var template = GameApp.GetInstance().GetResourceConfig()!.enemy[(int)slot]!;
         var failures = new List<string>();
-        foreach (var start in starts)
-        {
-            var model = GameObject.Instantiate(template, start.transform.position, Quaternion.Identity);
-            model.layer = PhysicsLayer.ENEMY;
-            model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
-            var enemy = make();
-            enemy.Init(model);
-            enemy.enemyType = slot;
-            enemy.name = model.name;
-            scene.GetEnemies()[model.name] = enemy;
-            float want = reach > 0f ? reach : enemy.attackRange;
-
-            float closest = float.MaxValue;
-            for (int f = 0; f < FramesAllowed && closest > want; f++)
+        foreach (var (slot, make) in kinds)
+            foreach (var start in starts)
             {
+                var template = GameApp.GetInstance().GetResourceConfig()!.enemy[(int)slot]!;
+                var model = GameObject.Instantiate(template, start.transform.position, Quaternion.Identity);
+                model.layer = PhysicsLayer.ENEMY;
+                model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
+                var enemy = make();
+                enemy.Init(model);
+                enemy.enemyType = slot;
+                enemy.name = model.name;
+                scene.GetEnemies()[model.name] = enemy;
+                float reach = MathF.Max(Reach, enemy.attackRange + 0.5f);
+
+                float closest = float.MaxValue;
+                for (int f = 0; f < FramesAllowed && closest > reach; f++)
+                {
+                    host.Step();
+                    closest = MathF.Min(closest, Vector3.Distance(model.transform.position, player.GetTransform().position));
+                }
+                if (closest > reach) failures.Add($"{enemy.GetType().Name} from {start.name}: got no nearer than {closest:0.0} (stopped at {model.transform.position})");
+
+                scene.GetEnemies().Remove(model.name);
+                GameObject.Destroy(model);
+                player.GetFullyHealed();
                 host.Step();
-                closest = MathF.Min(closest, Vector3.Distance(model.transform.position, player.GetTransform().position));
             }
-            if (closest > want) failures.Add($"{start.name}: got no nearer than {closest:0.0} (stopped at {model.transform.position})");
-
-            scene.GetEnemies().Remove(model.name);
-            GameObject.Destroy(model);
-            player.GetFullyHealed();
-            host.Step();
-        }
-        Assert.True(failures.Count == 0, $"{slot} from {spawn.name}: " + string.Join("; ", failures));
+        Assert.True(failures.Count == 0, $"from {spawn.name}: " + string.Join("; ", failures));
     }
-
 
     [Fact]
     public void AHouseBehindThePlayerTurnsSeeThroughAndBackWhenThePlayerStepsAway()

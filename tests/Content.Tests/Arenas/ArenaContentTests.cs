@@ -7,19 +7,20 @@ namespace HordeDays.Content.Tests.Arenas;
 
 public class ArenaContentTests
 {
-    public static TheoryData<string> Arenas => new() { ArenaScenes.FightScene1, ArenaScenes.FightScene4, ArenaScenes.Tutorial };
-
-    public static TheoryData<string> Battles => new() { ArenaScenes.FightScene1, ArenaScenes.FightScene4 };
+    public static TheoryData<string> Arenas => new() { ArenaScenes.FightScene1, ArenaScenes.FightScene3, ArenaScenes.FightScene4, ArenaScenes.Tutorial };
 
     [Theory]
-    [MemberData(nameof(Battles))]
-    public void EveryBattleArenaHasEveryTaggedObjectTheBattleLooksUp(string scene)
+    [InlineData(ArenaScenes.FightScene1, true)]
+    [InlineData(ArenaScenes.FightScene3, false)]
+    [InlineData(ArenaScenes.FightScene4, true)]
+    public void TheBattleArenaHasEveryTaggedObjectTheBattleLooksUp(string scene, bool chargerRoute)
     {
         using var host = Load(scene);
 
         Assert.NotEmpty(GameObject.FindGameObjectsWithTag(ArenaRig.RespawnTag));
         Assert.NotEmpty(GameObject.FindGameObjectsWithTag(ArenaRig.DoorTag));
-        Assert.True(GameObject.FindGameObjectsWithTag(GameScene.PathTag).Length >= 3);
+        // Only the town's charger walks a route; elsewhere it steers by the way points.
+        if (chargerRoute) Assert.True(GameObject.FindGameObjectsWithTag(GameScene.PathTag).Length >= 3);
         Assert.True(GameObject.FindGameObjectsWithTag(GameScene.BombSpotTag).Length >= GameScene.BombSpotCount);
         Assert.NotEmpty(WayPoints());
 
@@ -103,6 +104,7 @@ public class ArenaContentTests
 
     [Theory]
     [InlineData(ArenaScenes.FightScene1, true)]
+    [InlineData(ArenaScenes.FightScene3, true)]
     [InlineData(ArenaScenes.FightScene4, true)]
     [InlineData(ArenaScenes.Tutorial, false)]
     public void TheBattleDriverSitsOnGameAppAfterTheGameTypeItNeeds(string scene, bool waves)
@@ -122,8 +124,39 @@ public class ArenaContentTests
         Assert.Equal(waves, app.GetComponent<ArenaTriggerFromConfigScript>() != null);
     }
 
+    [Fact]
+    public void TheJungleFillsTheEnemySlotsWithItsBeastsWhileItRunsAndGivesTheTownItsOwnBack()
+    {
+        using var host = EngineHost.Headless(1);
+        ResourceConfigPrefab.Register();
+        ArenaScenes.Register(new ArenaBuildOptions { battleDriver = false });
+        var table = ResourceConfigScript.FindOrCreate()!;
+        var town = EnemyModels.Of(table);
+
+        SceneManager.LoadScene(ArenaScenes.FightScene3);
+        host.Step();
+        var jungle = DinoSet.Shared.Slots(table);
+        for (int t = 0; t < CharacterLibrary.EnemySlots; t++)
+        {
+            Assert.Same(jungle.enemy[t], table.enemy[t]);
+            Assert.Same(jungle.elite[t], table.enemy_elite[t]);
+            Assert.Same(jungle.deadbody[t], table.deadbody[t]);
+        }
+
+        SceneManager.LoadScene(ArenaScenes.FightScene1);
+        host.Step();
+        for (int t = 0; t < CharacterLibrary.EnemySlots; t++)
+        {
+            Assert.Same(town.enemy[t], table.enemy[t]);
+            Assert.Same(town.elite[t], table.enemy_elite[t]);
+            Assert.Same(town.deadbody[t], table.deadbody[t]);
+            Assert.Same(town.deadhead[t], table.deadhead[t]);
+        }
+    }
+
     [Theory]
     [InlineData(ArenaScenes.FightScene1, 1)]
+    [InlineData(ArenaScenes.FightScene3, 8)]
     [InlineData(ArenaScenes.FightScene4, 9)]
     [InlineData(ArenaScenes.Tutorial, 1)]
     public void TheArenaTellsTheResourceTableItsGameType(string scene, int gameType)
@@ -213,9 +246,26 @@ public class ArenaContentTests
         }
     }
 
+    public static TheoryData<string> DuskArenas => new() { ArenaScenes.FightScene1, ArenaScenes.Tutorial };
+
+    [Fact]
+    public void TheJungleIsGreenUnderHazeWithOneSunAndFogFromAboutTwentyFiveUnits()
+    {
+        using var host = Load(ArenaScenes.FightScene3);
+        Assert.Single(GameObject.FindObjectsOfType<Light>(), l => l.type == LightType.Directional);
+        var a = RenderSettings.ambientLight;
+        Assert.InRange(MathF.Max(a.r, MathF.Max(a.g, a.b)), 0.3f, 0.45f);
+        Assert.True(RenderSettings.fog);
+        Assert.InRange(RenderSettings.fogStartDistance, 20f, 30f);
+        // A green haze: green leads both the fog and the sky.
+        var fog = RenderSettings.fogColor;
+        Assert.True(fog.g > fog.r && fog.g > fog.b);
+        var sky = Camera.main!.backgroundColor;
+        Assert.True(sky.g > sky.r && sky.g > sky.b);
+    }
+
     [Theory]
-    [InlineData(ArenaScenes.FightScene1)]
-    [InlineData(ArenaScenes.Tutorial)]
+    [MemberData(nameof(DuskArenas))]
     public void TheSkyIsDuskWithOneSunAndFogFromAboutTwentyFiveUnits(string scene)
     {
         using var host = Load(scene);

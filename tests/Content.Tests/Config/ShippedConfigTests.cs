@@ -146,7 +146,7 @@ public class ShippedConfigTests
     public void At_least_thirty_days_that_load_and_grow_harder()
     {
         using var host = Shipped();
-        int count = System.Xml.Linq.XDocument.Parse(ConfigXml.Text).Root!.Element("EnemySpawns")!.Elements("Level").Count();
+        int count = Config.LevelCount;
         Assert.True(count >= 30, $"{count} levels");
         var levels = Levels(count);
 

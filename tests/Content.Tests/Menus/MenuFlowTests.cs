@@ -26,7 +26,7 @@ public class MenuFlowTests
         m.RunUntilScene(SceneName.MAP);
 
         Assert.Equal("DAY 1", m.Get<Text>(Map + "TopBar/DayText").text);
-        Assert.Equal(m.State.Cash.ToString(System.Globalization.CultureInfo.InvariantCulture), m.Get<Text>(Map + "TopBar/CoinText").text);
+        Assert.Equal(ShopText.Cash(m.State.Cash), m.Get<Text>(Map + "TopBar/CoinText").text);
         Assert.True(m.State.Cash > 0);
         Assert.Equal([true, false, false, false], Enumerable.Range(0, 4).Select(i => Open(m, i)));
         Assert.True(m.Get(Map + "SelectButton_0/Open").activeSelf);
@@ -143,11 +143,37 @@ public class MenuFlowTests
         m.Load(SceneName.MAP);
         m.Click(Map + "BottomBar/Button_Shop");
         m.RunUntilScene(SceneName.Shop_MENU);
-        Assert.Equal("4321", m.Get<Text>("Canvas/Screen/Panel_Main/Cash/CashText").text);
+        Assert.Equal("$4,321", m.Get<Text>("Canvas/Screen/Panel_Main/Cash/CashText").text);
         Assert.False(m.State.HaveData);
 
         m.Click("Canvas/Screen/Panel_Main/Button_Map");
         Assert.True(m.State.HaveData);
         m.RunUntilScene(SceneName.MAP);
+    }
+
+    [Fact]
+    public void A_closed_arena_answers_a_click_with_a_sound_and_a_short_note_that_goes_away()
+    {
+        using var m = new MenuHost();
+        GameApp.GetInstance().Init();
+        m.Load(SceneName.MAP);
+        Assert.False(Open(m, 1));
+        m.host.RunFrames(60);
+        var sound = AudioManager.Instance!.AudioSound!;
+        Assert.False(sound.isPlaying);
+
+        m.Click(Map + "SelectButton_1");
+        Assert.True(sound.isPlaying);
+        Assert.True(m.Get(Map + "ClosedNote").activeSelf);
+        Assert.Equal("DEPOT" + UIMap.OpensAnotherDay, m.Get<Text>(Map + "ClosedNote/Text").text);
+        Assert.Equal(SceneName.MAP, m.Scene);
+
+        m.host.RunFrames((int)(UIMap.ClosedNoteTime * 60f) + 5);
+        Assert.False(m.Get(Map + "ClosedNote").activeSelf);
+
+        // The open arena still leads to its battle, with no note.
+        m.Click(Map + "SelectButton_0");
+        Assert.False(m.Get(Map + "ClosedNote").activeSelf);
+        m.RunUntilScene(SceneName.SCENE_TUTORIAL);
     }
 }

@@ -48,13 +48,13 @@ public class MenuLayoutTests
         m.Load(scene);
         if (scene == SceneName.MAP) m.Get<UIMap>("Canvas").ShowPanel("Option");
         m.host.RunFrames(2);
-        var buttons = GameObject.FindObjectsOfType<Button>().Where(b => b.isActiveAndEnabled && b.GetComponent<KeyBindingButton>() == null).ToList();
+        // The key-binding boxes and the options' arrows too.
+        var buttons = GameObject.FindObjectsOfType<Button>().Where(b => b.isActiveAndEnabled).ToList();
         Assert.NotEmpty(buttons);
         foreach (var b in buttons)
         {
             var r = b.rectTransform.GetScreenRect();
-            bool small = b.name.StartsWith("Button_Window", StringComparison.Ordinal);
-            Assert.True(r.height >= (small ? 48f : 63.5f), $"{b.name} is {r.height} px tall.");
+            Assert.True(r.height >= 63.5f && r.width >= 63.5f, $"{b.name} is {r.width} x {r.height} px.");
         }
         foreach (var a in buttons)
             foreach (var b in buttons)
@@ -79,6 +79,21 @@ public class MenuLayoutTests
     }
 
     [Fact]
+    public void The_options_on_the_desktop_offer_no_rate_button_but_the_aim_zoom_and_every_battle_key()
+    {
+        using var m = new MenuHost(width: 960, height: 640);
+        m.Load(SceneName.MAP);
+        m.Get<UIMap>("Canvas").ShowPanel("Option");
+        m.host.RunFrames(2);
+        Assert.False(UIOptions.RateOffered);
+        Assert.Null(GameObject.Find("Button_Rate"));
+        Assert.NotNull(GameObject.Find("Button_AimZoomLarger"));
+        var options = GameObject.FindObjectOfType<UIOptions>()!;
+        Assert.Equal("FULL", options.AimZoomText!.text);
+        Assert.Equal(GameOptions.BattleControls.Length, options.KeyButtons.Length);
+    }
+
+    [Fact]
     public void The_build_order_puts_every_scene_of_the_game_in_one_place()
     {
         string[] all = [SceneName.START_MENU, SceneName.MAP, SceneName.Shop_MENU, SceneName.SCENE_TUTORIAL, SceneName.SCENE_Fight_1, SceneName.SCENE_Fight_2, SceneName.SCENE_Fight_3, SceneName.SCENE_Fight_4];
@@ -87,5 +102,25 @@ public class MenuLayoutTests
         Assert.All(all, s => Assert.InRange(SceneOrder.IndexOf(s), 1, SceneOrder.End - 1));
         var e = Assert.Throws<ArgumentException>(() => SceneOrder.IndexOf("Nowhere"));
         Assert.Contains("Nowhere", e.Message);
+    }
+
+    [Fact]
+    public void The_map_s_bar_buttons_show_a_face_of_at_least_64_pixels_at_960_by_640()
+    {
+        using var m = new MenuHost(width: 960, height: 640);
+        m.Load(SceneName.MAP);
+        m.host.RunFrames(2);
+        float scale = m.Get<Canvas>("Canvas").scaleFactor;
+        foreach (var name in new[] { "Button_Back", "Button_Option", "Button_Shop" })
+        {
+            var face = m.Get<Image>("Canvas/Screen/BottomBar/" + name);
+            var tex = face.sprite!.texture!;
+            int clear = 0;
+            // The face's sprite is drawn inside its texture: its clear rows at the top and bottom show as empty margin.
+            for (int y = 0; y < tex.height && tex.GetPixel(tex.width / 2, y).a < 0.5f; y++) clear++;
+            for (int y = tex.height - 1; y >= 0 && tex.GetPixel(tex.width / 2, y).a < 0.5f; y--) clear++;
+            float visible = face.rectTransform.GetScreenRect().height - clear * scale;
+            Assert.True(visible >= 64f, $"{name} shows a face {visible} px tall.");
+        }
     }
 }

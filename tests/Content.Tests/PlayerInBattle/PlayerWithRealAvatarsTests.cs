@@ -17,17 +17,7 @@ public class PlayerWithRealAvatarsTests
     private static EngineHost Yard(AvatarType avatar)
     {
         var host = EngineHost.Headless(seed: 3);
-        Prefab Plain(string n) => new(n, _ => { });
-        Resources.Register(GameApp.BoneNameResource, new BoneName { WEAPON_PATH = CharacterLibrary.WeaponPath });
-        Resources.Register(ResourceConfigScript.ResourceName, new Prefab(ResourceConfigScript.ResourceName, go =>
-        {
-            var r = go.AddComponent<ResourceConfigScript>();
-            r.configXml = ConfigXml.Text;
-            r.hitBlood = Plain("HitBlood");
-            r.enemyProjectiles = [];
-            CharacterLibrary.Apply(r);
-            GunLibrary.Apply(r);
-        }));
+        RegisterPlayerResources();
         PlayerPrefs.SetInt(GameState.AvatarTypeKey, (int)avatar);
         SceneManager.RegisterScene(YardName, 1, _ =>
         {
@@ -45,6 +35,22 @@ public class PlayerWithRealAvatarsTests
             new GameObject(GameApp.DriverObjectName).AddComponent<GameScript>();
         });
         return host;
+    }
+
+    /// <summary>The game's own avatars and guns, with the shipped configuration.</summary>
+    internal static void RegisterPlayerResources()
+    {
+        Prefab Plain(string n) => new(n, _ => { });
+        Resources.Register(GameApp.BoneNameResource, new BoneName { WEAPON_PATH = CharacterLibrary.WeaponPath });
+        Resources.Register(ResourceConfigScript.ResourceName, new Prefab(ResourceConfigScript.ResourceName, go =>
+        {
+            var r = go.AddComponent<ResourceConfigScript>();
+            r.configXml = ConfigXml.Text;
+            r.hitBlood = Plain("HitBlood");
+            r.enemyProjectiles = [];
+            CharacterLibrary.Apply(r);
+            GunLibrary.Apply(r);
+        }));
     }
 
     private static P Start(EngineHost host)

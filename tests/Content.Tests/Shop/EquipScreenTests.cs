@@ -29,7 +29,7 @@ public class EquipScreenTests
         rig.OpenEquip();
         var eq = rig.Equip;
         Assert.Equal([icons[mp5], icons[saw], eq.WeaponSelectSprite], eq.BattleImages.Select(i => i!.sprite));
-        Assert.Equal(["MP5", "Chainsaw", "EMPTY"], eq.SlotTexts.Select(t => t!.text));
+        Assert.Equal(["MP5", "CHAINSAW", "EMPTY"], eq.SlotTexts.Select(t => t!.text));
         Assert.Equal([true, true, false], eq.RemoveButtons.Select(b => b!.activeSelf));
         // Only owned weapons are in the carousel, each marked when it is in a slot.
         Assert.Equal([mp5, saw], Enumerable.Range(0, eq.Carousel!.itemCount).Select(eq.Carousel.GetValue));
@@ -38,8 +38,57 @@ public class EquipScreenTests
 
         // The chainsaw's details have no ammunition.
         rig.Centre(eq.Carousel, saw);
-        Assert.Equal(("Chainsaw", ""), (eq.NameText.text, eq.AmmoText.text));
+        Assert.Equal(("CHAINSAW", ""), (eq.NameText.text, eq.AmmoText.text));
         Assert.False(eq.AmmoImage!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    [InlineData(true, 0)]
+    public void A_weapon_pulled_straight_from_the_carousel_to_a_slot_is_carried_there_and_the_carousel_stays(bool finger, int slot)
+    {
+        using var rig = new ShopRig();
+        rig.Save(s => Own(s, GunName.WINCHESTER1200, GunName.AK47));
+        rig.Open();
+        rig.OpenEquip();
+        var eq = rig.Equip;
+        int win = rig.IndexOf(GunName.WINCHESTER1200);
+        rig.Centre(eq.Carousel!, win);
+        int centred = eq.Carousel!.nearestIndex;
+        float resting = centred * ShopScreens.ItemSpacing;
+        var item = ShopRig.ItemOf(eq.Carousel, win);
+
+        // No pause before moving: the pointer goes down and sets off for the slot at once.
+        var s = ScriptedInput.For(rig.host);
+        int f = s.NextFrame;
+        var from = ShopRig.CentreOf(item);
+        var to = ShopRig.CentreOf(rig.SlotObject(slot));
+        const int moves = 8;
+        if (finger) s.FingerDown(2, from, f);
+        else s.MoveMouse(from, f).MouseDown(0, f);
+        for (int i = 1; i <= moves; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)moves);
+            if (finger) s.FingerMove(2, p, f + i);
+            else s.MoveMouse(p, f + i);
+        }
+        if (finger) s.FingerUp(2, f + moves + 1);
+        else s.MouseUp(0, f + moves + 1);
+        bool carried = false;
+        for (int i = 0; i < moves + 1; i++)
+        {
+            rig.host.Step();
+            carried |= item.GetComponent<UIDragAndDropable>()!.isDragging;
+            Assert.InRange(eq.Carousel.scrollPosition, resting - 1f, resting + 1f);
+        }
+        rig.host.RunFrames(30);
+
+        Assert.True(carried);
+        Assert.Equal(win, rig.Slots[slot]);
+        Assert.Equal(centred, eq.Carousel.nearestIndex);
+        Assert.Equal(resting, eq.Carousel.scrollPosition);
     }
 
     [Theory]
@@ -214,7 +263,7 @@ public class EquipScreenTests
         ScriptedInput.For(rig.host).Drag(4, from, from - new Vector2(ShopScreens.ItemSpacing * 1.2f, 0f), ScriptedInput.For(rig.host).NextFrame, 30);
         rig.host.RunFrames(60);
         Assert.Equal(1, c.nearestIndex);
-        Assert.Equal(rig.Weapons[c.nearestValue].Name, rig.Equip.NameText!.text);
+        Assert.Equal(ShopText.WeaponName(rig.Weapons[c.nearestValue]), rig.Equip.NameText!.text);
         Assert.Equal([rig.IndexOf(GunName.MP5), rig.IndexOf(GunName.SAW), -1], rig.Slots);
     }
 
@@ -275,7 +324,7 @@ public class EquipScreenTests
             Assert.Equal([ak, saw], Flagged(again).OrderBy(i => i));
             Assert.Equal([ak, saw], again.State.GetBattleWeapons().Select(w => again.Weapons.IndexOf(w)));
             again.OpenEquip();
-            Assert.Equal(["AK-47", "EMPTY", "Chainsaw"], again.Equip.SlotTexts.Select(t => t!.text));
+            Assert.Equal(["AK-47", "EMPTY", "CHAINSAW"], again.Equip.SlotTexts.Select(t => t!.text));
         }
         System.IO.Directory.Delete(folder, true);
     }

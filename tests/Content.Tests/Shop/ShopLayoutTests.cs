@@ -79,4 +79,79 @@ public class ShopLayoutTests
                 Assert.False(a.rectTransform.GetScreenRect().Overlaps(b.rectTransform.GetScreenRect()), $"{a.name} overlaps {b.name} on the {screen} screen.");
             }
     }
+
+    [Theory]
+    [InlineData("Upgrade")]
+    [InlineData("Equip")]
+    public void At_rest_at_either_end_or_between_the_carousel_shows_whole_cards_clear_of_its_arrows(string screen)
+    {
+        using var rig = new ShopRig(width: 960, height: 640);
+        rig.Save(s =>
+        {
+            foreach (var w in s.GetWeapons()) w.Exist = WeaponExistState.Owned;
+        });
+        rig.Open();
+        Show(rig, screen);
+        var panel = screen == "Equip" ? rig.Shop.Panel_Equip! : rig.Shop.Panel_Upgrade!;
+        var carousel = panel.GetComponentInChildren<UICarousel>()!;
+        var view = carousel.rectTransform.GetScreenRect();
+        foreach (var arrow in new[] { "Button_Left", "Button_Right" })
+            Assert.False(view.Overlaps(ShopRig.Find(panel, arrow).GetComponent<RectTransform>()!.GetScreenRect()), $"{arrow} lies over the carousel.");
+
+        int count = carousel.itemCount;
+        Assert.True(count > ShopScreens.ShownItems);
+        foreach (int at in new[] { 0, count / 2, count - 1 })
+        {
+            carousel.ScrollTo(at, animate: false);
+            rig.host.RunFrames(2);
+            int whole = 0;
+            for (int i = 0; i < count; i++)
+            {
+                var r = carousel.GetItem(i)!.GetScreenRect();
+                bool inside = r.xMin >= view.xMin - 0.5f && r.xMax <= view.xMax + 0.5f;
+                Assert.True(inside || !r.Overlaps(view), $"Item {i} at {r} is cut by the carousel's window {view} at rest on item {at}.");
+                if (inside) whole++;
+            }
+            Assert.Equal(at == 0 || at == count - 1 ? ShopScreens.ShownItems - 1 : ShopScreens.ShownItems, whole);
+        }
+
+        // The longest name fits the card on one line (bold capitals run about 0.7 of the font size each).
+        var names = Enumerable.Range(0, count).Select(i => carousel.GetItem(i)!.transform.Find(UIUpgrade.ItemNameText)!.gameObject.GetComponent<Text>()!).ToList();
+        var longest = names.OrderByDescending(t => t.text.Length).First();
+        Assert.True(longest.rectTransform.rect.width >= 0.7f * longest.fontSize * longest.text.Length, $"\"{longest.text}\" does not fit its {longest.rectTransform.rect.width}-unit line.");
+    }
+
+    [Theory]
+    [InlineData("Main")]
+    [InlineData("Upgrade")]
+    [InlineData("Equip")]
+    public void The_shop_speaks_of_the_mouse_not_of_tapping(string screen)
+    {
+        using var rig = new ShopRig(width: 960, height: 640);
+        rig.Save();
+        rig.Open();
+        Show(rig, screen);
+        foreach (var t in GameObject.FindObjectsOfType<Text>().Where(t => t.isActiveAndEnabled))
+            Assert.DoesNotMatch(@"\bTAP", t.text);
+    }
+
+    [Theory]
+    [InlineData("Upgrade", false)]
+    [InlineData("Upgrade", true)]
+    [InlineData("Equip", false)]
+    [InlineData("Equip", true)]
+    public void The_shop_gallery_opens_a_screen_with_its_carousel_at_one_end(string screen, bool last)
+    {
+        using var rig = new ShopRig(width: 960, height: 640);
+        rig.Save();
+        ShopGallery.Register();
+        string scene = ShopGallery.Scene + "/" + screen + "/" + (last ? "Last" : "First");
+        SceneManager.LoadScene(scene);
+        rig.host.RunFrames(3);
+        Assert.Equal(scene, rig.Scene);
+        var panel = screen == "Equip" ? rig.Shop.Panel_Equip! : rig.Shop.Panel_Upgrade!;
+        Assert.True(panel.activeSelf);
+        var carousel = panel.GetComponentInChildren<UICarousel>()!;
+        Assert.Equal(last ? carousel.itemCount - 1 : 0, carousel.nearestIndex);
+    }
 }

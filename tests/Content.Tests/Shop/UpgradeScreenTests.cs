@@ -80,18 +80,61 @@ public class UpgradeScreenTests
         return (w.damage, w.attackFrenquency, w.accuracy, w.DamageLevel, w.FrequencyLevel, w.AccuracyLevel, w.BulletCount, w.Exist, rig.State.ArmorLevel);
     }
 
-    [Theory]
-    [MemberData(nameof(Purchases))]
-    public void The_price_shown_is_the_models_and_too_little_cash_shows_no_cash_and_changes_nothing(string item, string? row)
+    /// <summary>The upgrade screen of a new game (the Winchester for sale) with the item centred and the row picked.</summary>
+    private static ShopRig OnPurchase(string item, string? row)
     {
-        using var rig = new ShopRig();
+        var rig = new ShopRig();
         rig.Save(s => s.GetWeapons().First(w => w.Name == GunName.WINCHESTER1200).Exist = WeaponExistState.Unlocked);
         rig.Open();
         rig.OpenUpgrade();
         var up = rig.Upgrade;
-        int value = item == UIUpgrade.ArmorName ? -1 : rig.IndexOf(item);
-        rig.Centre(up.Carousel!, value);
+        rig.Centre(up.Carousel!, item == UIUpgrade.ArmorName ? -1 : rig.IndexOf(item));
         if (row != null) rig.Click(ShopRig.Find(up.gameObject, "UpgradePanels/Row" + Array.IndexOf(["Damage", "FireRate", "Accuracy", "Ammo"], row)));
+        return rig;
+    }
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void The_buy_button_looks_disabled_exactly_while_the_price_is_out_of_reach_and_still_explains_why(string item, string? row)
+    {
+        using var rig = OnPurchase(item, row);
+        var up = rig.Upgrade;
+        int price = ModelPrice(rig, item, row);
+        var face = up.Button_Upgrade!.GetComponent<Image>()!;
+
+        rig.State.Cash = price;
+        rig.host.RunFrames(2);
+        Assert.Same(MenuArt.Button, face.sprite);
+
+        rig.State.Cash = price - 1;
+        rig.host.RunFrames(2);
+        Assert.Same(MenuArt.ButtonDisabled, face.sprite);
+        rig.Click(up.Button_Upgrade);
+        Assert.True(up.Panel_NoCash!.activeSelf);
+    }
+
+    [Fact]
+    public void A_locked_weapon_s_buy_button_looks_disabled_whatever_the_cash_and_still_says_when_it_unlocks()
+    {
+        using var rig = new ShopRig();
+        rig.Save(s => s.Cash = 1_000_000);
+        rig.Open();
+        rig.OpenUpgrade();
+        var up = rig.Upgrade;
+        Assert.Equal(WeaponExistState.Locked, rig.Named(GunName.AK47).Exist);
+        rig.Centre(up.Carousel!, rig.IndexOf(GunName.AK47));
+        rig.host.RunFrames(2);
+        Assert.Same(MenuArt.ButtonDisabled, up.Button_Upgrade!.GetComponent<Image>()!.sprite);
+        rig.Click(up.Button_Upgrade);
+        Assert.True(up.Panel_Available!.activeSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void The_price_shown_is_the_models_and_too_little_cash_shows_no_cash_and_changes_nothing(string item, string? row)
+    {
+        using var rig = OnPurchase(item, row);
+        var up = rig.Upgrade;
 
         int price = ModelPrice(rig, item, row);
         Assert.True(up.Panel_CostCoin!.activeSelf);
@@ -324,7 +367,7 @@ public class UpgradeScreenTests
         using var rig = new ShopRig();
         rig.Save();
         rig.Open();
-        Assert.Equal(("1500", "1"), (rig.Shop.CashText!.text, rig.Shop.DayText!.text));
+        Assert.Equal(("$1,500", "1"), (rig.Shop.CashText!.text, rig.Shop.DayText!.text));
         rig.OpenUpgrade();
         rig.Click(rig.Upgrade.Button_Upgrade!);
         Assert.Equal(1, rig.Named(GunName.MP5).DamageLevel);
@@ -333,6 +376,6 @@ public class UpgradeScreenTests
         rig.Click(ShopRig.Find(rig.Upgrade.gameObject, "Button_Back"));
         Assert.True(rig.Shop.Panel_Main!.activeSelf);
         Assert.False(rig.Shop.Panel_Upgrade!.activeSelf);
-        Assert.Equal((1500 - 300).ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Shop.CashText.text);
+        Assert.Equal("$1,200", rig.Shop.CashText.text);
     }
 }

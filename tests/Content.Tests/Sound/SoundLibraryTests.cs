@@ -156,8 +156,34 @@ public class SoundLibraryTests
             Assert.Equal(enemySlots.OrderBy(s => s), slots.Keys.OrderBy(s => s));
             Assert.All(slots.Values, clip => Assert.True(SoundLibrary.TryGet(clip, out _), $"{type}: no clip {clip}"));
         }
+        foreach (var type in Enum.GetValues<EnemyType>())
+        {
+            var slots = SoundLibrary.DinoSlots(type);
+            Assert.Equal(enemySlots.OrderBy(s => s), slots.Keys.OrderBy(s => s));
+            Assert.All(slots.Values, clip => Assert.True(SoundLibrary.TryGet(clip, out _), $"jungle {type}: no clip {clip}"));
+        }
         Assert.Equal(new[] { AudioName.DEAD, AudioName.GETITEM, AudioName.SWITCH, AudioName.WALK }, SoundLibrary.PlayerSlots.Keys.OrderBy(s => s, StringComparer.Ordinal));
         Assert.All(SoundLibrary.PlayerSlots.Values, clip => Assert.True(SoundLibrary.TryGet(clip, out _)));
+    }
+
+    [Fact]
+    public void TheBiggerTheBeastTheDarkerItsRoarAndTheRaptorShrillerThanAll()
+    {
+        // How fast the wave moves next to how loud it is: a brightness that falls with the pitch.
+        static double Brightness(string name)
+        {
+            var x = SoundMeter.Samples(SoundLibrary.Get(name));
+            double slope = 0, level = 0;
+            for (int i = 1; i < x.Length; i++)
+            {
+                slope += (x[i] - x[i - 1]) * (double)(x[i] - x[i - 1]);
+                level += x[i] * (double)x[i];
+            }
+            return Math.Sqrt(slope / level);
+        }
+        double raptor = Brightness(SoundName.RaptorCall), runner = Brightness(SoundName.RunnerHonk);
+        double roar = Brightness(SoundName.DinoRoar), horned = Brightness(SoundName.HornedRoar);
+        Assert.True(raptor > runner && runner > roar && roar > horned, $"raptor {raptor:0.000}, runner {runner:0.000}, roar {roar:0.000}, horned {horned:0.000}");
     }
 
     [Fact]

@@ -56,33 +56,37 @@ public class InterfaceArtTests
     [Fact]
     public void Weapon_icons_follow_the_configurations_weapon_order()
     {
-        var order = WeaponIcons.ConfigOrder(ConfigXml.Text);
-        Assert.Equal(13, order.Count);
-        var table = UiArtLibrary.WeaponSprites;
-        Assert.Equal(order.Count, table.Length);
-        for (int i = 0; i < order.Count; i++) Assert.Same(UiArtLibrary.WeaponSprite(order[i]), table[i]);
+        using var host = EngineHost.Headless();
+        ResourceConfigPrefab.Register();
+        var app = GameApp.GetInstance();
+        app.Init();
+        var weapons = app.GetGameConfig().GetWeapons();
+        Assert.Equal(13, weapons.Count);
+        var table = app.GetResourceConfig()!.WeaponSprites;
+        Assert.Equal(weapons.Count, table.Length);
+        for (int i = 0; i < weapons.Count; i++) Assert.Same(UiArtLibrary.WeaponSprite(weapons[i].name!), app.GetWeaponSprite(i));
     }
 
     [Fact]
     public void A_weapon_the_icons_do_not_know_gets_no_icon_and_a_log_line()
     {
         using var host = EngineHost.Headless();
-        var sprites = WeaponSilhouettes.Names.ToDictionary(n => n, n => UiArtLibrary.WeaponSprite(n)!);
-        var table = WeaponIcons.InConfigOrder(sprites, "<Config><Weapons><Weapon name=\"M4\" /><Weapon name=\"Spud Gun\" /></Weapons></Config>");
-        Assert.Equal(2, table.Length);
-        Assert.Same(sprites[GunName.M4], table[0]);
-        Assert.Null(table[1]);
+        var r = new ResourceConfigScript { weaponIcons = UiArtLibrary.WeaponIconsByName };
+        r.OrderWeaponSprites([new WeaponConfig { name = GunName.M4 }, new WeaponConfig { name = "Spud Gun" }]);
+        Assert.Equal(2, r.WeaponSprites.Length);
+        Assert.Same(UiArtLibrary.WeaponSprite(GunName.M4), r.WeaponSprites[0]);
+        Assert.Null(r.WeaponSprites[1]);
         Assert.Contains(host.Memory.Lines, l => l.Contains("Spud Gun") && l.Contains("weapon 1"));
     }
 
     [Fact]
-    public void Unreadable_configuration_text_falls_back_to_the_built_in_order()
+    public void Before_any_configuration_is_read_the_table_holds_every_icon_in_the_built_in_order()
     {
         using var host = EngineHost.Headless();
-        var sprites = WeaponSilhouettes.Names.ToDictionary(n => n, n => UiArtLibrary.WeaponSprite(n)!);
-        var table = WeaponIcons.InConfigOrder(sprites, "<Config><Weapon name=\"M4\"");
-        Assert.Equal(WeaponSilhouettes.Names.Select(n => sprites[n]), table);
-        Assert.Contains(host.Memory.Lines, l => l.Contains("not readable XML"));
+        ResourceConfigPrefab.Register();
+        var r = ResourceConfigScript.FindOrCreate()!;
+        Assert.Equal(WeaponSilhouettes.Names.Select(UiArtLibrary.WeaponSprite), r.WeaponSprites);
+        Assert.Empty(host.Memory.Lines);
     }
 
     [Fact]

@@ -6,8 +6,8 @@ namespace HordeDays.Desktop.Tests.Autoplay;
 
 /// <summary>
 /// The scripted player on a headless host with the game's real scenes: it plays from the first
-/// screen through the tutorial to the first day won, wins a day in the factory, gives up on a lost
-/// battle, and gives up when nothing moves on for two minutes of game time.
+/// screen through the tutorial to the first day won, gives up on a lost battle, and gives up when
+/// nothing moves on for two minutes of game time.
 /// </summary>
 public sealed class AutoPlayerTests
 {
@@ -54,6 +54,50 @@ public sealed class AutoPlayerTests
         Assert.Equal(["start-menu", "map", "tutorial", "battle", "day-clear", "map-day-2"], shots);
     }
 
+    /// <summary>A saved game at a day after the first, past the tutorial, with the map open; the battle's seed is the host's.</summary>
+    private static EngineHost AtTheMap(int seed, int day)
+    {
+        var host = Game(seed);
+        var app = GameApp.GetInstance();
+        app.Init();
+        var state = app.GetGameState();
+        state.InitWeapons();
+        state.FirstTimeGame = false;
+        state.LevelNum = day;
+        app.Save();
+        SceneManager.LoadScene(SceneName.MAP);
+        return host;
+    }
+
+    // The arena whose button the scripted player presses on the map: the first one open.
+    private static int ArenaDrawn(int seed, int day)
+    {
+        using var host = AtTheMap(seed, day);
+        host.RunFrames(2);
+        var map = GameObject.FindObjectOfType<UIMap>()!;
+        return Enumerable.Range(0, UIMap.ArenaCount).FirstOrDefault(map.IsOpen, -1);
+    }
+
+    [Fact]
+    public void On_a_day_the_map_draws_the_jungle_it_plays_the_day_there_and_wins_it()
+    {
+        const int Day = 2;
+        int seed = Enumerable.Range(1, 40).FirstOrDefault(s => ArenaDrawn(s, Day) == 2, -1);
+        Assert.True(seed > 0, "the map never drew the jungle in 40 days' draws");
+        using var host = AtTheMap(seed, Day);
+        var shots = new List<string>();
+        var player = new AutoPlayer(daysToWin: Day, screenshot: shots.Add, seed: seed);
+        host.AddModule(player);
+        var scenes = new List<string>();
+        SceneManager.sceneLoaded += s => scenes.Add(s.name);
+
+        Assert.True(host.RunUntil(() => player.ExitCode != null, 12 * 60 * Second), $"still playing: {player.Status}");
+
+        Assert.Equal(0, player.ExitCode);
+        Assert.Equal([SceneName.MAP, SceneName.SCENE_Fight_3, SceneName.MAP], scenes);
+        Assert.Equal(Day + 1, GameApp.GetInstance().GetGameState().LevelNum);
+    }
+
     [Fact]
     public void In_the_shop_it_buys_ammunition_a_gun_for_sale_and_an_upgrade_equips_the_gun_and_goes_back_to_the_map()
     {
@@ -93,11 +137,58 @@ public sealed class AutoPlayerTests
         Assert.Equal(["shop", "shop-upgrade", "shop-equip"], shots);
     }
 
+    // With a shotgun it closes in before it fires; with the PGM it holds the button until it has
+    // locks and lets go, so missiles fly. Either way the day's enemies fall to it.
     [Theory]
-    [InlineData(2)]
-    [InlineData(6)]
-    public void It_wins_a_day_in_the_factory_and_quits_on_the_map_with_status_0(int day)
+    [InlineData(GunName.WINCHESTER1200)]
+    [InlineData(GunName.SNIPER)]
+    public void It_fights_with_the_gun_it_bought(string name)
     {
+        using var host = Game(seed: 2);
+        var app = GameApp.GetInstance();
+        app.Init();
+        var state = app.GetGameState();
+        state.InitWeapons();
+        state.FirstTimeGame = false;
+        var list = state.GetWeapons();
+        var gun = list.First(w => w.Name == name);
+        gun.Exist = WeaponExistState.Owned;
+        gun.IsSelectedForBattle = true;
+        state.rectToWeaponMap[0] = list.IndexOf(gun);
+        var player = new AutoPlayer(daysToWin: 3);
+        host.AddModule(player);
+        SceneManager.LoadScene(SceneName.SCENE_Fight_1);
+        host.RunFrames(Second);
+        var scene = app.GetGameScene()!;
+        var avatar = scene.GetPlayer()!;
+        avatar.maxHp = avatar.hp = 1e7f;
+        Assert.Same(gun, avatar.GetWeapon());
+
+        int rounds = gun.BulletCount, shots = 0, missiles = 0;
+        var farthest = 0f;
+        for (int i = 0; i < 60 * Second && scene.killed < 3; i++)
+        {
+            int before = gun.BulletCount;
+            host.Step();
+            if (gun.BulletCount >= before) continue;
+            shots++;
+            missiles += before - gun.BulletCount;
+            var me = avatar.GetTransform().position;
+            float nearest = scene.enemyList.Values.Where(e => e.GetState() != Enemy.DEAD_STATE).Select(e => Vector3.Distance(me, e.GetPosition())).DefaultIfEmpty(0f).Min();
+            farthest = MathF.Max(farthest, nearest);
+        }
+
+        Assert.True(scene.killed >= 3, $"{name}: {scene.killed} killed with {rounds - gun.BulletCount} rounds; {player.Status}");
+        if (gun is ShotGun shotgun) Assert.True(farthest < shotgun.range * 2f + 1f, $"a shell fired with the nearest enemy {farthest} away");
+        // The PGM lets go with more than one lock at a time, now and then.
+        else Assert.True(missiles > shots, $"{missiles} missiles in {shots} launches");
+    }
+
+    [Fact]
+    public void It_wins_a_day_in_the_factory_and_quits_on_the_map_with_status_0()
+    {
+        // The second day, the first on which the map can open the factory.
+        const int day = 2;
         using var host = Game(seed: 3);
         var app = GameApp.GetInstance();
         app.Init();

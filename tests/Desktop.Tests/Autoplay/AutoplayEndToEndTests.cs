@@ -12,6 +12,7 @@ namespace HordeDays.Desktop.Tests.Autoplay;
 /// the map, the tutorial, a battle, the day-cleared panel and the three shop screens each show a
 /// real screen. Without a display it skips, except in CI.
 /// </summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class AutoplayEndToEndTests
 {
     public static readonly string[] Pictures = ["start-menu", "map", "tutorial", "battle", "day-clear", "shop", "shop-upgrade", "shop-equip"];
@@ -28,6 +29,7 @@ public sealed class AutoplayEndToEndTests
     }
 
     [SkippableFact]
+    [Trait("Category", "Long")]
     public void The_scripted_player_wins_three_days_from_a_fresh_start_shops_between_them_and_reaches_day_four()
     {
         RequireDisplay();

@@ -19,16 +19,7 @@ public sealed class PlayerShotsTests
 
     public PlayerShotsTests(WindowSession session) => this.session = session;
 
-    private static string Take(EngineHost host, DesktopBackend backend, string name)
-    {
-        Directory.CreateDirectory(Folder);
-        string path = Path.Combine(Folder, name + ".png");
-        if (File.Exists(path)) File.Delete(path);
-        backend.RequestScreenshot(path);
-        host.Step();
-        Assert.True(File.Exists(path), $"{path} was not written");
-        return path;
-    }
+    private static string Take(EngineHost host, DesktopBackend backend, string name) => WindowSession.Screenshot(host, backend, Folder, name);
 
     // How many of a coarse grid's cells differ between two pictures.
     private static int Changed(Shot a, Shot b)

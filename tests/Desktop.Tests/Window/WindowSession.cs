@@ -30,6 +30,18 @@ public sealed class WindowSession : IDisposable
     public static string TempPng(string name) =>
         Path.Combine(Path.GetTempPath(), "hordedays-desktop-tests", Guid.NewGuid().ToString("N") + "-" + name + ".png");
 
+    /// <summary>The next frame's picture, kept as folder/name.png for a person to look at.</summary>
+    public static string Screenshot(EngineHost host, DesktopBackend backend, string folder, string name)
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, name + ".png");
+        if (File.Exists(path)) File.Delete(path);
+        backend.RequestScreenshot(path);
+        host.Step();
+        Assert.True(File.Exists(path), $"{path} was not written");
+        return path;
+    }
+
     public static DesktopBackend OpenBackend(EngineHost host, int width = 640, int height = 400)
     {
         var backend = new DesktopBackend(new DesktopOptions
@@ -53,6 +65,16 @@ public sealed class WindowSession : IDisposable
 public sealed class WindowCollection : ICollectionFixture<WindowSession>
 {
     public const string Name = "Native window";
+}
+
+/// <summary>
+/// Tests that run the game in a process of its own, with a window of its own on the display: they
+/// run after the window tests, so that window never takes the key and button events those send.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameProcessCollection
+{
+    public const string Name = "Game process";
 }
 
 /// <summary>A PNG read back through raylib, with pixels addressed from the top-left.</summary>

@@ -33,6 +33,29 @@ public class PointerEventTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 20f)]
+    public void APressAndReleaseInsideOneFrameClicksTheButtonAndFires(float frameTime)
+    {
+        using var host = new EngineHost(new EngineOptions { StepDelta = frameTime, LogToFile = false });
+        var canvas = UiScene.Canvas();
+        var button = UiScene.ButtonBox("Button", canvas.transform, 480, 320, 200, 80);
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        host.Step();
+
+        Input.QueueEvent(InputEvent.MouseMove(Centre));
+        Input.QueueEvent(InputEvent.MouseDown(0));
+        Input.QueueEvent(InputEvent.MouseUp(0));
+        host.Step();
+        Assert.True(Input.GetButtonDown("Fire1"));
+        Assert.True(Input.GetMouseButtonDown(0));
+        host.RunFrames(2);
+        Assert.Equal(1, clicks);
+        Assert.False(Input.GetButton("Fire1"));
+    }
+
     [Fact]
     public void ADisabledButtonTakesNoClickAndShowsTheDisabledTint()
     {

@@ -61,6 +61,23 @@ public class ArenaWinTests
         Assert.True(arena.Finished);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_last_day_there_is_stays_the_day_once_won(int day, int after)
+    {
+        // past the last level the day draws one of the last ten
+        var level = Level((0, [(0, Group("zombie", 1, "door"))]));
+        using var host = NewHost(Document(20, Enumerable.Repeat(level, 10).ToArray()), OneDoor);
+        StartDay(host, day);
+        host.RunFrames(30);
+        RemoveAll();
+        host.Step();
+        Assert.Equal(PlayingState.GameWin, Fight.PlayingState);
+        Assert.Equal(after, State.LevelNum);
+        Assert.Equal(after, PlayerPrefs.GetInt(GameState.LevelNumberKey, 0));
+    }
+
     [Fact]
     public void Winning_day_five_unlocks_the_locked_weapon_it_awards_and_announces_it()
     {

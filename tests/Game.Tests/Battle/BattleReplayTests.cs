@@ -7,8 +7,7 @@ using HordeDays.Game.Tests.Enemies.Roster;
 namespace HordeDays.Game.Tests.Battle;
 
 /// <summary>
-/// A seeded battle replays frame for frame: day 6 of "FightScene_1" (every town kind) or of
-/// "FightScene_4" (every robot), played twice in
+/// A seeded battle replays frame for frame: day 6 of "FightScene_1", every town kind, played twice in
 /// one process by the same scripted fighter, the second time with colliders that have nothing to do
 /// with the battle made before it, some thrown away and some kept far off, as other battles or menus
 /// before it would leave the physics world.
@@ -17,7 +16,7 @@ public class BattleReplayTests
 {
     private const int Frames = 60 * 60;
 
-    private static List<ulong> Play(string sceneName, int seed, int strayColliders, out float lastDraw)
+    private static List<ulong> Play(string arena, int seed, int strayColliders, out float lastDraw)
     {
         using var host = TownDay.Begin(seed, day: 6);
         var app = GameApp.GetInstance();
@@ -30,7 +29,7 @@ public class BattleReplayTests
             if (i % 2 == 0) GameObject.DontDestroyOnLoad(stray);
         }
         host.Step();
-        SceneManager.LoadScene(sceneName);
+        SceneManager.LoadScene(arena);
         host.Step();
         var scene = app.GetGameScene()!;
         var attacked = new HashSet<string>();
@@ -86,13 +85,15 @@ public class BattleReplayTests
     [InlineData(SceneName.SCENE_Fight_1, 4, 0)]
     [InlineData(SceneName.SCENE_Fight_1, 4, 7)]
     [InlineData(SceneName.SCENE_Fight_1, 11, 30)]
+    [InlineData(SceneName.SCENE_Fight_3, 4, 7)]
+    [InlineData(SceneName.SCENE_Fight_3, 9, 0)]
     [InlineData(SceneName.SCENE_Fight_4, 4, 0)]
     [InlineData(SceneName.SCENE_Fight_4, 4, 7)]
     [InlineData(SceneName.SCENE_Fight_4, 5, 7)]
-    public void The_same_seed_plays_the_same_battle_frame_for_frame(string sceneName, int seed, int strayColliders)
+    public void The_same_seed_plays_the_same_battle_frame_for_frame(string arena, int seed, int strayColliders)
     {
-        var first = Play(sceneName, seed, 0, out float firstDraw);
-        var again = Play(sceneName, seed, strayColliders, out float againDraw);
+        var first = Play(arena, seed, 0, out float firstDraw);
+        var again = Play(arena, seed, strayColliders, out float againDraw);
 
         int diverged = Enumerable.Range(0, Frames).FirstOrDefault(f => first[f] != again[f], -1);
         Assert.True(diverged < 0, $"the replay left the first battle at frame {diverged}");

@@ -40,7 +40,7 @@ public class GameParametersXMLTests
         Assert.Equal(
             [(EnemyType.E_ZOMBIE, 6, SpawnFromType.Grave), (EnemyType.E_NURSE, 1, SpawnFromType.Door), (EnemyType.E_BOOMER, 4, SpawnFromType.Door), (EnemyType.E_TANK, 1, SpawnFromType.Grave)],
             groups);
-        Assert.Equal(["Load", "levelNum3"], host.Memory.Lines.Where(l => l.StartsWith("Load", StringComparison.Ordinal) || l.StartsWith("levelNum", StringComparison.Ordinal)));
+        Assert.Equal(["Load", "levelNum3"], host.Memory.Lines.Where(l => l == "Load" || l.StartsWith("levelNum", StringComparison.Ordinal)));
     }
 
     [Theory]

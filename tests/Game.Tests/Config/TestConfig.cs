@@ -123,5 +123,12 @@ internal static class TestConfig
         return host;
     }
 
+    /// <summary>Puts text where the game looks for a player's own config.xml.</summary>
+    public static void WritePlayersFile(string text)
+    {
+        System.IO.Directory.CreateDirectory(Application.persistentDataPath);
+        System.IO.File.WriteAllText(System.IO.Path.Combine(Application.persistentDataPath, GameApp.ConfigFileName), text);
+    }
+
     public static string NewDataFolder() => System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hordedays-tests", Guid.NewGuid().ToString("N"));
 }

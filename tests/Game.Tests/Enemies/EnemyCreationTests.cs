@@ -169,7 +169,7 @@ public class EnemyCreationTests
     {
         using var host = EnemyWorld.NewHost();
         EnemyWorld.Start(host);
-        GameApp.GetInstance().GetGameConfig().monsterConfTable.Remove(Zombie.MonsterName);
+        GameApp.GetInstance().GetGameConfig().monsters.Remove(Zombie.MonsterName);
         var model = GameObject.Instantiate(GameApp.GetInstance().GetResourceConfig()!.enemy[0]!);
 
         var error = Assert.Throws<InvalidOperationException>(() => new Zombie().Init(model));

@@ -378,6 +378,24 @@ public class EnemyDeathTests
     }
 
     [Fact]
+    public void A_chaser_past_the_floors_edge_falls_out_and_dies_with_its_cash()
+    {
+        using var host = EnemyWorld.NewHost();
+        var scene = EnemyWorld.Start(host);
+        int cash = Cash;
+        // Outside the yard, a little below the floor: the player it chases is above it.
+        var z = EnemyWorld.SpawnZombie(new Vector3(EnemyWorld.HalfSize + 6f, -0.5f, -8f));
+        z.SetState(Enemy.CATCHING_STATE);
+
+        host.RunUntil(() => z.GetState() == Enemy.DEAD_STATE, 900);
+
+        Assert.Same(Enemy.DEAD_STATE, z.GetState());
+        Assert.Contains(Enemy.RemoveKillLog + z.Name, host.Memory.Lines);
+        Assert.Equal(1, scene.Killed);
+        Assert.Equal(cash + 10, Cash);
+    }
+
+    [Fact]
     public void A_model_just_above_the_limit_is_left_alone()
     {
         using var host = EnemyWorld.NewHost();

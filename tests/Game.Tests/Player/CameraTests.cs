@@ -55,6 +55,43 @@ public class CameraTests
         Assert.Equal(cam.CAMERA_NORMAL_FOV, cam.cameraComponent.fieldOfView, 4);
     }
 
+    [Theory]
+    [InlineData(AimZoom.Full, 22f)]
+    [InlineData(AimZoom.Light, 30f)]
+    [InlineData(AimZoom.Off, 38f)]
+    public void The_aim_zoom_option_sets_the_aimed_field_of_view(AimZoom zoom, float fov)
+    {
+        using var f = new Fight();
+        var cam = f.cam;
+        cam.CAMERA_AIM_FOV = 22f;
+        cam.CAMERA_NORMAL_FOV = 38f;
+        GameOptions.AimZoom = zoom;
+        cam.ZoomIn(1f);
+        Assert.Equal(fov, cam.cameraComponent!.fieldOfView, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, 0f)]
+    [InlineData(0f, 0f, -10f, 0.5f, 1f)]
+    [InlineData(0f, 10f, 0f, 1f, 0.5f)]
+    [InlineData(0f, -10f, 0f, 0f, 0.5f)]
+    [InlineData(90f, -10f, 0f, 0.5f, 1f)]
+    public void Every_hit_marks_the_screen_edge_towards_what_hurt_the_player(float yaw, float x, float z, float across, float down)
+    {
+        using var f = new Fight();
+        var cam = f.cam;
+        cam.angelH = yaw;
+        var at = f.player.GetTransform().position;
+        f.player.maxHp = f.player.hp = 1000f;
+        f.player.OnHit(1f, at + new Vector3(x, 0f, z));
+        f.player.OnHit(1f, at + new Vector3(-x, 0f, -z));
+        Assert.Equal(2, f.player.HitsFrom.Count(h => h.time == Time.time));
+        var centre = cam.HitMarkCentre(at + new Vector3(x, 0f, z), out _);
+        // within the inset of the beads from the edge
+        Assert.InRange(centre.X / Screen.width, across - 0.06f, across + 0.06f);
+        Assert.InRange(centre.Y / Screen.height, down - 0.08f, down + 0.08f);
+    }
+
     [Fact]
     public void A_pitch_request_past_the_limit_is_clamped_and_a_fixed_pitch_ignores_vertical_swipes()
     {
@@ -328,5 +365,34 @@ public class CameraTests
         f.input.EnableShootingInput = false;
         f.host.Step();
         Assert.DoesNotContain(list.commands.ToArray(), c => c.texture == cam.reticle);
+    }
+
+    [Fact]
+    public void With_the_sniper_the_lock_areas_corners_and_a_marker_per_lock_are_drawn_instead_of_the_reticle()
+    {
+        using var f = new Fight();
+        var cam = f.cam;
+        cam.reticle = new Texture2D(32, 32);
+        cam.leftTopReticle = new Texture2D(10, 10);
+        cam.rightTopReticle = new Texture2D(12, 12);
+        cam.leftBottomReticle = new Texture2D(14, 14);
+        cam.rightBottomReticle = new Texture2D(16, 16);
+        cam.reticlePosition = new Vector2(5f, 5f);
+        var sniper = new Sniper();
+        sniper.nearestEnemyInfoList.Add(new NearestEnemyInfo { currentScreenPos = new Vector2(300f, 200f) });
+        sniper.nearestEnemyInfoList.Add(new NearestEnemyInfo { currentScreenPos = new Vector2(420f, 260f) });
+        f.player.weapon = sniper;
+        Screen.SetSize(1000, 600);
+        f.host.Step();
+
+        var draws = f.host.GetModule<GuiModule>().drawList.commands.ToArray();
+        Vector2 Centre(Texture2D t) => Assert.Single(draws, c => c.texture == t).rect.center;
+        // The area follows the window's new size: 45 % of it each way, centred.
+        Assert.Equal(new Vector2(275f, 165f), Centre(cam.leftTopReticle));
+        Assert.Equal(new Vector2(725f, 165f), Centre(cam.rightTopReticle));
+        Assert.Equal(new Vector2(275f, 435f), Centre(cam.leftBottomReticle));
+        Assert.Equal(new Vector2(725f, 435f), Centre(cam.rightBottomReticle));
+        var markers = draws.Where(c => c.texture == cam.reticle).Select(c => c.rect.center).ToList();
+        Assert.Equal([new Vector2(300f, 200f), new Vector2(420f, 260f)], markers);
     }
 }

@@ -20,7 +20,8 @@ public class UIMainScene : Script, IBattlePanels
     public const float DAY_INFO_TIME = 4f;
 
     /// <summary>On the desktop the pointer is captured in battle, so buying ammunition has a key.</summary>
-    public const KeyCode BuyBulletKey = KeyCode.B;
+    /// <summary>The input that does what the buy button does.</summary>
+    public const string BuyBulletButton = "BuyBullet";
 
     public const float CASH_POPUP_TIME = 1.2f;
     public const float CASH_POPUP_HEIGHT = 2.2f;
@@ -187,7 +188,7 @@ public class UIMainScene : Script, IBattlePanels
                 if (IsPaused) Panel_Pause!.GetComponent<UIPausePanel>()?.ClickResume();
                 else GamePause();
             }
-            else if (Input.GetKeyDown(BuyBulletKey) && gameScene.PlayingState == PlayingState.GamePlaying && Time.timeScale != 0f) BuyBullet();
+            else if (Input.GetButtonDown(BuyBulletButton) && gameScene.PlayingState == PlayingState.GamePlaying && Time.timeScale != 0f && BuyBulletOffered(player?.GetWeapon())) BuyBullet();
         }
 
         // A captured pointer stays wherever it was; its clicks are the fire button, not the HUD's.
@@ -233,13 +234,13 @@ public class UIMainScene : Script, IBattlePanels
                 shownBullets = count;
             }
             Show(BulletObj, count > 0);
-            Show(BuyBulletObj, count <= 0);
+            Show(BuyBulletObj, BuyBulletOffered(w));
         }
 
         int cash = GameApp.GetInstance().GetGameState().Cash;
         if (CashText != null && cash != shownCash)
         {
-            CashText.text = cash.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            CashText.text = ShopText.Cash(cash);
             shownCash = cash;
         }
     }
@@ -261,12 +262,7 @@ public class UIMainScene : Script, IBattlePanels
         if (!uiInited) return;
         var app = GameApp.GetInstance();
         var w = player?.GetWeapon();
-        var sprites = app.GetResourceConfig()?.WeaponSprites;
-        if (WeaponImage != null && w != null && sprites != null)
-        {
-            int i = app.GetGameState().GetWeaponIndex(w);
-            if (i < sprites.Length) WeaponImage.sprite = sprites[i];
-        }
+        if (WeaponImage != null && w != null) WeaponImage.sprite = app.GetWeaponSprite(app.GetGameState().GetWeaponIndex(w));
         int t = (int)type;
         if (BulletImage != null && t >= 1 && t < BulletSprites.Length) BulletImage.sprite = BulletSprites[t - 1];
     }
@@ -311,6 +307,9 @@ public class UIMainScene : Script, IBattlePanels
         PlaySound("ClickButton");
         player?.NextWeapon();
     }
+
+    /// <summary>Whether the buy button shows for this weapon: an empty gun; never the chainsaw.</summary>
+    public static bool BuyBulletOffered(Weapon? w) => w != null && w.GetWeaponType() != WeaponType.Saw && w.BulletCount <= 0;
 
     /// <summary>A full load for the weapon in hand at 500 cash, whatever the weapon; "NoCash" when short.</summary>
     public void BuyBullet()

@@ -15,9 +15,7 @@ public class UINewItem : Script
         var app = GameApp.GetInstance();
         var weapon = app.GetGameScene()?.BonusWeapon;
         if (weapon == null) return;
-        if (WeaponInfo != null) WeaponInfo.text = weapon.Name + AvailableText;
-        var sprites = app.GetResourceConfig()?.WeaponSprites;
-        int i = app.GetGameState().GetWeaponIndex(weapon);
-        if (WeaponImage != null && sprites != null && i < sprites.Length) WeaponImage.sprite = sprites[i];
+        if (WeaponInfo != null) WeaponInfo.text = ShopText.WeaponName(weapon) + AvailableText;
+        if (WeaponImage != null) WeaponImage.sprite = app.GetWeaponSprite(app.GetGameState().GetWeaponIndex(weapon));
     }
 }

@@ -10,6 +10,7 @@ public static class GameOptions
     public const string MusicVolumeKey = "Game_MusicVolume";
     public const string SoundVolumeKey = "Game_SoundVolume";
     public const string InvertMouseYKey = "Game_InvertMouseY";
+    public const string AimZoomKey = "Game_AimZoom";
     public const string LookAxisY = "Mouse Y";
 
     public const float MinSensitivity = 0.03f;
@@ -30,6 +31,7 @@ public static class GameOptions
         new("WEAPON 3", "Weapon3", BindingSlot.Positive),
         new("NEXT WEAPON", "NextWeapon", BindingSlot.Positive),
         new("PAUSE", "Pause", BindingSlot.Positive),
+        new("BUY AMMO", UIMainScene.BuyBulletButton, BindingSlot.Positive),
     ];
 
     /// <summary>0 to 1; 1 on a fresh install.</summary>
@@ -63,6 +65,34 @@ public static class GameOptions
             ApplyInput();
         }
     }
+
+    /// <summary>How far aiming zooms; full on a fresh install.</summary>
+    public static AimZoom AimZoom
+    {
+        get
+        {
+            // Read every frame of aiming: a damaged value quietly counts as full rather than filling the log.
+            int v = PlayerPrefs.GetInt(AimZoomKey, (int)AimZoom.Full);
+            return Enum.IsDefined((AimZoom)v) ? (AimZoom)v : AimZoom.Full;
+        }
+        set => PlayerPrefs.SetInt(AimZoomKey, (int)value);
+    }
+
+    /// <summary>The aim zoom setting as the options screen writes it.</summary>
+    public static string AimZoomLabel(AimZoom zoom) => zoom switch
+    {
+        AimZoom.Light => "LIGHT",
+        AimZoom.Off => "OFF",
+        _ => "FULL",
+    };
+
+    /// <summary>The aimed field of view for a setting: the full zoom's, half way to the normal one, or the normal one.</summary>
+    public static float AimedFieldOfView(AimZoom zoom, float aimFov, float normalFov) => zoom switch
+    {
+        AimZoom.Light => (aimFov + normalFov) * 0.5f,
+        AimZoom.Off => normalFov,
+        _ => aimFov,
+    };
 
     private static float Clamp01(float v) => float.IsNaN(v) ? 1f : Mathf.Clamp01(v);
 
@@ -186,14 +216,25 @@ public static class GameOptions
         return sb.ToString();
     }
 
-    /// <summary>The offered window size nearest to w×h.</summary>
-    public static int NearestWindowSize(int w, int h)
+    /// <summary>
+    /// The window sizes that fit on a monitor of monitorWidth×monitorHeight (any size when it is not
+    /// known); the smallest one at least, even on a monitor smaller than that.
+    /// </summary>
+    public static (int width, int height)[] WindowSizesFitting(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return WindowSizes;
+        var fit = WindowSizes.Where(s => s.width <= monitorWidth && s.height <= monitorHeight).ToArray();
+        return fit.Length > 0 ? fit : [WindowSizes[0]];
+    }
+
+    /// <summary>The size of the list nearest to w×h.</summary>
+    public static int NearestWindowSize((int width, int height)[] sizes, int w, int h)
     {
         int best = 0;
         long bestDistance = long.MaxValue;
-        for (int i = 0; i < WindowSizes.Length; i++)
+        for (int i = 0; i < sizes.Length; i++)
         {
-            long dx = WindowSizes[i].width - w, dy = WindowSizes[i].height - h;
+            long dx = sizes[i].width - w, dy = sizes[i].height - h;
             long d = dx * dx + dy * dy;
             if (d < bestDistance)
             {

@@ -15,6 +15,16 @@ public class UIMap : Script
     public Text? DayText;
     public AudioClip? Battle;
 
+    // A closed arena answers a click with this sound and a note that fades after a while.
+    public AudioClip? ClosedClip;
+    public GameObject? ClosedNote;
+    public Text? ClosedNoteText;
+    public string[] ArenaNames = [];
+    public const float ClosedNoteTime = 2.5f;
+    public const string OpensAnotherDay = " OPENS ON ANOTHER DAY";
+
+    private float closedNoteUntil = float.NegativeInfinity;
+
     /// <summary>The arenas open today: arena numbers, −1 for a closed entry.</summary>
     public int[] infection = [0, 1, 2, 3];
 
@@ -29,6 +39,22 @@ public class UIMap : Script
     {
         ResourceConfigScript.FindOrCreate();
         GameApp.GetInstance().Init();
+    }
+
+    public override void Update()
+    {
+        if (ClosedNote != null && ClosedNote.activeSelf && Time.time >= closedNoteUntil) ClosedNote.SetActive(false);
+    }
+
+    /// <summary>A click on an arena that is closed today: a short refusal and a note saying so.</summary>
+    public void ClickClosed(int index)
+    {
+        if (index < 0 || index >= ArenaCount || leaving || IsOpen(index)) return;
+        AudioManager.Instance?.PlaySound(ClosedClip);
+        string name = index < ArenaNames.Length ? ArenaNames[index] : "THIS ARENA";
+        if (ClosedNoteText != null) ClosedNoteText.text = name + OpensAnotherDay;
+        ClosedNote?.SetActive(true);
+        closedNoteUntil = Time.time + ClosedNoteTime;
     }
 
     public override void Start()
@@ -96,7 +122,7 @@ public class UIMap : Script
             if (IsOpen(i)) SetButton(SelectButtons[i], true);
         var state = app.GetGameState();
         if (DayText != null) DayText.text = "DAY " + state.LevelNum;
-        if (CoinText != null) CoinText.text = state.Cash.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (CoinText != null) CoinText.text = ShopText.Cash(state.Cash);
     }
 
     private static void SetButton(Button? button, bool open)

@@ -10,6 +10,9 @@ public class UIOptions : Script
     /// <summary>Where the rate button leads: the game's web page.</summary>
     public string RateUrl = "https://github.com/hordedays/hordedays";
 
+    /// <summary>The rate button is offered only where the platform has a store to rate the game in; the desktop has none.</summary>
+    public static bool RateOffered => Application.isMobilePlatform;
+
     public GameObject? MusicHide;
     public GameObject? SoundHide;
     public Slider? SensitivitySlider;
@@ -19,12 +22,14 @@ public class UIOptions : Script
     public GameObject? InvertMark;
     public GameObject? FullscreenMark;
     public Text? WindowSizeText;
+    public Text? AimZoomText;
     public KeyBindingButton?[] KeyButtons = [];
 
     private bool refreshing;
     private KeyBindingButton? waiting;
     private int waitFrom;
     private bool wasFullscreen;
+    private (int width, int height) shownSize;
     private KeyBindingButton? lastBound;
     private int lastBoundFrame = -10;
 
@@ -76,12 +81,14 @@ public class UIOptions : Script
         SoundVolumeSlider?.SetValueWithoutNotify(GameOptions.SoundVolume);
         InvertMark?.SetActive(GameOptions.InvertMouseY);
         RefreshWindow();
+        if (AimZoomText != null) AimZoomText.text = GameOptions.AimZoomLabel(GameOptions.AimZoom);
         RefreshKeys();
     }
 
     private void RefreshWindow()
     {
         wasFullscreen = Screen.fullScreen;
+        shownSize = (Screen.width, Screen.height);
         FullscreenMark?.SetActive(wasFullscreen);
         if (WindowSizeText != null) WindowSizeText.text = wasFullscreen ? "FULL SCREEN" : Screen.width + " x " + Screen.height;
     }
@@ -138,14 +145,24 @@ public class UIOptions : Script
     public void ClickWindowSize(int step)
     {
         PlaySound("ClickButton");
-        var sizes = GameOptions.WindowSizes;
-        int i = GameOptions.NearestWindowSize(Screen.width, Screen.height);
+        var sizes = GameOptions.WindowSizesFitting(Screen.monitorWidth, Screen.monitorHeight);
+        int i = GameOptions.NearestWindowSize(sizes, Screen.width, Screen.height);
         bool onList = !Screen.fullScreen && sizes[i].width == Screen.width && sizes[i].height == Screen.height;
         if (onList) i = ((i + step) % sizes.Length + sizes.Length) % sizes.Length;
         Screen.SetResolution(sizes[i].width, sizes[i].height, false);
         FullscreenMark?.SetActive(false);
         wasFullscreen = false;
         if (WindowSizeText != null) WindowSizeText.text = sizes[i].width + " x " + sizes[i].height;
+    }
+
+    /// <summary>Steps through full, light and off zoom while aiming.</summary>
+    public void ClickAimZoom(int step)
+    {
+        PlaySound("ClickButton");
+        int n = Enum.GetValues<AimZoom>().Length;
+        var zoom = (AimZoom)((((int)GameOptions.AimZoom + step) % n + n) % n);
+        GameOptions.AimZoom = zoom;
+        if (AimZoomText != null) AimZoomText.text = GameOptions.AimZoomLabel(zoom);
     }
 
     public void ClickResetKeys()
@@ -171,7 +188,8 @@ public class UIOptions : Script
 
     public override void Update()
     {
-        if (Screen.fullScreen != wasFullscreen) RefreshWindow();
+        // F11, Alt+Enter or a drag of the window's edge change the size behind the panel's back.
+        if (Screen.fullScreen != wasFullscreen || shownSize != (Screen.width, Screen.height)) RefreshWindow();
         if (waiting == null)
         {
             if (Input.GetKeyDown(KeyCode.Escape)) ClickBack();

@@ -14,6 +14,16 @@ public static class ShopText
     /// <summary>Whole money with digit grouping: 12500 → "12,500".</summary>
     public static string Money(int v) => v.ToString("N0", CultureInfo.InvariantCulture);
 
+    /// <summary>An amount of cash as every screen writes it: 1500 → "$1,500".</summary>
+    public static string Cash(int v) =>
+        (v < 0 ? "-$" : "$") + Math.Abs((long)v).ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>A weapon's name as every screen writes it, in the interface's capitals: "Remington 870" → "REMINGTON 870".</summary>
+    public static string WeaponName(string? name) => (name ?? "").ToUpperInvariant();
+
+    /// <inheritdoc cref="WeaponName(string?)"/>
+    public static string WeaponName(Weapon w) => WeaponName(w.Name);
+
     /// <summary>The day whose victory unlocks the weapon; 0 when no victory does.</summary>
     public static int UnlockDay(Weapon w) => Math.Max(w.WConf?.lootConf?.giveAtWave ?? 0, 0);
 

@@ -3,13 +3,13 @@ namespace HordeDays.Game;
 /// <summary>
 /// An element of the equip screen that can be picked up and dropped: a weapon of the carousel or a
 /// battle slot (an element without weapon data named "0", "1" or "2"). A press held still for
-/// <see cref="LongPress"/> picks the element up (a moving press scrolls the carousel instead); a
-/// picture of it follows the pointer, on top of everything, until the pointer is let go. Dropped
+/// <see cref="LongPress"/> picks the element up, and so does a carousel item pulled up or down
+/// towards the slots (a sideways pull scrolls the carousel instead). A picture of it follows the pointer, on top of everything, until the pointer is let go. Dropped
 /// on a battle slot, a weapon goes into that slot and a slot's weapon moves or swaps; a slot let go
 /// over nothing is emptied. A quick press and release is a tap, reported by <see cref="onTap"/>.
 /// Works alike for the mouse and for a finger.
 /// </summary>
-public class UIDragAndDropable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IEndDragHandler, IDropHandler
+public class UIDragAndDropable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
 {
     public const float LongPress = 0.3f;
 
@@ -18,6 +18,9 @@ public class UIDragAndDropable : UIBehaviour, IPointerDownHandler, IPointerUpHan
 
     // The floating picture is drawn above every other canvas.
     public const int DragSortingOrder = 1000;
+
+    // A carousel item is picked up by a pull steeper than this (vertical over horizontal travel); flatter ones scroll.
+    public const float PickUpSlope = 0.6f;
 
     public InputButton button = InputButton.Left;
 
@@ -86,6 +89,13 @@ public class UIDragAndDropable : UIBehaviour, IPointerDownHandler, IPointerUpHan
 
     private void BeginDrag(PointerEventData p)
     {
+        PickUp(p);
+        EventSystem.current.BeginDrag(p, gameObject);
+    }
+
+    private void PickUp(PointerEventData p)
+    {
+        press = null;
         floating = CreateFloating(DragSprite());
         isDragging = true;
         droppedInSlot = false;
@@ -93,8 +103,35 @@ public class UIDragAndDropable : UIBehaviour, IPointerDownHandler, IPointerUpHan
         stoppedCarousel = gameObject.GetComponentInParent<UICarousel>();
         if (stoppedCarousel != null) stoppedCarousel.scrollEnabled = false;
         Follow();
-        EventSystem.current.BeginDrag(p, gameObject);
         Equip?.OnDragBegin(this);
+    }
+
+    /// <summary>
+    /// The pointer moved past the drag threshold: a carousel item pulled up or down is picked up, one
+    /// pulled sideways hands the drag to the carousel so it scrolls; a slot waits for its long press.
+    /// </summary>
+    public virtual void OnBeginDrag(PointerEventData eventData)
+    {
+        if (isDragging) return;
+        var carousel = gameObject.GetComponentInParent<UICarousel>();
+        if (carousel == null)
+        {
+            eventData.pointerDrag = null;
+            return;
+        }
+        var travel = eventData.position - eventData.pressPosition;
+        if (eventData.button == button && dragable && MathF.Abs(travel.Y) > PickUpSlope * MathF.Abs(travel.X))
+        {
+            PickUp(eventData);
+            return;
+        }
+        press = null;
+        eventData.pointerDrag = carousel.gameObject;
+    }
+
+    // Following the pointer is done each frame in Update.
+    public virtual void OnDrag(PointerEventData eventData)
+    {
     }
 
     private Sprite? DragSprite()

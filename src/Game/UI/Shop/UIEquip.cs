@@ -102,7 +102,7 @@ public class UIEquip : Script
             item.SetActive(owned);
             if (!owned) continue;
             var name = item.transform.Find(ItemNameText)?.gameObject.GetComponent<Text>();
-            if (name != null) name.text = list[index].Name;
+            if (name != null) name.text = ShopText.WeaponName(list[index]);
         }
     }
 
@@ -144,7 +144,7 @@ public class UIEquip : Script
                 image.sprite = valid ? SpriteOf(index) ?? WeaponSelectSprite : WeaponSelectSprite;
                 image.color = valid ? Color.white : new Color(1f, 1f, 1f, 0.8f);
             }
-            if (j < SlotTexts.Length && SlotTexts[j] != null) SlotTexts[j]!.text = valid ? list[index].Name : "EMPTY";
+            if (j < SlotTexts.Length && SlotTexts[j] != null) SlotTexts[j]!.text = valid ? ShopText.WeaponName(list[index]) : "EMPTY";
             // The last weapon cannot be taken out, so it offers no remove button.
             if (j < RemoveButtons.Length) RemoveButtons[j]?.SetActive(valid && filled > 1);
             if (j < Slots.Length && Slots[j] != null) Slots[j]!.dragable = valid;
@@ -182,7 +182,7 @@ public class UIEquip : Script
             return;
         }
         var w = list[i];
-        SetText(NameText, w.Name);
+        SetText(NameText, ShopText.WeaponName(w));
         SetText(DamageText, ShopText.Number(w.damage));
         SetText(FireRateText, ShopText.Number(w.attackFrenquency) + "s");
         SetText(AccuracyText, ShopText.Number(w.accuracy) + "%");

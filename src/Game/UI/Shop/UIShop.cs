@@ -36,13 +36,12 @@ public class UIShop : Script
 
     public override void Start() => RefreshTexts();
 
-    /// <summary>Cash and day as plain numbers, and the battle weapons' pictures.</summary>
+    /// <summary>Cash, day and the battle weapons' pictures.</summary>
     public void RefreshTexts()
     {
         var state = GameApp.GetInstance().GetGameState();
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        if (CashText != null) CashText.text = state.Cash.ToString(inv);
-        if (DayText != null) DayText.text = state.LevelNum.ToString(inv);
+        if (CashText != null) CashText.text = ShopText.Cash(state.Cash);
+        if (DayText != null) DayText.text = state.LevelNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var map = state.GetRectToWeaponMap();
         for (int j = 0; j < BattleImages.Length && j < map.Length; j++)
         {

@@ -59,6 +59,13 @@ public class UIUpgrade : Script
     public int upgradeSelection = 1;
     public int lastIndex = NoneSeen;
 
+    // The price on show, or -1 when none is; and whether the item on show is still locked.
+    private int shownCost = -1;
+    private bool shownLocked;
+
+    /// <summary>False while the item on show is locked or costs more than the cash: the button then looks disabled.</summary>
+    public bool CanBuyNow => !shownLocked && (shownCost < 0 || State.Cash >= shownCost);
+
     private static GameState State => GameApp.GetInstance().GetGameState();
 
     public override void OnEnable()
@@ -123,7 +130,7 @@ public class UIUpgrade : Script
             item.transform.Find(IconLockName)?.gameObject.SetActive(w.Exist == WeaponExistState.Locked);
             item.transform.Find(IconBuyName)?.gameObject.SetActive(w.Exist == WeaponExistState.Unlocked);
             var name = item.transform.Find(ItemNameText)?.gameObject.GetComponent<Text>();
-            if (name != null) name.text = w.Name;
+            if (name != null) name.text = ShopText.WeaponName(w);
             var icon = item.transform.Find(ItemIcon)?.gameObject.GetComponent<Image>();
             if (icon != null) icon.color = w.Exist == WeaponExistState.Locked ? LockedTint : Color.white;
             if (status != null)
@@ -131,7 +138,7 @@ public class UIUpgrade : Script
                 status.text = w.Exist switch
                 {
                     WeaponExistState.Locked => ShopText.UnlockDay(w) >= today ? "WIN DAY " + ShopText.UnlockDay(w) : "LOCKED",
-                    WeaponExistState.Unlocked => "$" + ShopText.Money(w.WConf?.price ?? 0),
+                    WeaponExistState.Unlocked => ShopText.Cash(w.WConf?.price ?? 0),
                     _ => "OWNED",
                 };
                 status.color = w.Exist switch
@@ -153,6 +160,7 @@ public class UIUpgrade : Script
     {
         var state = State;
         var w = selectedWeapon;
+        shownLocked = w?.Exist == WeaponExistState.Locked;
         if (w == null) ShowArmor(state);
         else ShowWeapon(state, w);
         SetCash(state.Cash);
@@ -217,14 +225,14 @@ public class UIUpgrade : Script
                     break;
             }
             SetButton(top ? TopLabel : label, !top);
-            SetTitle(w.Name, "");
+            SetTitle(ShopText.WeaponName(w), "");
         }
         else
         {
             for (int i = 0; i < ArmorRow; i++) Row(i)?.ShowDisabled();
             SetButton(BuyLabel, true);
             SetCost(conf?.price ?? 0);
-            SetTitle(w.Name, w.Exist == WeaponExistState.Locked ? ShopText.UnlockHint(w, state.LevelNum) : "");
+            SetTitle(ShopText.WeaponName(w), w.Exist == WeaponExistState.Locked ? ShopText.UnlockHint(w, state.LevelNum) : "");
         }
         if (w.GetWeaponType() == WeaponType.Saw) ShowRow(AmmoRow, false);
     }
@@ -258,15 +266,20 @@ public class UIUpgrade : Script
     public void SetCost(int cost)
     {
         Panel_CostCoin?.SetActive(true);
-        if (CostCoinText != null) CostCoinText.text = "-$" + ShopText.Money(cost);
+        shownCost = cost;
+        if (CostCoinText != null) CostCoinText.text = ShopText.Cash(-cost);
     }
 
     public void SetCash(int cash)
     {
-        if (CashText != null) CashText.text = "$" + ShopText.Money(cash);
+        if (CashText != null) CashText.text = ShopText.Cash(cash);
     }
 
-    public void DisableCost() => Panel_CostCoin?.SetActive(false);
+    public void DisableCost()
+    {
+        shownCost = -1;
+        Panel_CostCoin?.SetActive(false);
+    }
 
     /// <summary>Highlights row i and no other of the four weapon rows.</summary>
     public void SelectPanel(int i)
@@ -358,7 +371,7 @@ public class UIUpgrade : Script
         {
             case WeaponBuyStatus.Locked:
                 AudioManager.Instance?.PlaySound("PanelShow");
-                if (AvailableText != null) AvailableText.text = w.Name + "\n" + ShopText.UnlockHint(w, state.LevelNum);
+                if (AvailableText != null) AvailableText.text = ShopText.WeaponName(w) + "\n" + ShopText.UnlockHint(w, state.LevelNum);
                 Panel_Available?.SetActive(true);
                 break;
             case WeaponBuyStatus.NotEnoughCash:

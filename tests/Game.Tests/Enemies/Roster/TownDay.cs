@@ -8,9 +8,11 @@ namespace HordeDays.Game.Tests.Enemies.Roster;
 /// <summary>A host with the real town arena and configuration and a new game set at a day, ready to load the battle.</summary>
 internal static class TownDay
 {
-    public static EngineHost Begin(int seed, int day, int armorLevel = 0)
+    /// <param name="playersConfig">A config.xml put in the data folder before the game reads its configuration, or null.</param>
+    public static EngineHost Begin(int seed, int day, int armorLevel = 0, string? playersConfig = null)
     {
         var host = new EngineHost(new EngineOptions { DataFolder = TestConfig.NewDataFolder(), Seed = seed, RethrowScriptExceptions = true, LogToFile = false });
+        if (playersConfig != null) TestConfig.WritePlayersFile(playersConfig);
         ResourceConfigPrefab.Register();
         MenuScenes.Register();
         ArenaScenes.Register(new ArenaBuildOptions { battleDriver = true });

@@ -47,7 +47,13 @@ public class TownRosterBattleTests
 
     private static void PlayDay(string sceneName, int seed, string[] kinds)
     {
-        using var host = TownDay.Begin(seed, Day, ArmorLevel);
+        Fight(SceneName.SCENE_Fight_1, seed, Day, ArmorLevel, Kinds, Attacking);
+    }
+
+    /// <summary>Plays the day with the patient fighter until it falls or a minute has passed and every kind has attacked.</summary>
+    internal static void Fight(string sceneName, int seed, int day, int armorLevel, string[] kinds, Func<Enemy, bool> attacking)
+    {
+        using var host = TownDay.Begin(seed, day, armorLevel);
         var app = GameApp.GetInstance();
         SceneManager.LoadScene(sceneName);
         host.Step();
@@ -70,7 +76,7 @@ public class TownRosterBattleTests
             {
                 string kind = e.GetType().Name;
                 seen.Add(kind);
-                if (Attacking(e)) attacked.Add(kind);
+                if (attacking(e)) attacked.Add(kind);
             }
             if (Time.time - lastSample >= 1f)
             {

@@ -102,6 +102,44 @@ public class HudTests
     }
 
     [Theory]
+    [InlineData(GunName.MP5, 0, true)]
+    [InlineData(GunName.MP5, 268, false)]
+    [InlineData(GunName.MP5, -1, false)]
+    [InlineData(GunName.SAW, 0, false)]
+    public void The_buy_key_sells_only_when_the_buy_button_shows(string gun, int rounds, bool sold)
+    {
+        using var w = new HudWorld();
+        w.Start();
+        var weapon = w.Player.weaponList.First(x => x.Name == gun);
+        w.Player.ChangeWeapon(weapon);
+        // -1: a full gun
+        weapon.BulletCount = rounds < 0 ? weapon.MaxGunLoad : rounds;
+        int before = weapon.BulletCount;
+        w.State.Cash = 1500;
+
+        w.Tap(KeyCode.B);
+
+        Assert.Equal(sold ? 1000 : 1500, w.State.Cash);
+        Assert.Equal(sold ? weapon.MaxGunLoad : before, weapon.BulletCount);
+    }
+
+    [Fact]
+    public void The_buy_key_follows_its_binding()
+    {
+        using var w = new HudWorld();
+        w.Start();
+        var weapon = w.Player.GetWeapon()!;
+        weapon.BulletCount = 0;
+        w.State.Cash = 1500;
+        GameOptions.Rebind(GameOptions.BattleControls.First(c => c.input == UIMainScene.BuyBulletButton), KeyCode.G);
+
+        w.Tap(KeyCode.B);
+        Assert.Equal(1500, w.State.Cash);
+        w.Tap(KeyCode.G);
+        Assert.Equal(1000, w.State.Cash);
+    }
+
+    [Theory]
     [InlineData(GunName.MP5, 12, true, false)]
     [InlineData(GunName.MP5, 0, false, true)]
     [InlineData(GunName.SAW, 0, false, false)]
@@ -216,7 +254,7 @@ public class HudTests
         var prize = w.State.GetWeapons().First(x => x.Name == GunName.WINCHESTER1200);
         w.Scene.BonusWeapon = prize;
         w.hud.ShowPanel(UIMainScene.NewItemPanel);
-        Assert.Equal(GunName.WINCHESTER1200 + " IS AVAILABLE FOR PURCHASE!", w.newItem.WeaponInfo!.text);
+        Assert.Equal("WINCHESTER 1200 IS AVAILABLE FOR PURCHASE!", w.newItem.WeaponInfo!.text);
         Assert.Equal(w.weaponSprites[w.State.GetWeaponIndex(prize)], w.newItem.WeaponImage!.sprite);
     }
 

@@ -95,7 +95,7 @@ public class MapTests
         w.Load(SceneName.MAP);
 
         Assert.Equal("DAY 12", w.map!.DayText!.text);
-        Assert.Equal("98765", w.map.CoinText!.text);
+        Assert.Equal("$98,765", w.map.CoinText!.text);
         Assert.Null(GameApp.GetInstance().GetGameScene());
     }
 

@@ -230,7 +230,7 @@ internal sealed class MenuWorld : IDisposable
         var keys = new List<KeyBindingButton>();
         for (int i = 0; i < GameOptions.BattleControls.Length; i++)
         {
-            var row = AddButton(panel.transform, "Key" + i, new Vector2(200f, 40f - 28f * i), () => { });
+            var row = AddButton(panel.transform, "Key" + i, new Vector2(200f, 80f - 28f * i), () => { });
             row.rectTransform.sizeDelta = new Vector2(200f, 24f);
             var k = row.gameObject.AddComponent<KeyBindingButton>();
             k.control = i;

@@ -161,6 +161,18 @@ public class OptionsTests
     }
 
     [Fact]
+    public void The_buy_key_is_a_battle_key_whose_clashes_are_swapped()
+    {
+        using var w = new MenuWorld();
+        var buy = GameOptions.BattleControls.First(c => c.input == UIMainScene.BuyBulletButton);
+        var next = GameOptions.BattleControls.First(c => c.input == "NextWeapon");
+        Assert.Equal(KeyCode.B, GameOptions.GetKey(buy));
+        GameOptions.Rebind(next, KeyCode.B);
+        Assert.Equal(KeyCode.B, GameOptions.GetKey(next));
+        Assert.Equal(KeyCode.Q, GameOptions.GetKey(buy));
+    }
+
+    [Fact]
     public void Rebinding_to_an_alternative_key_of_another_control_clears_that_alternative()
     {
         using var w = new MenuWorld();
@@ -185,6 +197,46 @@ public class OptionsTests
         w.Click("WindowNext");
         Assert.Equal((1366, 768), (Screen.width, Screen.height));
         Assert.Equal("1366 x 768", w.options.WindowSizeText!.text);
+    }
+
+    [Theory]
+    [InlineData(1280, 800, new[] { 960, 1280 })]
+    [InlineData(1366, 768, new[] { 960, 1280, 1366 })]
+    [InlineData(1920, 1080, new[] { 960, 1280, 1366, 1600, 1920 })]
+    [InlineData(800, 600, new[] { 960 })]
+    public void The_window_sizes_offered_fit_the_monitor(int monitorWidth, int monitorHeight, int[] widths)
+    {
+        using var w = OpenOptions();
+        Screen.SetMonitorSize(monitorWidth, monitorHeight);
+        Screen.SetSize(960, 640);
+        var seen = new List<int>();
+        for (int i = 0; i < 8; i++)
+        {
+            w.Click("WindowNext");
+            seen.Add(Screen.width);
+        }
+        Assert.Equal(widths.OrderBy(x => x), seen.Distinct().OrderBy(x => x));
+    }
+
+    [Fact]
+    public void The_window_label_shows_the_real_size_after_a_resize_by_hand()
+    {
+        using var w = OpenOptions();
+        Screen.SetSize(1280, 720);
+        w.host.RunFrames(2);
+        Assert.Equal("1280 x 720", w.options!.WindowSizeText!.text);
+        // a drag of the window's edge
+        Screen.SetSize(1111, 666);
+        w.host.RunFrames(2);
+        Assert.Equal("1111 x 666", w.options.WindowSizeText.text);
+        // F11 and back
+        Screen.fullScreen = true;
+        w.host.RunFrames(2);
+        Assert.Equal("FULL SCREEN", w.options.WindowSizeText.text);
+        Screen.fullScreen = false;
+        Screen.SetSize(1024, 700);
+        w.host.RunFrames(2);
+        Assert.Equal("1024 x 700", w.options.WindowSizeText.text);
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public class StartMenuTests
         Assert.Equal(6, w.State.LevelNum);
         Assert.Equal(777, w.State.Cash);
         Assert.Equal("DAY 6", w.map!.DayText!.text);
-        Assert.Equal("777", w.map.CoinText!.text);
+        Assert.Equal("$777", w.map.CoinText!.text);
         Assert.Contains("LoadData", w.host.Memory.Lines);
     }
 

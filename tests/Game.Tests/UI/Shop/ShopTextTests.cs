@@ -25,6 +25,20 @@ public class ShopTextTests
     public void Money_is_grouped_in_threes_without_decimals(int value, string shown) => Assert.Equal(shown, ShopText.Money(value));
 
     [Theory]
+    [InlineData(0, "$0")]
+    [InlineData(1500, "$1,500")]
+    [InlineData(-300, "-$300")]
+    [InlineData(int.MaxValue, "$2,147,483,647")]
+    [InlineData(int.MinValue, "-$2,147,483,648")]
+    public void Cash_carries_its_sign_before_the_dollar_and_groups_its_digits(int value, string shown) => Assert.Equal(shown, ShopText.Cash(value));
+
+    [Theory]
+    [InlineData("Remington 870", "REMINGTON 870")]
+    [InlineData("AK-47", "AK-47")]
+    [InlineData(null, "")]
+    public void Weapon_names_are_written_in_capitals(string? name, string shown) => Assert.Equal(shown, ShopText.WeaponName(name));
+
+    [Theory]
     [InlineData(GunName.AK47, 1, "WIN DAY 3 TO UNLOCK")]
     [InlineData(GunName.AK47, 3, "WIN DAY 3 TO UNLOCK")]
     [InlineData(GunName.AK47, 4, "NOT AVAILABLE YET")]

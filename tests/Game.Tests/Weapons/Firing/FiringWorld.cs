@@ -61,6 +61,11 @@ internal sealed class FiringWorld : IDisposable
             r.laser = Beam();
             r.laserHit = Plain("LaserHit");
             r.woodExplode = Plain("Splinters");
+            r.winchester1200 = r.remington870 = r.xm1014 = Shotgun("ShotgunModel");
+            r.sniper = Rifle("SniperModel");
+            r.shotgunBullet = Plain("Pellets");
+            r.shotgunfire = Plain("ShotgunBlast");
+            r.projectile = Missile();
         }));
         var app = GameApp.GetInstance();
         app.Init();
@@ -136,7 +141,9 @@ internal sealed class FiringWorld : IDisposable
     private static Prefab Plain(string name) => new(name, _ => { });
 
     /// <summary>A rifle-like model: its body, a flash that looks back along the barrel, a shot sound.</summary>
-    private static Prefab Rifle(string name) => new(name, go =>
+    private static Prefab Rifle(string name) => new(name, go => RifleParts(go, name));
+
+    private static void RifleParts(GameObject go, string name)
     {
         new GameObject("Bone01", go.transform).AddComponent<MeshRenderer>();
         var flash = new GameObject("gun_fire_new", go.transform);
@@ -145,6 +152,24 @@ internal sealed class FiringWorld : IDisposable
         var sound = go.AddComponent<AudioSource>();
         sound.playOnAwake = false;
         sound.clip = AudioClip.Create(name + "Shot", 4410, 1, 44100);
+    }
+
+    /// <summary>A pump gun: a rifle whose model also racks its pump ("Reload") on an animation player of a child.</summary>
+    private static Prefab Shotgun(string name) => new(name, go =>
+    {
+        RifleParts(go, name);
+        var pump = new GameObject("Pump", go.transform).AddComponent<LegacyAnimation>();
+        pump.playAutomatically = false;
+        pump.AddClip(new AnimationClip(ShotGun.PumpClip, 0.5f, WrapMode.Loop));
+    });
+
+    /// <summary>The rocket and the missile: a small trigger ball that flies by itself.</summary>
+    private static Prefab Missile() => new("Missile", go =>
+    {
+        var ball = go.AddComponent<SphereCollider>();
+        ball.isTrigger = true;
+        ball.radius = 0.2f;
+        go.AddComponent<ProjectileScript>();
     });
 
     private static Prefab ParticleGun(string name) => new(name, go =>

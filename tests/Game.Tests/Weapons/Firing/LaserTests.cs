@@ -114,6 +114,24 @@ public class LaserTests
         Assert.All(line.SelectMany(e => e.hits), h => Assert.Equal((w.damage, Vector3.Zero, WeaponType.LaserGun, false), h));
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 20f)]
+    public void Taps_at_a_wall_never_reach_an_enemy_behind_it(float frameTime)
+    {
+        using var world = FiringWorld.Create(stepDelta: frameTime);
+        var w = Arm(world);
+        FiringWorld.Block("Wall", PhysicsLayer.WALL, new Vector3(0f, 0f, 10f), new Vector3(20f, 10f, 1f));
+        var hidden = world.Enemy(14f);
+        for (int tap = 0; tap < 5; tap++)
+        {
+            Hold(world, w, frameTime / 2f);
+            w.StopFire();
+            world.host.RunFrames(30);
+        }
+        Assert.Empty(hidden.hits);
+    }
+
     [Fact]
     public void An_enemy_walking_into_the_beam_is_hurt_at_once_then_once_per_shot_interval()
     {
