@@ -56,29 +56,6 @@ internal static class ArenaRig
         return go;
     }
 
-    /// <summary>
-    /// The arena's markers: spawn points, graves, doors, route points and bomb spots under "Markers",
-    /// wooden boxes under "WoodBoxes"; returns the first spawn point.
-    /// </summary>
-    public static Transform Markers((Vector3 position, float yaw)[] respawns, (Vector3 position, Vector2 size)[] graves, (Vector3 position, float yaw)[] doors,
-        Vector3[] route, Vector3[] bombSpots, (Vector3 position, float yaw)[] woodBoxes)
-    {
-        var marks = new GameObject("Markers").transform;
-        Transform? firstSpawn = null;
-        for (int i = 0; i < respawns.Length; i++)
-        {
-            var r = Respawn(marks, "Respawn" + (i + 1), respawns[i].position, respawns[i].yaw);
-            firstSpawn ??= r.transform;
-        }
-        for (int i = 0; i < graves.Length; i++) Grave(marks, "Grave" + (i + 1), graves[i].position, graves[i].size);
-        for (int i = 0; i < doors.Length; i++) Door(marks, "Door" + (i + 1), doors[i].position, doors[i].yaw);
-        for (int i = 0; i < route.Length; i++) RoutePoint(marks, "Path" + (i + 1), route[i]);
-        for (int i = 0; i < bombSpots.Length; i++) BombSpot(marks, "BombSpot" + (i + 1), bombSpots[i]);
-        var boxes = new GameObject("WoodBoxes").transform;
-        for (int i = 0; i < woodBoxes.Length; i++) WoodBox(boxes, "WoodBox" + (i + 1), woodBoxes[i].position, woodBoxes[i].yaw);
-        return firstSpawn ?? throw new InvalidOperationException("An arena needs at least one spawn point.");
-    }
-
     /// <summary>A player spawn point, facing along <paramref name="yaw"/>.</summary>
     public static GameObject Respawn(Transform parent, string name, Vector3 position, float yaw)
     {

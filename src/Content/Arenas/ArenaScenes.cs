@@ -9,6 +9,7 @@ public static class ArenaScenes
 {
     public const string Tutorial = TutorialYard.Name;
     public const string FightScene1 = TownArena.Name;
+    public const string FightScene2 = DepotArena.Name;
     public const string FightScene3 = JungleArena.Name;
     public const string FightScene4 = FactoryArena.Name;
 
@@ -17,6 +18,7 @@ public static class ArenaScenes
         var o = options ?? new ArenaBuildOptions();
         SceneOrder.Register(Tutorial, s => TutorialYard.Build(s, o));
         SceneOrder.Register(FightScene1, s => TownArena.Build(s, o));
+        SceneOrder.Register(FightScene2, s => DepotArena.Build(s, o));
         SceneOrder.Register(FightScene3, s => JungleArena.Build(s, o));
         SceneOrder.Register(FightScene4, s => FactoryArena.Build(s, o));
     }

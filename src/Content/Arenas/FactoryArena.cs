@@ -113,10 +113,11 @@ internal static class FactoryArena
 
     private static readonly HostLocal<ArenaModel> Model = new(Design);
 
-    private static ArenaLayout Layout => new("Factory", Respawns, Hatches, Doors, Route, BombSpots, WoodBoxes);
+    private static readonly BattleMarkers Markers = new(Respawns, Hatches, i => "Grave" + (i + 1), Doors, Route, BombSpots, WoodBoxes);
 
     public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options) =>
-        Layout.Build(Model, t => ArenaRig.Atmosphere(t, NightAmbient, SteelHorizon, 25f, 80f, MoonLight, 0.75f, new Vector3(50f, -35f, 0f)), NightSky, GameType, options);
+        Markers.Build("Factory", GameType, options, Model, NightSky,
+            level => ArenaRig.Atmosphere(level, NightAmbient, SteelHorizon, 25f, 80f, MoonLight, 0.75f, new Vector3(50f, -35f, 0f)), RobotLibrary.Shared.FactorySlots);
 
     private static Vector3[] BuildRoute()
     {
@@ -140,10 +141,7 @@ internal static class FactoryArena
         Skyline(d);
         Boundary(d);
 
-        foreach (var p in BombSpots) ArenaRig.BombPlate(d.decor, p);
-        foreach (var (p, _) in WoodBoxes) d.Obstacle(p, 0f, new Vector3(ArenaRig.WoodBoxSize * 1.4f, 1f, ArenaRig.WoodBoxSize * 1.4f));
-
-        d.model.wayPoints = WayPointPlan.Build(d.model.obstacles, WalkMin, WalkMax, Layout.Required(), new Vector2(0f, 1f));
+        d.model.wayPoints = WayPointPlan.Build(d.model.obstacles, WalkMin, WalkMax, Markers.Design(d), new Vector2(0f, 1f));
         return d.Finish("Factory");
     }
 

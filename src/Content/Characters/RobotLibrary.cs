@@ -10,6 +10,9 @@ namespace HordeDays.Content;
 /// </summary>
 public sealed class RobotSet
 {
+    /// <summary>The plasma walker's place in the roster (<c>RobotEnemy_3</c>).</summary>
+    public const int PlasmaWalker = 2;
+
     /// <summary>The number of enemy bullet pools a robot battle fills (0 to 13).</summary>
     public const int PoolCount = 14;
 
@@ -60,6 +63,27 @@ public sealed class RobotSet
 
     /// <summary>The robot battle's enemy bullet pool templates by index; a copy.</summary>
     public Prefab?[] EnemyProjectiles() => (Prefab?[])enemyBullets.Clone();
+
+    /// <summary>
+    /// The factory's models by enemy slot, which its driver puts in the table while it runs: the six
+    /// robots (and their elites) in roster order, and the robot battle's bullet pools in place of the
+    /// table's. The remains keep the table's: a robot leaves a wreck.
+    /// </summary>
+    public EnemyModels FactorySlots(ResourceConfigScript table)
+    {
+        var m = EnemyModels.Of(table, PoolCount);
+        for (int k = 0; k < RobotModels.Kinds; k++) (m.enemy[k], m.elite[k]) = (models[k], elites[k]);
+        Array.Clear(m.projectiles);
+        Array.Copy(enemyBullets, m.projectiles, enemyBullets.Length);
+        return m;
+    }
+
+    /// <summary>Puts a robot (and its elite) in an enemy slot of <paramref name="m"/>, and the pools it shoots from beside the ones already there.</summary>
+    public void Cast(EnemyModels m, EnemyType slot, int kind, params int[] pools)
+    {
+        (m.enemy[(int)slot], m.elite[(int)slot]) = (Robot(kind), Robot(kind, elite: true));
+        foreach (int i in pools) m.projectiles[i] = enemyBullets[i];
+    }
 
     /// <summary>The sparking, smoking wreck a robot leaves where it died.</summary>
     public Prefab wreck { get; }

@@ -81,7 +81,7 @@ public static class ResourceConfigPrefab
         r.salivaExplosion = EffectLibrary.salivaExplosion;
         r.robotWreck = RobotLibrary.Shared.wreck;
 
-        // The bullet templates of the armed enemies, one pool each: 0 the pistol gunman's, 1 the sniper's.
+        // The armed enemies' pools: 0 the pistol gunman's bullets, 1 the sniper's, 2 the sparks where they stop.
         r.enemyProjectiles = CharacterLibrary.EnemyProjectiles();
 
         r.itemHP = ItemLibrary.itemHP;

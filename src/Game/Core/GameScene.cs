@@ -220,11 +220,18 @@ public class GameScene
 
     public ObjectPool? GetEnemyBulletPool(int index) => PoolAt(enemyProjectilesPool, index);
 
+    /// <summary>
+    /// The hit-point factor stops growing at this step (1.3 to the 43rd, about 79,000, from day 130).
+    /// Beyond it the toughest enemy's hit points grow past what a float can lower by the weakest
+    /// shot (2^24 times its damage), and some 900 days in past a float altogether: no day could be won.
+    /// </summary>
+    public const int MaxHpFactorStep = 43;
+
     public void CalculateDifficultyFactor(int n)
     {
         int s = (n - 1) / 3;
         difficultyDamageFactor = 1f + 0.1f * s;
-        difficultyHpFactor = MathF.Pow(1.3f, s);
+        difficultyHpFactor = MathF.Pow(1.3f, Math.Min(s, MaxHpFactorStep));
         difficultyCashDropFactor = 1f + 0.05f * s;
     }
 

@@ -211,6 +211,35 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
+    public void When_the_map_opens_only_the_depot_it_fights_the_day_there_and_wins_it()
+    {
+        using var host = Game(seed: 6);
+        var app = GameApp.GetInstance();
+        app.Init();
+        var state = app.GetGameState();
+        state.InitWeapons();
+        state.FirstTimeGame = false;
+        state.LevelNum = 2;
+        var player = new AutoPlayer(daysToWin: 2, seed: 6);
+        host.AddModule(player);
+        var scenes = new List<string>();
+        SceneManager.sceneLoaded += s => scenes.Add(s.name);
+        SceneManager.LoadScene(SceneName.MAP);
+        host.RunFrames(2);
+        // Today's draw: the second arena alone.
+        var map = GameObject.FindObjectOfType<UIMap>()!;
+        map.infection = [1, -1, -1, -1];
+        map.Init();
+
+        Assert.True(host.RunUntil(() => player.ExitCode != null, 12 * 60 * Second), $"still playing: {player.Status}");
+
+        Assert.Equal(0, player.ExitCode);
+        Assert.Equal(1, player.DaysWon);
+        Assert.Equal(3, state.LevelNum);
+        Assert.Equal([SceneName.MAP, SceneName.SCENE_Fight_2, SceneName.MAP], scenes);
+    }
+
+    [Fact]
     public void A_lost_battle_ends_the_run_with_status_1()
     {
         using var host = Game();
