@@ -93,7 +93,11 @@ public static class Program
         {
             string? shots = cli.autoplayShots != null ? Path.GetFullPath(cli.autoplayShots) : null;
             if (shots != null) Directory.CreateDirectory(shots);
-            autoplayer = new AutoPlayer(cli.autoplayDays, shots == null ? null : name => window?.RequestScreenshot(Path.Combine(shots, name + ".png")), cli.seed ?? 1);
+            autoplayer = new AutoPlayer(cli.autoplayDays, shots == null ? null : name => window?.RequestScreenshot(Path.Combine(shots, name + ".png")), cli.seed ?? 1)
+            {
+                EndlessWaves = cli.autoplayEndless,
+                PlayMission = cli.autoplayMission,
+            };
             host.AddModule(autoplayer);
             Debug.Log("--autoplay: the scripted player plays" + (cli.autoplayDays is int d ? $" until day {d} is won." : "."));
         }

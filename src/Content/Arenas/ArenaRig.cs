@@ -52,7 +52,7 @@ internal static class ArenaRig
         if (!battleDriver) return go;
         go.AddComponent<GameScript>();
         // It waits a frame before its first wave, so the battle is built by then.
-        if (waves) go.AddComponent<ArenaTriggerFromConfigScript>();
+        if (waves) BattleModes.AddRoutine(go);
         return go;
     }
 
@@ -115,6 +115,38 @@ internal static class ArenaRig
         r.enabled = false;
         return go;
     }
+
+    private static readonly HostLocal<Mesh> ExitGlowMesh = new(static () =>
+    {
+        var b = new ShapeBuilder();
+        b.Ring(new Vector3(0f, 0.06f, 0f), 2.1f, 1.7f, 24, new Color32(90, 255, 140, 255));
+        b.Ring(new Vector3(0f, 0.06f, 0f), 1.2f, 0.9f, 20, new Color32(160, 255, 190, 255));
+        for (int i = 0; i < 4; i++)
+        {
+            b.PushAt(Vector3.Zero, i * 90f);
+            b.Box(new Vector3(0f, 0.06f, 1.45f), new Vector3(0.18f, 0.02f, 0.5f), new Color32(200, 255, 210, 255));
+            b.Pop();
+        }
+        return b.Build("MissionExitGlow");
+    });
+
+    private static readonly Lazy<Prefab> ExitTemplate = new(() => new Prefab("MissionExit", go =>
+    {
+        // A plate that is always there, and the green glow that lights once every bomb is in.
+        var plate = new GameObject("plate", go.transform);
+        var pb = new ShapeBuilder();
+        pb.Post(Vector3.Zero, 2.2f, 0.04f, 24, ArenaPalette.Iron);
+        plate.AddComponent<MeshFilter>().sharedMesh = pb.Build("MissionExitPlate");
+        plate.AddComponent<MeshRenderer>().sharedMaterial = ArenaMaterials.Shared.Value.surface;
+        var glow = new GameObject(BombQuest.GlowName, go.transform);
+        glow.AddComponent<MeshFilter>().sharedMesh = ExitGlowMesh.Value;
+        var r = glow.AddComponent<MeshRenderer>();
+        r.sharedMaterial = ArenaMaterials.Shared.Value.glow;
+        r.enabled = false;
+    }));
+
+    /// <summary>The exit a mission ends at: a dark plate whose green glow lights up once every bomb is in.</summary>
+    public static Prefab MissionExit => ExitTemplate.Value;
 
     /// <summary>The plate a bomb spot is marked with on the ground.</summary>
     public static void BombPlate(ShapeBuilder decor, Vector3 position)

@@ -96,6 +96,7 @@ public static class ResourceConfigPrefab
         r.powerLogo = EffectLibrary.powerLogo;
         r.items = ItemLibrary.items;
         r.woodBoxes = WoodBoxLibrary.woodBoxes;
+        r.missionExit = ArenaRig.MissionExit;
 
         r.configXml = ConfigXml.Text;
         r.shareHtm = ShareText;

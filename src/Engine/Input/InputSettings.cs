@@ -107,6 +107,7 @@ public sealed class InputSettings
         Button("NextWeapon", KeyCode.Q, InputEvent.PadKey(GamepadButton.North));
         Button("Pause", KeyCode.Escape, InputEvent.PadKey(GamepadButton.Start));
         Button("BuyBullet", KeyCode.B, InputEvent.PadKey(GamepadButton.West));
+        Button("Plant", KeyCode.E, InputEvent.PadKey(GamepadButton.RightShoulder));
         Button("Submit", KeyCode.Return, InputEvent.PadKey(GamepadButton.South));
         Button("Cancel", KeyCode.Escape, InputEvent.PadKey(GamepadButton.East));
 

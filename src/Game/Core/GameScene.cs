@@ -6,8 +6,6 @@ namespace HordeDays.Game;
 /// </summary>
 public class GameScene
 {
-    // SEAM: the quest joins this class as a typed field (quest) with its accessor once its class exists.
-
     public const string PathTag = "Path";
     public const string WoodBoxTag = "WoodBox";
     public const string BombSpotTag = "BombSpot";
@@ -26,6 +24,9 @@ public class GameScene
     public BaseCameraScript? camera;
     public Dictionary<string, Enemy> enemyList = new();
     public List<BombSpot> bombSpotList = new();
+
+    // The battle's goal, when a mode sets one; the campaign's days have none.
+    public Quest? quest;
     public List<TriggerScript> triggerList = new();
     public GameObject[] woodboxList = Array.Empty<GameObject>();
     public Vector3[] path = Array.Empty<Vector3>();
@@ -185,6 +186,8 @@ public class GameScene
     public GameObject[] GetWoodBoxes() => woodboxList;
 
     public List<BombSpot> GetBombSpots() => bombSpotList;
+
+    public Quest? GetQuest() => quest;
 
     public int GetSceneIndex() => sceneIndex;
 

@@ -13,7 +13,7 @@ public sealed class AutoPlayerTests
 {
     private const int Second = 60;
 
-    private static EngineHost Game(int seed = 1)
+    internal static EngineHost Game(int seed = 1)
     {
         var host = new EngineHost(new EngineOptions
         {
@@ -55,7 +55,7 @@ public sealed class AutoPlayerTests
     }
 
     /// <summary>A saved game at a day after the first, past the tutorial, with the map open; the battle's seed is the host's.</summary>
-    private static EngineHost AtTheMap(int seed, int day)
+    internal static EngineHost AtTheMap(int seed, int day)
     {
         var host = Game(seed);
         var app = GameApp.GetInstance();

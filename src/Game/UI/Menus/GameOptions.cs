@@ -32,7 +32,11 @@ public static class GameOptions
         new("NEXT WEAPON", "NextWeapon", BindingSlot.Positive),
         new("PAUSE", "Pause", BindingSlot.Positive),
         new("BUY AMMO", UIMainScene.BuyBulletButton, BindingSlot.Positive),
+        new("PLANT BOMB", BattleModes.PlantButton, BindingSlot.Positive),
     ];
+
+    /// <summary>The control that plants a bomb in a mission.</summary>
+    public static BattleControl PlantControl => BattleControls[^1];
 
     /// <summary>0 to 1; 1 on a fresh install.</summary>
     public static float MusicVolume
