@@ -3,35 +3,18 @@ namespace HordeDays.Game;
 /// <summary>
 /// Which enemy class fills each spawn slot in each kind of battle scene (the resource table's
 /// game_type): 8 the jungle's dinosaurs, 9 the factory's robots, 10 the depot's gunmen, 1 the town.
-/// Each slot holds the constructor of its kind, so a kind the game does not have cannot be named;
-/// the kinds still to be written are the marked stand-ins of <see cref="StandIns"/>.
+/// Each slot holds the constructor of its kind, so a kind the game does not have cannot be named.
 /// </summary>
 public static class EnemyRoster
 {
     /// <summary>
-    /// One slot of a roster: the kind it is for, how to make one (none: the slot spawns nothing), the
-    /// monster record it reads if not its own, whether it stands 2 units up, and whether another
-    /// kind plays it for now.
+    /// One slot of a roster: the kind it is for, how to make one (none: the slot spawns nothing),
+    /// the monster record it reads if not its own, and whether it stands 2 units up.
     /// </summary>
-    public sealed record Entry(string className, Func<Enemy>? make, string? configName = null, bool raised = false, bool standIn = false);
+    public sealed record Entry(string className, Func<Enemy>? make, string? configName = null, bool raised = false);
 
     // The town's charger stands on a plinth of its own height above the ground it spawns on.
     public const float RAISED_HEIGHT = 2f;
-
-    // ---- Stand-ins: the robots are being written on their own branch. Until they land, the depot's
-    // charger-slot robot is the sniper gunman on the charger's record (range 10 and a level shot,
-    // firing every 5 s instead of 6), and the factory's other robots spawn nothing. When a robot
-    // lands, its entry here becomes Kind(nameof(RobotEnemy_N), static () => new RobotEnemy_N()) and
-    // leaves StandIns.
-    private static readonly Entry robot1 = StandIn("RobotEnemy_1", null);
-    private static readonly Entry robot2 = StandIn("RobotEnemy_2", null);
-    private static readonly Entry robot3 = StandIn("RobotEnemy_3", static () => new SniperEnemy());
-    private static readonly Entry robot4 = StandIn("RobotEnemy_4", null);
-    private static readonly Entry robot5 = StandIn("RobotEnemy_5", null);
-    private static readonly Entry robot6 = StandIn("RobotEnemy_6", null);
-
-    /// <summary>Every slot whose kind is not written yet, with what plays it meanwhile.</summary>
-    public static readonly IReadOnlyList<Entry> StandIns = [robot1, robot2, robot3, robot4, robot5, robot6];
 
     private static readonly Entry zombie = Kind(nameof(Zombie), static () => new Zombie());
     private static readonly Entry boomer = Kind(nameof(Boomer), static () => new Boomer());
@@ -40,6 +23,7 @@ public static class EnemyRoster
     private static readonly Entry pistolEnemy = Kind(nameof(PistolEnemy), static () => new PistolEnemy());
     private static readonly Entry sniperEnemy = Kind(nameof(SniperEnemy), static () => new SniperEnemy());
     private static readonly Entry tank = Kind(nameof(Tank), static () => new Tank());
+    private static readonly Entry robot3 = Kind(nameof(RobotEnemy_3), static () => new RobotEnemy_3());
 
     // In EnemyType order: zombie, nurse, tank, hunter, boomer, swat.
     // The jungle's charger is the Tank itself on a horned giant's model, so no DinoEnemy_3 is built.
@@ -48,14 +32,16 @@ public static class EnemyRoster
         Kind(nameof(DinoEnemy_1), static () => new DinoEnemy_1()), Kind(nameof(DinoEnemy_2), static () => new DinoEnemy_2()), tank,
         Kind(nameof(DinoEnemy_4), static () => new DinoEnemy_4()), Kind(nameof(DinoEnemy_5), static () => new DinoEnemy_5()), Kind(nameof(DinoEnemy_6), static () => new DinoEnemy_6()),
     ];
-    private static readonly Entry[] Factory = [robot1, robot2, robot3, robot4, robot5, robot6];
+    private static readonly Entry[] Factory =
+    [
+        Kind(nameof(RobotEnemy_1), static () => new RobotEnemy_1()), Kind(nameof(RobotEnemy_2), static () => new RobotEnemy_2()), robot3,
+        Kind(nameof(RobotEnemy_4), static () => new RobotEnemy_4()), Kind(nameof(RobotEnemy_5), static () => new RobotEnemy_5()), Kind(nameof(RobotEnemy_6), static () => new RobotEnemy_6()),
+    ];
     private static readonly Entry[] Depot = [zombie, pistolEnemy, robot3, sniperEnemy with { configName = "Hunter" }, boomer, swat];
     private static readonly Entry[] Town = [zombie, Kind(nameof(Nurse), static () => new Nurse()), tank with { raised = true }, hunter, boomer, swat];
     private static readonly Entry[] Other = [zombie, pistolEnemy, sniperEnemy, hunter, boomer, swat];
 
     private static Entry Kind(string name, Func<Enemy> make) => new(name, make);
-
-    private static Entry StandIn(string name, Func<Enemy>? playedBy) => new(name, playedBy, standIn: true);
 
     /// <summary>The roster entry of a slot in a kind of scene; none for a type outside the six slots.</summary>
     public static Entry? For(int gameType, EnemyType enemyType)
@@ -72,6 +58,6 @@ public static class EnemyRoster
         return (uint)slot < (uint)table.Length ? table[slot] : null;
     }
 
-    /// <summary>A new enemy of the entry's kind, or of its stand-in; none for a slot that spawns nothing yet.</summary>
+    /// <summary>A new enemy of the entry's kind; none for a slot that spawns nothing.</summary>
     public static Enemy? Create(Entry entry) => entry.make?.Invoke();
 }

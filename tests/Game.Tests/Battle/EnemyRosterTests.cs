@@ -44,13 +44,12 @@ public class EnemyRosterTests
     [InlineData(10)]
     [InlineData(1)]
     [InlineData(0)]
-    public void Every_slot_makes_the_kind_it_names_unless_it_is_a_marked_stand_in(int gameType)
+    public void Every_slot_makes_the_kind_it_names(int gameType)
     {
         foreach (var type in Enum.GetValues<EnemyType>())
         {
             var entry = EnemyRoster.For(gameType, type)!;
-            if (entry.standIn) Assert.Contains(entry, EnemyRoster.StandIns);
-            else Assert.Equal(entry.className, EnemyRoster.Create(entry)!.GetType().Name);
+            Assert.Equal(entry.className, EnemyRoster.Create(entry)!.GetType().Name);
         }
     }
 
@@ -69,11 +68,11 @@ public class EnemyRosterTests
     [Theory]
     [InlineData(EnemyType.E_ZOMBIE, typeof(Zombie), null)]
     [InlineData(EnemyType.E_NURSE, typeof(PistolEnemy), null)]
-    [InlineData(EnemyType.E_TANK, typeof(SniperEnemy), "Tank")]
+    [InlineData(EnemyType.E_TANK, typeof(RobotEnemy_3), null)]
     [InlineData(EnemyType.E_HUNTER, typeof(SniperEnemy), "Hunter")]
     [InlineData(EnemyType.E_BOOMER, typeof(Boomer), null)]
     [InlineData(EnemyType.E_SWAT, typeof(Swat), null)]
-    public void The_depot_spawns_its_gunmen_and_a_sniper_on_the_chargers_record_in_the_robots_place(EnemyType slot, Type kind, string? record)
+    public void The_depot_spawns_its_gunmen_and_the_plasma_robot_in_the_chargers_slot(EnemyType slot, Type kind, string? record)
     {
         using var host = WaveWorld.NewHost(WaveWorld.Document(20));
         GameApp.GetInstance().Init();
@@ -88,22 +87,7 @@ public class EnemyRosterTests
         Assert.IsType(kind, enemy);
         if (record != null) Assert.Equal(record, enemy!.ConfigName);
         Assert.Equal(new Vector3(3f, 0f, 4f), model.transform.position);
-        var notes = host.Memory.Lines.Where(l => l.Contains("plays", StringComparison.Ordinal)).ToList();
-        if (slot == EnemyType.E_TANK) Assert.Equal("No enemy class RobotEnemy_3 yet; SniperEnemy plays E_TANK in battles of type 10.", Assert.Single(notes));
-        else Assert.Empty(notes);
-    }
-
-    [Fact]
-    public void The_robots_still_to_come_are_the_marked_stand_ins_the_depots_played_by_the_sniper_gunman_and_the_rest_spawning_nothing()
-    {
-        Assert.Equal(Enumerable.Range(1, 6).Select(i => "RobotEnemy_" + i), EnemyRoster.StandIns.Select(e => e.className));
-        foreach (var entry in EnemyRoster.StandIns)
-        {
-            Assert.True(entry.standIn);
-            var made = EnemyRoster.Create(entry);
-            if (entry.className == "RobotEnemy_3") Assert.IsType<SniperEnemy>(made);
-            else Assert.Null(made);
-        }
+        Assert.DoesNotContain(host.Memory.Lines, l => l.Contains("No enemy class", StringComparison.Ordinal));
     }
 
     [Fact]
