@@ -1,6 +1,8 @@
+using System.Threading;
 using System.Threading.Tasks;
 using HordeDays.Content;
 using HordeDays.Engine;
+using HordeDays.Game;
 
 namespace HordeDays.Content.Tests.Sound;
 
@@ -27,13 +29,27 @@ public class MusicPreparationTests
     {
         await Task.WhenAll(ResourceConfigPrefab.PrepareAsync(), UiArtLibrary.PrepareBattleAsync());
         // A table filled where no host runs gets every piece the game's own table gets.
-        var table = await Task.Run(() =>
+        // A thread of its own: a pool thread may still carry the host another test made on it.
+        ResourceConfigScript? table = null;
+        Exception? failure = null;
+        var worker = new Thread(() =>
         {
-            Assert.Null(EngineHost.TryCurrent);
-            var t = new HordeDays.Game.ResourceConfigScript();
-            ResourceConfigPrefab.Fill(t);
-            return t;
+            try
+            {
+                Assert.Null(EngineHost.TryCurrent);
+                var t = new ResourceConfigScript();
+                ResourceConfigPrefab.Fill(t);
+                table = t;
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
         });
+        worker.Start();
+        worker.Join();
+        if (failure != null) throw failure;
+        Assert.NotNull(table);
         Assert.NotNull(table.human);
         Assert.Same(SoundLibrary.MenuMusic, table.menuAudio);
         Assert.Same(UiArtLibrary.reticle, table.reticle);
