@@ -125,7 +125,7 @@ public static class BattleHud
     private static RectTransform KeyHints(Transform root)
     {
         string Key(int control) => GameOptions.KeyLabel(GameOptions.GetKey(GameOptions.BattleControls[control]));
-        string text = $"{Key(9)} PAUSE     {Key(8)} NEXT WEAPON     {Key(5)} {Key(6)} {Key(7)} WEAPONS     {Key(10)} BUY AMMO";
+        string text = $"ESC {Key(9)} PAUSE     {Key(8)} NEXT WEAPON     {Key(5)} {Key(6)} {Key(7)} WEAPONS     {Key(10)} BUY AMMO";
         var t = MenuKit.Label(root, "KeyHints", text, new Vector2(0f, 26f), new Vector2(900f, 30f), 18, HintColor, outline: 2f, anchor: new Vector2(0.5f, 0f));
         return t.rectTransform;
     }

@@ -209,6 +209,7 @@ public static class MenuScenes
         int perColumn = (rows.Length + 1) / 2;
         for (int i = 0; i < rows.Length; i++) rows[i] = KeyRow(panel, o, i, new Vector2(rx + (i < perColumn ? -105f : 105f), 170f - 68f * (i % perColumn)));
         o.KeyButtons = rows;
+        o.KeyNoteText = MenuKit.Label(panel, "KeyNote", "", new Vector2(rx, -222f), new Vector2(420f, 30f), 18, UiPalette.Heading);
 
         // Only a platform with a store page has something to rate.
         if (UIOptions.RateOffered) MenuKit.TextButton(panel, "Button_Rate", "RATE", new Vector2(-390f, -276f), new Vector2(120f, 64f), o.ClickRate, 26);

@@ -154,19 +154,31 @@ public static class GameOptions
 
     public static KeyCode GetKey(BattleControl control) => Input.GetBinding(control.input, control.slot);
 
+    /// <summary>Esc always pauses a battle and backs out of a menu, so no battle control may take it.</summary>
+    public const KeyCode ReservedKey = KeyCode.Escape;
+
+    /// <summary>This frame's press of the pause control: its bound key or pad button, or Esc.</summary>
+    public static bool PausePressed() => Input.GetButtonDown("Pause") || Input.GetKeyDown(ReservedKey);
+
     /// <summary>
-    /// Binds control to key. A battle control that had key gets control's old key instead, and an
-    /// alternative key equal to it is cleared, so no key does two things.
+    /// Binds control to key and gives back the battle control that had key (the clash), or null.
+    /// That control gets control's old key instead, and an alternative key equal to it is cleared,
+    /// so no key does two things.
     /// </summary>
-    public static void Rebind(BattleControl control, KeyCode key)
+    public static BattleControl? Rebind(BattleControl control, KeyCode key)
     {
         ArgumentNullException.ThrowIfNull(control);
+        if (key == ReservedKey) throw new ArgumentException($"{KeyLabel(key)} is kept for pausing and going back; \"{control.label}\" cannot take it.", nameof(key));
         var old = GetKey(control);
-        if (old == key) return;
+        if (old == key) return null;
+        // A key stored before Esc was kept back is not handed on to the control that clashed.
+        if (old == ReservedKey) old = KeyCode.None;
+        BattleControl? clash = null;
         foreach (var other in BattleControls)
         {
-            if (other == control) continue;
-            if (GetKey(other) == key) Input.Rebind(other.input, other.slot, old);
+            if (other == control || GetKey(other) != key) continue;
+            Input.Rebind(other.input, other.slot, old);
+            clash = other;
         }
         foreach (var other in BattleControls)
         {
@@ -174,7 +186,22 @@ public static class GameOptions
             if (Input.GetBinding(other.input, alt) == key) Input.Rebind(other.input, alt, KeyCode.None);
         }
         Input.Rebind(control.input, control.slot, key);
+        return clash;
     }
+
+    /// <summary>The key a control has on a fresh install.</summary>
+    public static KeyCode DefaultKey(BattleControl control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        return InputSettings.CreateDefault(false).FindButtonEntry(control.input)!.GetButton(control.slot);
+    }
+
+    /// <summary>Puts one control back on its fresh-install key, swapping with the control that had it.</summary>
+    public static BattleControl? ResetKey(BattleControl control) => Rebind(control, DefaultKey(control));
+
+    /// <summary>What the options say after a rebinding took another control's key.</summary>
+    public static string ClashText(KeyCode key, BattleControl clash) =>
+        $"{KeyLabel(key)} WAS {clash.label}: IT NOW HAS {KeyLabel(GetKey(clash))}";
 
     private static BindingSlot AltSlot(BindingSlot slot) => slot switch
     {

@@ -24,6 +24,10 @@ public class UIOptions : Script
     public Text? WindowSizeText;
     public Text? AimZoomText;
     public KeyBindingButton?[] KeyButtons = [];
+    /// <summary>Under the keys: how to leave a waiting row, or which control a new key was taken from.</summary>
+    public Text? KeyNoteText;
+
+    public const string WaitingNote = "ESC CANCELS, BACKSPACE PUTS BACK ITS KEY";
 
     private bool refreshing;
     private KeyBindingButton? waiting;
@@ -96,6 +100,12 @@ public class UIOptions : Script
     private void RefreshKeys()
     {
         foreach (var k in KeyButtons) k?.Refresh(k == waiting);
+        if (waiting != null) ShowKeyNote(WaitingNote);
+    }
+
+    private void ShowKeyNote(string note)
+    {
+        if (KeyNoteText != null) KeyNoteText.text = note;
     }
 
     public void OnSliderChanged(float value)
@@ -171,10 +181,11 @@ public class UIOptions : Script
         waiting = null;
         Input.ResetBindings();
         GameOptions.ApplyInput();
+        ShowKeyNote("");
         RefreshKeys();
     }
 
-    /// <summary>The next key pressed becomes row's key; Esc keeps the old one.</summary>
+    /// <summary>The next key pressed becomes row's key; Esc keeps the old one and Backspace puts back the fresh-install key.</summary>
     public void BeginRebind(KeyBindingButton row)
     {
         // The release of a click that was just taken as the row's new key.
@@ -196,7 +207,11 @@ public class UIOptions : Script
             return;
         }
         if (Time.frameCount < waitFrom || !Input.TryGetKeyDown(out var key)) return;
-        if (key != KeyCode.Escape) GameOptions.Rebind(waiting.Control, key);
+        var control = waiting.Control;
+        BattleControl? clash = null;
+        if (key == KeyCode.Backspace) clash = GameOptions.ResetKey(control);
+        else if (key != GameOptions.ReservedKey) clash = GameOptions.Rebind(control, key);
+        ShowKeyNote(clash == null ? "" : GameOptions.ClashText(GameOptions.GetKey(control), clash));
         lastBound = waiting;
         lastBoundFrame = Time.frameCount;
         waiting = null;
@@ -215,6 +230,7 @@ public class UIOptions : Script
     {
         PlaySound("PanelHide");
         waiting = null;
+        ShowKeyNote("");
         gameObject.SetActive(false);
     }
 }

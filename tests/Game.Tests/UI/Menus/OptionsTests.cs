@@ -173,6 +173,58 @@ public class OptionsTests
     }
 
     [Fact]
+    public void Binding_buy_ammunition_to_a_taken_key_through_the_rows_names_the_clash()
+    {
+        using var w = OpenOptions();
+        int buy = Array.FindIndex(GameOptions.BattleControls, c => c.input == UIMainScene.BuyBulletButton);
+        var script = ScriptedInput.For(w.host);
+        w.Click("Key" + buy);
+        Assert.Equal(UIOptions.WaitingNote, w.options!.KeyNoteText!.text);
+        script.Tap(KeyCode.Q, script.NextFrame);
+        w.host.RunFrames(2);
+
+        Assert.Equal(KeyCode.Q, Input.GetBinding(UIMainScene.BuyBulletButton, BindingSlot.Positive));
+        Assert.Equal(KeyCode.B, Input.GetBinding("NextWeapon", BindingSlot.Positive));
+        Assert.Equal("Q WAS NEXT WEAPON: IT NOW HAS B", w.options.KeyNoteText.text);
+        Assert.Equal("Q", w.options.KeyButtons[buy]!.keyText!.text);
+    }
+
+    [Fact]
+    public void Backspace_on_a_waiting_row_puts_back_only_that_controls_key()
+    {
+        using var w = OpenOptions();
+        var fire = GameOptions.BattleControls.First(c => c.input == "Fire1");
+        var buy = GameOptions.BattleControls.First(c => c.input == UIMainScene.BuyBulletButton);
+        GameOptions.Rebind(fire, KeyCode.F);
+        GameOptions.Rebind(buy, KeyCode.G);
+
+        int row = Array.IndexOf(GameOptions.BattleControls, fire);
+        var script = ScriptedInput.For(w.host);
+        w.Click("Key" + row);
+        script.Tap(KeyCode.Backspace, script.NextFrame);
+        w.host.RunFrames(2);
+
+        Assert.Equal(KeyCode.Mouse0, GameOptions.GetKey(fire));
+        Assert.Equal(KeyCode.G, GameOptions.GetKey(buy));
+        Assert.Null(w.options!.WaitingFor);
+    }
+
+    [Fact]
+    public void Escape_is_kept_from_every_battle_control()
+    {
+        using var w = new MenuWorld();
+        var pause = GameOptions.BattleControls.First(c => c.input == "Pause");
+        var e = Assert.Throws<ArgumentException>(() => GameOptions.Rebind(pause, KeyCode.Escape));
+        Assert.Contains("\"PAUSE\"", e.Message);
+        // A binding to Esc stored by an older game is not handed on when its control moves.
+        Input.Rebind("Pause", BindingSlot.Positive, KeyCode.Escape);
+        var clash = GameOptions.Rebind(pause, KeyCode.B);
+        Assert.Equal(UIMainScene.BuyBulletButton, clash!.input);
+        Assert.Equal(KeyCode.None, Input.GetBinding(UIMainScene.BuyBulletButton, BindingSlot.Positive));
+        Assert.DoesNotContain(GameOptions.BattleControls, c => GameOptions.GetKey(c) == KeyCode.Escape);
+    }
+
+    [Fact]
     public void Rebinding_to_an_alternative_key_of_another_control_clears_that_alternative()
     {
         using var w = new MenuWorld();
