@@ -64,6 +64,9 @@ public static class BattleHud
         hud.Panel_NoCash = NoCash(modal, hud);
         hud.Panel_Pause = Pause(modal);
         hud.Panel_GameOver = GameOver(modal);
+        // The HUD's buttons are for the pointer; the keys and pad buttons have their own battle inputs.
+        foreach (var b in buttons)
+            if (b != null) b.navigable = false;
         hud.HudButtons = buttons.ToArray();
         return hud;
     }
@@ -217,16 +220,18 @@ public static class BattleHud
         var layer = MenuKit.Fill(root, "Panel_Pause");
         MenuKit.Picture(MenuKit.Fill(layer.transform, "Veil"), null, Veil, catchPointer: true);
         var pause = layer.gameObject.AddComponent<UIPausePanel>();
-        var panel = MenuKit.Panel(layer.transform, "Panel", Vector2.Zero, new Vector2(560f, 440f)).transform;
-        MenuKit.Heading(panel, "Heading", "PAUSED", new Vector2(0f, 160f), new Vector2(400f, 70f), 60);
-        var music = MenuKit.IconButton(panel, "Button_Music", MenuArt.MusicIcon, new Vector2(-90f, 62f), 88f, pause.ClickMusic);
+        var panel = MenuKit.Panel(layer.transform, "Panel", Vector2.Zero, new Vector2(560f, 520f)).transform;
+        MenuKit.Heading(panel, "Heading", "PAUSED", new Vector2(0f, 200f), new Vector2(400f, 70f), 60);
+        var music = MenuKit.IconButton(panel, "Button_Music", MenuArt.MusicIcon, new Vector2(-90f, 102f), 88f, pause.ClickMusic);
         pause.MusicHide = Cross(music.transform, "MusicHide");
-        MenuKit.Label(panel, "MusicLabel", "MUSIC", new Vector2(-90f, 0f), new Vector2(160f, 30f), 22);
-        var sound = MenuKit.IconButton(panel, "Button_Sound", MenuArt.SoundIcon, new Vector2(90f, 62f), 88f, pause.ClickSound);
+        MenuKit.Label(panel, "MusicLabel", "MUSIC", new Vector2(-90f, 40f), new Vector2(160f, 30f), 22);
+        var sound = MenuKit.IconButton(panel, "Button_Sound", MenuArt.SoundIcon, new Vector2(90f, 102f), 88f, pause.ClickSound);
         pause.SoundHide = Cross(sound.transform, "SoundHide");
-        MenuKit.Label(panel, "SoundLabel", "SOUND", new Vector2(90f, 0f), new Vector2(160f, 30f), 22);
-        MenuKit.TextButton(panel, "Button_Resume", "RESUME", new Vector2(0f, -76f), new Vector2(300f, 76f), pause.ClickResume, 32);
-        MenuKit.TextButton(panel, "Button_Exit", "EXIT TO MAP", new Vector2(0f, -166f), new Vector2(300f, 70f), pause.ClickExit, 28);
+        MenuKit.Label(panel, "SoundLabel", "SOUND", new Vector2(90f, 40f), new Vector2(160f, 30f), 22);
+        MenuKit.TextButton(panel, "Button_Resume", "RESUME", new Vector2(0f, -36f), new Vector2(300f, 76f), pause.ClickResume, 32);
+        MenuKit.TextButton(panel, "Button_Option", "OPTIONS", new Vector2(0f, -122f), new Vector2(300f, 70f), pause.ClickOptions, 28);
+        MenuKit.TextButton(panel, "Button_Exit", "EXIT TO MAP", new Vector2(0f, -204f), new Vector2(300f, 70f), pause.ClickExit, 28);
+        pause.Panel_Option = MenuScenes.OptionsPanel(layer.transform).gameObject;
         layer.gameObject.SetActive(false);
         return layer.gameObject;
     }

@@ -75,6 +75,7 @@ public static class MenuScenes
         menu.Button_New = MenuKit.TextButton(screen.transform, "Button_New", "NEW GAME", new Vector2(175f, -110f), new Vector2(310f, 88f),
             () => menu.ClickButton(UIStartMenu.NewGameButton), 36).gameObject;
         MenuKit.TextButton(canvas.transform, "Button_Quit", "QUIT", new Vector2(-100f, 52f), new Vector2(160f, 64f), Application.Quit, 26, anchor: new Vector2(1f, 0f));
+        MenuKit.TextButton(canvas.transform, "Button_Option", "OPTIONS", new Vector2(130f, 52f), new Vector2(220f, 64f), menu.ClickOptions, 26, anchor: new Vector2(0f, 0f));
 
         var dialog = MenuKit.Fill(canvas.transform, "Panel_Dialog");
         MenuKit.Blocker(dialog.transform);
@@ -86,6 +87,7 @@ public static class MenuScenes
         MenuKit.TextButton(panel, "Button_No", "NO", new Vector2(135f, -96f), new Vector2(220f, 76f), menu.NO, 32);
         dialog.gameObject.SetActive(false);
         menu.Panel_Dialog = dialog.gameObject;
+        menu.Panel_Option = OptionsPanel(canvas.transform).gameObject;
         MenuKit.Reveal();
     }
 
@@ -174,7 +176,8 @@ public static class MenuScenes
 
     // ---- options ----
 
-    private static RectTransform OptionsPanel(Transform canvas)
+    /// <summary>The one options screen, opened from the start menu, the map and the pause panel.</summary>
+    internal static RectTransform OptionsPanel(Transform canvas)
     {
         var root = MenuKit.Fill(canvas, "Panel_Option");
         MenuKit.Blocker(root.transform);

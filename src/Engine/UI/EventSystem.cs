@@ -12,7 +12,8 @@ namespace HordeDays.Engine;
 /// covered by a panel above them): the "Horizontal" and "Vertical" inputs (arrows, WASD, D-pad,
 /// left stick) step it to the nearest widget that way, and hold to repeat; "Submit" presses the
 /// focused widget; "Cancel" goes to the nearest <see cref="ICancelHandler"/> above it. A slider with
-/// the focus takes left and right as steps of its value. A mouse press hides the focus.
+/// the focus takes left and right as steps of its value; the shoulder buttons page the carousels in
+/// view. A mouse press hides the focus.
 /// </para>
 /// </summary>
 public sealed class EventSystem : IEngineModule
@@ -132,9 +133,7 @@ public sealed class EventSystem : IEngineModule
     public bool IsReachable(Selectable s)
     {
         ArgumentNullException.ThrowIfNull(s);
-        if (s.destroyed || !s.IsActive() || !s.IsInteractable() || !s.navigable) return false;
-        if (!ui.Raycast(Centre(s), out var hit) || hit.gameObject == null) return false;
-        return hit.gameObject == s.gameObject || hit.gameObject.transform.IsChildOf(s.transform);
+        return !s.destroyed && s.IsActive() && s.IsInteractable() && s.navigable && Uncovered(s);
     }
 
     private static Vector2 Centre(Selectable s) => s.rectTransform.GetScreenRect().center;
@@ -218,6 +217,9 @@ public sealed class EventSystem : IEngineModule
         }
         if (step && EnsureFocus()) Move(dir);
 
+        int page = (input.GetKeyDown(InputEvent.PadKey(GamepadButton.RightShoulder)) ? 1 : 0) - (input.GetKeyDown(InputEvent.PadKey(GamepadButton.LeftShoulder)) ? 1 : 0);
+        if (page != 0) PageCarousels(page);
+
         if (input.GetButtonDown("Submit") && EnsureFocus())
             ExecuteEvents.ExecuteHierarchy(selected!.gameObject, navData, ExecuteEvents.submitHandler);
 
@@ -228,6 +230,19 @@ public sealed class EventSystem : IEngineModule
             var from = shown ? selected : FirstReachable();
             if (from != null && ExecuteEvents.ExecuteHierarchy(from.gameObject, navData, ExecuteEvents.cancelHandler) != null) cancelFrame = input.frame;
         }
+    }
+
+    /// <summary>The shoulder buttons page every carousel that shows and is not covered.</summary>
+    private void PageCarousels(int step)
+    {
+        foreach (var c in GameObject.FindObjectsOfType<UICarousel>())
+            if (c.IsActive() && Uncovered(c)) c.Page(step);
+    }
+
+    private bool Uncovered(UIBehaviour b)
+    {
+        if (!ui.Raycast(b.rectTransform.GetScreenRect().center, out var hit) || hit.gameObject == null) return false;
+        return hit.gameObject == b.gameObject || hit.gameObject.transform.IsChildOf(b.transform);
     }
 
     private void Move(Vector2 dir)

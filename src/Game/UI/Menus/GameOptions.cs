@@ -157,8 +157,9 @@ public static class GameOptions
     /// <summary>Esc always pauses a battle and backs out of a menu, so no battle control may take it.</summary>
     public const KeyCode ReservedKey = KeyCode.Escape;
 
-    /// <summary>This frame's press of the pause control: its bound key or pad button, or Esc.</summary>
-    public static bool PausePressed() => Input.GetButtonDown("Pause") || Input.GetKeyDown(ReservedKey);
+    /// <summary>This frame's press of the pause control: its bound key or pad button, or an Esc no open panel took to go back.</summary>
+    public static bool PausePressed() =>
+        Input.GetButtonDown("Pause") || (Input.GetKeyDown(ReservedKey) && !EventSystem.current.cancelUsedThisFrame);
 
     /// <summary>
     /// Binds control to key and gives back the battle control that had key (the clash), or null.

@@ -5,7 +5,7 @@ namespace HordeDays.Game;
 /// inversion, the window, the battle keys, and the rate button. Every change is stored and applied
 /// at once.
 /// </summary>
-public class UIOptions : Script
+public class UIOptions : Script, ICancelHandler
 {
     /// <summary>Where the rate button leads: the game's web page.</summary>
     public string RateUrl = "https://github.com/hordedays/hordedays";
@@ -48,8 +48,13 @@ public class UIOptions : Script
 
     public override void OnEnable()
     {
-        waiting = null;
+        StopWaiting();
         Refresh();
+    }
+
+    public override void OnDisable()
+    {
+        if (waiting != null) StopWaiting();
     }
 
     private static GameState State => GameApp.GetInstance().GetGameState();
@@ -178,7 +183,7 @@ public class UIOptions : Script
     public void ClickResetKeys()
     {
         PlaySound("ClickButton");
-        waiting = null;
+        StopWaiting();
         Input.ResetBindings();
         GameOptions.ApplyInput();
         ShowKeyNote("");
@@ -192,6 +197,7 @@ public class UIOptions : Script
         if (row == lastBound && Time.frameCount - lastBoundFrame <= 2) return;
         PlaySound("ClickButton");
         waiting = row;
+        EventSystem.current.sendNavigationEvents = false;
         // The click that chose the row is not the new key.
         waitFrom = Time.frameCount + 1;
         RefreshKeys();
@@ -201,11 +207,7 @@ public class UIOptions : Script
     {
         // F11, Alt+Enter or a drag of the window's edge change the size behind the panel's back.
         if (Screen.fullScreen != wasFullscreen || shownSize != (Screen.width, Screen.height)) RefreshWindow();
-        if (waiting == null)
-        {
-            if (Input.GetKeyDown(KeyCode.Escape)) ClickBack();
-            return;
-        }
+        if (waiting == null) return;
         if (Time.frameCount < waitFrom || !Input.TryGetKeyDown(out var key)) return;
         var control = waiting.Control;
         BattleControl? clash = null;
@@ -214,8 +216,21 @@ public class UIOptions : Script
         ShowKeyNote(clash == null ? "" : GameOptions.ClashText(GameOptions.GetKey(control), clash));
         lastBound = waiting;
         lastBoundFrame = Time.frameCount;
-        waiting = null;
+        StopWaiting();
         RefreshKeys();
+    }
+
+    /// <summary>Esc or the pad's B: back out, unless a row waits for its key (then Esc only stops the wait).</summary>
+    public void OnCancel(PointerEventData eventData)
+    {
+        if (waiting == null) ClickBack();
+    }
+
+    // While a row waits, Enter, the arrows and the pad buttons are keys to bind, not moves of the focus.
+    private void StopWaiting()
+    {
+        waiting = null;
+        EventSystem.current.sendNavigationEvents = true;
     }
 
     public void ClickRate()
@@ -229,7 +244,7 @@ public class UIOptions : Script
     public void ClickBack()
     {
         PlaySound("PanelHide");
-        waiting = null;
+        StopWaiting();
         ShowKeyNote("");
         gameObject.SetActive(false);
     }
