@@ -49,6 +49,7 @@ public static class BattleHud
         Status(root, hud);
         WeaponCorner(root, hud, buttons);
         hud.KeyHints = KeyHints(root).gameObject;
+        Captions(root);
         if (sticks)
         {
             var (panel, left, right) = Joysticks(root);
@@ -123,6 +124,22 @@ public static class BattleHud
         buy.GetComponent<ButtonFeedback>()!.looksDisabled = () => GameApp.GetInstance().GetGameState().Cash < Constant.Buy_Bullet;
         hud.BuyBulletObj = buy.gameObject;
         buttons.Add(buy);
+    }
+
+    /// <summary>One caption label per warning sound, placed by <see cref="DangerCaptions"/> near the edge it comes from.</summary>
+    private static DangerCaptions Captions(Transform root)
+    {
+        var layer = MenuKit.Fill(root, "Captions");
+        var slots = new Text?[Enum.GetValues<DangerSound>().Length];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var t = MenuKit.Label(layer.transform, "Caption_" + (DangerSound)i, DangerCaptions.Label((DangerSound)i), Vector2.Zero, new Vector2(420f, 40f), 26, UiPalette.Heading, outline: 3f);
+            t.outlineColor = Color.FromBytes(40, 0, 0);
+            slots[i] = t;
+        }
+        var captions = layer.gameObject.AddComponent<DangerCaptions>();
+        captions.Slots = slots;
+        return captions;
     }
 
     private static RectTransform KeyHints(Transform root)

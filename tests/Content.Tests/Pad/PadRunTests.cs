@@ -215,4 +215,55 @@ public class PadRunTests
         p.host.RunFrames(3);
         Assert.False(hud.IsPaused);
     }
+
+    [Theory]
+    [InlineData(180f, "\u2193", true)]
+    [InlineData(-90f, "\u2190", true)]
+    [InlineData(90f, "\u2192", true)]
+    [InlineData(180f, "", false)]
+    public void A_boomer_gurgling_out_of_sight_shows_its_caption_at_the_edge_it_comes_from(float bearingDegrees, string arrow, bool captionsOn)
+    {
+        using var p = new PadHost();
+        var app = GameApp.GetInstance();
+        app.Init();
+        app.GetGameState().FirstTimeGame = false;
+        GameOptions.Captions = captionsOn;
+        SceneManager.LoadScene(SceneName.SCENE_Fight_1);
+        Assert.True(p.host.RunUntil(() => app.GetGameScene()?.PlayingState == PlayingState.GamePlaying, 300));
+        p.host.RunFrames(5);
+        var scene = app.GetGameScene()!;
+        var view = Camera.main!.transform;
+
+        // Within its reach of the player, at a bearing from where the camera looks.
+        var flat = Vector3.Normalize(new Vector3(view.forward.X, 0f, view.forward.Z));
+        float r = bearingDegrees * Mathf.Deg2Rad;
+        var right = new Vector3(flat.Z, 0f, -flat.X);
+        var dir = MathF.Cos(r) * flat + MathF.Sin(r) * right;
+        var at = scene.GetPlayer()!.GetTransform().position + 1.2f * dir;
+        var model = scene.GetEnemyPool(EnemyType.E_BOOMER)!.CreateObject(at, Quaternion.Identity);
+        model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
+        var boomer = new Boomer();
+        boomer.Init(model);
+        boomer.EnemyType = EnemyType.E_BOOMER;
+        boomer.Name = model.name;
+        scene.enemyList.Add(boomer.Name, boomer);
+
+        Assert.NotNull(boomer.EnterSpecialState(0f));
+        p.host.Step();
+        var shown = DangerCaptions.Instance!.Shown(DangerSound.Gurgle);
+        if (!captionsOn)
+        {
+            Assert.Null(shown);
+            return;
+        }
+        Assert.NotNull(shown);
+        Assert.Contains("BOOMER GURGLING", shown.text);
+        Assert.Contains(arrow, shown.text);
+        var pos = shown.rectTransform.anchoredPosition;
+        if (arrow == "\u2193") Assert.True(pos.Y < -200f && MathF.Abs(pos.X) < 60f, $"at {pos}");
+        else Assert.True(MathF.Sign(pos.X) == (arrow == "\u2192" ? 1 : -1) && MathF.Abs(pos.X) > 300f && MathF.Abs(pos.Y) < 60f, $"at {pos}");
+
+        p.host.RunFrames((int)(DangerCaptions.ShowTime * 60f) + 10);
+        Assert.Null(DangerCaptions.Instance.Shown(DangerSound.Gurgle));
+    }
 }

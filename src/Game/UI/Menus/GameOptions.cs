@@ -11,6 +11,12 @@ public static class GameOptions
     public const string SoundVolumeKey = "Game_SoundVolume";
     public const string InvertMouseYKey = "Game_InvertMouseY";
     public const string AimZoomKey = "Game_AimZoom";
+    public const string MasterVolumeKey = "Game_MasterVolume";
+    public const string CaptionsKey = "Game_Captions";
+    public const string FieldOfViewKey = "Game_FieldOfView";
+    public const string VSyncKey = "Game_VSync";
+    public const string FrameCapKey = "Game_FrameCap";
+    public const string DeadZoneKey = "Game_StickDeadZone";
     public const string LookAxisY = "Mouse Y";
 
     public const float MinSensitivity = 0.03f;
@@ -33,6 +39,104 @@ public static class GameOptions
         new("PAUSE", "Pause", BindingSlot.Positive),
         new("BUY AMMO", UIMainScene.BuyBulletButton, BindingSlot.Positive),
     ];
+
+    /// <summary>The frame caps offered; 0 is none.</summary>
+    public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];
+
+    /// <summary>Degrees added to the battle camera's field of view, in the steps offered.</summary>
+    public static readonly int[] FieldOfViewSteps = [-10, -5, 0, 5, 10, 15, 20];
+
+    /// <summary>The sticks' dead zones offered (the share of the throw that counts as rest).</summary>
+    public static readonly float[] DeadZones = [0.05f, 0.1f, 0.15f, 0.19f, 0.25f, 0.3f, 0.4f];
+
+    public const float DefaultDeadZone = 0.19f;
+
+    /// <summary>Scales music and sound alike; 1 on a fresh install.</summary>
+    public static float MasterVolume
+    {
+        get => Volume(MasterVolumeKey);
+        set
+        {
+            PlayerPrefs.SetFloat(MasterVolumeKey, Clamp01(value));
+            AudioManager.Instance?.ApplyStoredSettings();
+        }
+    }
+
+    /// <summary>Captions for the sounds that warn of danger; on for a fresh install, so a player who cannot hear finds them.</summary>
+    public static bool Captions
+    {
+        get => StoredValue.Int(CaptionsKey, 1) != 0;
+        set => PlayerPrefs.SetInt(CaptionsKey, value ? 1 : 0);
+    }
+
+    /// <summary>Degrees added to the battle camera's normal and aimed field of view; 0 on a fresh install.</summary>
+    public static int FieldOfViewOffset
+    {
+        get
+        {
+            int v = PlayerPrefs.GetInt(FieldOfViewKey, 0);
+            return Array.IndexOf(FieldOfViewSteps, v) >= 0 ? v : 0;
+        }
+        set => PlayerPrefs.SetInt(FieldOfViewKey, value);
+    }
+
+    public static string FieldOfViewLabel(int offset) => offset > 0 ? "+" + offset + "\u00b0" : offset + "\u00b0";
+
+    /// <summary>The field of view a battle camera shows for its own, with the player's offset.</summary>
+    public static float FieldOfView(float cameraFov) => Math.Clamp(cameraFov + FieldOfViewOffset, 10f, 120f);
+
+    public static bool VSync
+    {
+        get => StoredValue.Int(VSyncKey, 1) != 0;
+        set
+        {
+            PlayerPrefs.SetInt(VSyncKey, value ? 1 : 0);
+            Screen.vSync = value;
+        }
+    }
+
+    /// <summary>Frames per second at most, 0 for none; none on a fresh install.</summary>
+    public static int FrameCap
+    {
+        get
+        {
+            int v = PlayerPrefs.GetInt(FrameCapKey, 0);
+            return Array.IndexOf(FrameCaps, v) >= 0 ? v : 0;
+        }
+        set
+        {
+            PlayerPrefs.SetInt(FrameCapKey, value);
+            Screen.frameCap = value;
+        }
+    }
+
+    public static string FrameCapLabel(int cap) => cap == 0 ? "NONE" : cap.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The share of a stick's throw that counts as rest, for walking and looking.</summary>
+    public static float StickDeadZone
+    {
+        get
+        {
+            float v = StoredValue.Float(DeadZoneKey, DefaultDeadZone);
+            return v >= 0f && v < 1f ? v : DefaultDeadZone;
+        }
+        set
+        {
+            PlayerPrefs.SetFloat(DeadZoneKey, Math.Clamp(value, 0f, 0.95f));
+            ApplyInput();
+        }
+    }
+
+    /// <summary>A slider's number as the options show it: a share as a percentage.</summary>
+    public static string Percent(float share) => ((int)MathF.Round(share * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>The next of a list of choices from the one stored (the first when it is not on the list).</summary>
+    public static T Step<T>(T[] choices, T current, int step)
+    {
+        int i = Array.IndexOf(choices, current);
+        if (i < 0) return choices[0];
+        return choices[((i + step) % choices.Length + choices.Length) % choices.Length];
+    }
 
     /// <summary>0 to 1; 1 on a fresh install.</summary>
     public static float MusicVolume
@@ -122,12 +226,22 @@ public static class GameOptions
         return state.SoundOn;
     }
 
-    /// <summary>Puts the stored look inversion on the look axes (mouse and right stick).</summary>
+    /// <summary>Puts the stored look inversion on the look axes (mouse and right stick) and the dead zone on both sticks.</summary>
     public static void ApplyInput()
     {
         bool invert = InvertMouseY;
+        float dead = StickDeadZone;
         var settings = Input.Module.Settings;
         bool changed = false;
+        foreach (var a in settings.axes)
+        {
+            if (a.type != InputAxisType.GamepadAxis || a.gamepadAxis is not (GamepadAxis.LeftStickX or GamepadAxis.LeftStickY or GamepadAxis.RightStickX or GamepadAxis.RightStickY)) continue;
+            if (a.dead != dead)
+            {
+                a.dead = dead;
+                changed = true;
+            }
+        }
         foreach (var a in settings.axes)
         {
             if (a.name != LookAxisY || a.type == InputAxisType.KeyOrMouseButton || a.invert == invert) continue;
@@ -137,11 +251,19 @@ public static class GameOptions
         if (changed) settings.Changed();
     }
 
+    /// <summary>The vsync and frame cap the player chose, once he has chosen them (the command line's until then).</summary>
+    public static void ApplyDisplay()
+    {
+        if (PlayerPrefs.HasKey(VSyncKey)) Screen.vSync = VSync;
+        if (PlayerPrefs.HasKey(FrameCapKey)) Screen.frameCap = FrameCap;
+    }
+
     /// <summary>The look sensitivity, the look inversion and the volumes as stored, applied now.</summary>
     public static void ApplyAll()
     {
         Constant.GAME_SENSITIVITY = GameApp.GetInstance().GetGameState().Sensitivity;
         ApplyInput();
+        ApplyDisplay();
         AudioManager.Instance?.ApplyStoredSettings();
     }
 

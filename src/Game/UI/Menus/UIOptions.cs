@@ -2,8 +2,9 @@ namespace HordeDays.Game;
 
 /// <summary>
 /// The options panel: music and sound switches with their volumes, the look sensitivity and
-/// inversion, the window, the battle keys, and the rate button. Every change is stored and applied
-/// at once.
+/// inversion, the window, and on two pages the battle keys or the rest (master volume, field of
+/// view, vsync, frame cap, stick dead zone, danger captions); and the rate button. Every change is
+/// stored and applied at once. Each slider shows its number.
 /// </summary>
 public class UIOptions : Script, ICancelHandler
 {
@@ -24,6 +25,24 @@ public class UIOptions : Script, ICancelHandler
     public Text? WindowSizeText;
     public Text? AimZoomText;
     public KeyBindingButton?[] KeyButtons = [];
+
+    public Slider? MasterVolumeSlider;
+    public Text? MusicVolumeText;
+    public Text? SoundVolumeText;
+    public Text? MasterVolumeText;
+    public Text? SensitivityText;
+    public Text? FieldOfViewText;
+    public Text? FrameCapText;
+    public Text? DeadZoneText;
+    public GameObject? VSyncMark;
+    public GameObject? CaptionsMark;
+
+    /// <summary>The two pages of the right half: the battle keys, and the other settings.</summary>
+    public GameObject? KeysPage;
+    public GameObject? MorePage;
+    public Text? PageButtonText;
+    public const string MoreLabel = "MORE \u2192";
+    public const string KeysLabel = "KEYS \u2192";
     /// <summary>Under the keys: how to leave a waiting row, or which control a new key was taken from.</summary>
     public Text? KeyNoteText;
 
@@ -44,6 +63,7 @@ public class UIOptions : Script, ICancelHandler
         SensitivitySlider?.onValueChanged.AddListener(OnSliderChanged);
         MusicVolumeSlider?.onValueChanged.AddListener(OnMusicVolumeChanged);
         SoundVolumeSlider?.onValueChanged.AddListener(OnSoundVolumeChanged);
+        MasterVolumeSlider?.onValueChanged.AddListener(OnMasterVolumeChanged);
     }
 
     public override void OnEnable()
@@ -88,9 +108,83 @@ public class UIOptions : Script, ICancelHandler
         }
         MusicVolumeSlider?.SetValueWithoutNotify(GameOptions.MusicVolume);
         SoundVolumeSlider?.SetValueWithoutNotify(GameOptions.SoundVolume);
+        MasterVolumeSlider?.SetValueWithoutNotify(GameOptions.MasterVolume);
         InvertMark?.SetActive(GameOptions.InvertMouseY);
+        VSyncMark?.SetActive(GameOptions.VSync);
+        CaptionsMark?.SetActive(GameOptions.Captions);
+        SetText(FieldOfViewText, GameOptions.FieldOfViewLabel(GameOptions.FieldOfViewOffset));
+        SetText(FrameCapText, GameOptions.FrameCapLabel(GameOptions.FrameCap));
+        SetText(DeadZoneText, GameOptions.Percent(GameOptions.StickDeadZone));
+        ShowNumbers();
         RefreshWindow();
         if (AimZoomText != null) AimZoomText.text = GameOptions.AimZoomLabel(GameOptions.AimZoom);
+        RefreshKeys();
+    }
+
+    private static void SetText(Text? t, string s)
+    {
+        if (t != null) t.text = s;
+    }
+
+    /// <summary>The number beside every slider.</summary>
+    private void ShowNumbers()
+    {
+        SetText(MusicVolumeText, GameOptions.Percent(GameOptions.MusicVolume));
+        SetText(SoundVolumeText, GameOptions.Percent(GameOptions.SoundVolume));
+        SetText(MasterVolumeText, GameOptions.Percent(GameOptions.MasterVolume));
+        SetText(SensitivityText, State.Sensitivity.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void OnMasterVolumeChanged(float value)
+    {
+        if (!refreshing) GameOptions.MasterVolume = value;
+        ShowNumbers();
+    }
+
+    public void ClickVSync()
+    {
+        PlaySound("ClickButton");
+        GameOptions.VSync = !GameOptions.VSync;
+        VSyncMark?.SetActive(GameOptions.VSync);
+    }
+
+    public void ClickCaptions()
+    {
+        PlaySound("ClickButton");
+        GameOptions.Captions = !GameOptions.Captions;
+        CaptionsMark?.SetActive(GameOptions.Captions);
+    }
+
+    public void ClickFrameCap(int step)
+    {
+        PlaySound("ClickButton");
+        GameOptions.FrameCap = GameOptions.Step(GameOptions.FrameCaps, GameOptions.FrameCap, step);
+        SetText(FrameCapText, GameOptions.FrameCapLabel(GameOptions.FrameCap));
+    }
+
+    public void ClickFieldOfView(int step)
+    {
+        PlaySound("ClickButton");
+        GameOptions.FieldOfViewOffset = GameOptions.Step(GameOptions.FieldOfViewSteps, GameOptions.FieldOfViewOffset, step);
+        SetText(FieldOfViewText, GameOptions.FieldOfViewLabel(GameOptions.FieldOfViewOffset));
+    }
+
+    public void ClickDeadZone(int step)
+    {
+        PlaySound("ClickButton");
+        GameOptions.StickDeadZone = GameOptions.Step(GameOptions.DeadZones, GameOptions.StickDeadZone, step);
+        SetText(DeadZoneText, GameOptions.Percent(GameOptions.StickDeadZone));
+    }
+
+    /// <summary>Turns the right half between the battle keys and the other settings.</summary>
+    public void ClickPage()
+    {
+        PlaySound("ClickButton");
+        bool more = KeysPage != null && KeysPage.activeSelf;
+        if (waiting != null) StopWaiting();
+        KeysPage?.SetActive(!more);
+        MorePage?.SetActive(more);
+        SetText(PageButtonText, more ? KeysLabel : MoreLabel);
         RefreshKeys();
     }
 
@@ -118,16 +212,19 @@ public class UIOptions : Script, ICancelHandler
         if (refreshing) return;
         State.Sensitivity = value;
         Constant.GAME_SENSITIVITY = value;
+        ShowNumbers();
     }
 
     public void OnMusicVolumeChanged(float value)
     {
         if (!refreshing) GameOptions.MusicVolume = value;
+        ShowNumbers();
     }
 
     public void OnSoundVolumeChanged(float value)
     {
         if (!refreshing) GameOptions.SoundVolume = value;
+        ShowNumbers();
     }
 
     public void ClickMusic()

@@ -38,6 +38,7 @@ public class UIStartMenu : Script, ICancelHandler
         }
         Constant.GAME_SENSITIVITY = app.GetGameState().Sensitivity;
         GameOptions.ApplyInput();
+        GameOptions.ApplyDisplay();
     }
 
     public void ClickButton(string name)
