@@ -224,6 +224,81 @@ public class OptionsTests
         Assert.DoesNotContain(GameOptions.BattleControls, c => GameOptions.GetKey(c) == KeyCode.Escape);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0f)]
+    [InlineData(0.5f, 1f, -6.02f)]
+    [InlineData(0.5f, 0.5f, -12.04f)]
+    [InlineData(0f, 1f, -80f)]
+    public void The_master_volume_scales_music_and_sound_and_every_slider_shows_its_number(float master, float music, float db)
+    {
+        using var w = OpenOptions();
+        var numbers = RectTransform.Create("MasterNumber", w.options!.transform).gameObject.AddComponent<Text>();
+        w.options.MasterVolumeText = numbers;
+        GameOptions.MusicVolume = music;
+        GameOptions.SoundVolume = 1f;
+        w.options.OnMasterVolumeChanged(master);
+        Assert.Equal(db, w.MusicDb, 2);
+        Assert.Equal(master > 0f ? AudioMixer.GainToDecibels(master) : -80f, w.SoundDb, 2);
+        Assert.Equal(((int)(master * 100f)) + "%", numbers.text);
+    }
+
+    [Fact]
+    public void Vsync_and_the_frame_cap_step_through_their_choices_and_are_applied_again_after_a_restart()
+    {
+        string folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hordedays-tests", Guid.NewGuid().ToString("N"));
+        using (var w = OpenOptions(folder))
+        {
+            Assert.Equal(0, GameOptions.FrameCap);
+            var caps = new List<int>();
+            for (int i = 0; i < GameOptions.FrameCaps.Length; i++)
+            {
+                w.options!.ClickFrameCap(1);
+                caps.Add(Screen.frameCap);
+            }
+            Assert.Equal([30, 60, 120, 144, 0], caps);
+            w.options!.ClickFrameCap(-1);
+            Assert.Equal(144, Screen.frameCap);
+            w.options.ClickVSync();
+            Assert.False(Screen.vSync);
+            PlayerPrefs.Save();
+        }
+        using var again = new MenuWorld(dataFolder: folder);
+        again.Load(SceneName.START_MENU);
+        Assert.Equal((144, false), (Screen.frameCap, Screen.vSync));
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.15f, true)]
+    [InlineData(0.19f, 0.15f, false)]
+    [InlineData(0.3f, 0.25f, false)]
+    [InlineData(0.3f, 0.5f, true)]
+    public void The_stick_dead_zone_decides_whether_a_small_lean_walks_and_looks(float dead, float lean, bool moves)
+    {
+        using var w = OpenOptions();
+        GameOptions.StickDeadZone = dead;
+        var script = ScriptedInput.For(w.host);
+        int f = script.NextFrame;
+        script.Gamepad(GamepadAxis.LeftStickX, lean, f).Gamepad(GamepadAxis.RightStickX, lean, f);
+        w.host.Step();
+        Assert.Equal(moves, Input.GetAxisRaw("Horizontal") != 0f);
+        Assert.Equal(moves, Input.GetAxisRaw("Mouse X") != 0f);
+    }
+
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(-1, -5)]
+    [InlineData(4, 20)]
+    [InlineData(5, -10)]
+    public void The_field_of_view_steps_and_widens_the_normal_and_the_aimed_view_alike(int steps, int offset)
+    {
+        using var w = OpenOptions();
+        int step = Math.Sign(steps);
+        for (int i = 0; i < Math.Abs(steps); i++) w.options!.ClickFieldOfView(step);
+        Assert.Equal(offset, GameOptions.FieldOfViewOffset);
+        Assert.Equal(38f + offset, GameOptions.FieldOfView(38f));
+        Assert.Equal(22f + offset, GameOptions.FieldOfView(GameOptions.AimedFieldOfView(AimZoom.Full, 22f, 38f)));
+    }
+
     [Fact]
     public void Rebinding_to_an_alternative_key_of_another_control_clears_that_alternative()
     {
