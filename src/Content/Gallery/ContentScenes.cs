@@ -35,6 +35,7 @@ public static class ContentScenes
         ShopGallery.Register();
         SilhouetteGallery.Register();
         DinoGallery.Register();
+        OptionsGallery.Register();
     }
 
     private enum Focus

@@ -49,7 +49,6 @@ public static class BattleHud
         Status(root, hud);
         WeaponCorner(root, hud, buttons);
         hud.KeyHints = KeyHints(root).gameObject;
-        Captions(root);
         if (sticks)
         {
             var (panel, left, right) = Joysticks(root);
@@ -60,11 +59,14 @@ public static class BattleHud
         hud.Panel_DayInfo = DayInfo(root, hud);
         hud.Panel_DayClear = DayClear(root, hud);
         hud.Panel_NewItem = NewItem(root);
+        // Over the day's banner: a warning at the start of a day must still be read.
+        Captions(root);
 
         var modal = MenuKit.Canvas(PanelCanvasName, PanelCanvasOrder).transform;
         hud.Panel_NoCash = NoCash(modal, hud);
         hud.Panel_Pause = Pause(modal);
         hud.Panel_GameOver = GameOver(modal);
+        MenuKit.FocusFrame();
         // The HUD's buttons are for the pointer; the keys and pad buttons have their own battle inputs.
         foreach (var b in buttons)
             if (b != null) b.navigable = false;
@@ -133,7 +135,7 @@ public static class BattleHud
         var slots = new Text?[Enum.GetValues<DangerSound>().Length];
         for (int i = 0; i < slots.Length; i++)
         {
-            var t = MenuKit.Label(layer.transform, "Caption_" + (DangerSound)i, DangerCaptions.Label((DangerSound)i), Vector2.Zero, new Vector2(420f, 40f), 26, UiPalette.Heading, outline: 3f);
+            var t = MenuKit.Label(layer.transform, "Caption_" + (DangerSound)i, DangerCaptions.Label((DangerSound)i), Vector2.Zero, new Vector2(320f, 40f), 26, UiPalette.Heading, outline: 3f);
             t.outlineColor = Color.FromBytes(40, 0, 0);
             slots[i] = t;
         }

@@ -217,12 +217,12 @@ public static class MenuScenes
         for (int i = 0; i < rows.Length; i++) rows[i] = KeyRow(keys, o, i, new Vector2(rx + (i < perColumn ? -105f : 105f), 170f - 68f * (i % perColumn)));
         o.KeyButtons = rows;
         o.KeyNoteText = MenuKit.Label(keys, "KeyNote", "", new Vector2(rx, -222f), new Vector2(420f, 30f), 18, UiPalette.Heading);
-        MenuKit.TextButton(keys, "Button_ResetKeys", "RESET KEYS", new Vector2(330f, -276f), new Vector2(210f, 64f), o.ClickResetKeys, 24);
+        MenuKit.TextButton(keys, "Button_ResetKeys", "RESET KEYS", new Vector2(205f, -276f), new Vector2(160f, 64f), o.ClickResetKeys, 20);
         o.KeysPage = keys.gameObject;
 
         var more = MenuKit.Box(panel, "MorePage", Vector2.Zero, Vector2.Zero).transform;
         MenuKit.Heading(more, "MoreHeading", "MORE SETTINGS", new Vector2(rx, 222f), new Vector2(380f, 36f), 26);
-        MenuKit.Label(more, "MasterLabel", "MASTER VOLUME", new Vector2(rx - 70f, 180f), new Vector2(280f, 30f), 22, align: TextAnchor.MiddleLeft);
+        MenuKit.Label(more, "MasterLabel", "MASTER VOLUME", new Vector2(rx - 40f, 180f), new Vector2(260f, 30f), 22, align: TextAnchor.MiddleLeft);
         o.MasterVolumeSlider = MenuKit.Slider(more, "MasterVolume", new Vector2(rx - 15f, 140f), 360f, 0f, 1f, 1f);
         o.MasterVolumeText = Number(more, "MasterVolumeNumber", new Vector2(rx + 195f, 140f));
         o.FieldOfViewText = Stepper(more, "FieldOfView", "FIELD OF VIEW", "0\u00b0", 80f, o.ClickFieldOfView, rx);
@@ -234,14 +234,12 @@ public static class MenuScenes
         o.CaptionsMark = captions;
         more.gameObject.SetActive(false);
         o.MorePage = more.gameObject;
-        o.PageButtonText = MenuKit.TextButton(panel, "Button_Page", UIOptions.MoreLabel, new Vector2(330f, -276f), new Vector2(210f, 64f), o.ClickPage, 24)
+        o.PageButtonText = MenuKit.TextButton(panel, "Button_Page", UIOptions.MoreLabel, new Vector2(370f, -276f), new Vector2(150f, 64f), o.ClickPage, 22)
             .GetComponentInChildren<Text>();
-        // The page button sits where RESET KEYS was; that one moves left of it on the keys page.
-        keys.Find("Button_ResetKeys")!.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(110f, -276f);
 
         // Only a platform with a store page has something to rate.
         if (UIOptions.RateOffered) MenuKit.TextButton(panel, "Button_Rate", "RATE", new Vector2(-390f, -276f), new Vector2(120f, 64f), o.ClickRate, 26);
-        MenuKit.TextButton(panel, "Button_Back", "BACK", new Vector2(-120f, -276f), new Vector2(200f, 64f), o.ClickBack, 28);
+        MenuKit.TextButton(panel, "Button_Back", "BACK", new Vector2(40f, -276f), new Vector2(150f, 64f), o.ClickBack, 26);
         root.gameObject.SetActive(false);
         return root;
     }
@@ -251,7 +249,7 @@ public static class MenuScenes
     {
         float lx = x.HasValue ? x.Value + 15f : -230f;
         var labelAt = x.HasValue ? new Vector2(lx - 150f, y) : new Vector2(lx - 120f, y);
-        MenuKit.Label(panel, name + "Label", label, labelAt, new Vector2(x.HasValue ? 150f : 140f, 30f), x.HasValue ? 20 : 22, align: TextAnchor.MiddleLeft);
+        MenuKit.Label(panel, name + "Label", label, labelAt, new Vector2(x.HasValue ? 156f : 140f, 30f), x.HasValue ? 17 : 22, align: TextAnchor.MiddleLeft);
         MenuKit.TextButton(panel, "Button_" + name + "Smaller", "<", new Vector2(lx - 40f, y), new Vector2(64f, 64f), () => step(-1), 28);
         var box = MenuKit.Box(panel, name + "Value", new Vector2(lx + 55f, y), new Vector2(124f, 48f));
         MenuKit.Picture(box, MenuArt.Inset, sliced: true);

@@ -261,7 +261,7 @@ public class PadRunTests
         Assert.Contains(arrow, shown.text);
         var pos = shown.rectTransform.anchoredPosition;
         if (arrow == "\u2193") Assert.True(pos.Y < -200f && MathF.Abs(pos.X) < 60f, $"at {pos}");
-        else Assert.True(MathF.Sign(pos.X) == (arrow == "\u2192" ? 1 : -1) && MathF.Abs(pos.X) > 300f && MathF.Abs(pos.Y) < 60f, $"at {pos}");
+        else Assert.True(MathF.Sign(pos.X) == (arrow == "\u2192" ? 1 : -1) && MathF.Abs(pos.X) > 250f && MathF.Abs(pos.Y) < 60f, $"at {pos}");
 
         p.host.RunFrames((int)(DangerCaptions.ShowTime * 60f) + 10);
         Assert.Null(DangerCaptions.Instance.Shown(DangerSound.Gurgle));

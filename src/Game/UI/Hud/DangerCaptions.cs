@@ -9,10 +9,16 @@ public class DangerCaptions : Script
 {
     public const float ShowTime = 2f;
 
-    /// <summary>How far from the centre the captions sit, as a share of half the canvas on each axis.</summary>
+    /// <summary>How far from the centre the captions sit, as a share of half the canvas; less above, where the HUD's bars are.</summary>
     public const float EdgeShare = 0.78f;
 
-    private static readonly string[] Arrows = ["\u2191", "\u2197", "\u2192", "\u2198", "\u2193", "\u2199", "\u2190", "\u2196"];
+    public const float TopShare = 0.5f;
+
+    /// <summary>Canvas units kept between a caption and the side of the screen.</summary>
+    public const float SideMargin = 12f;
+
+    // Up, right, down, left: the arrows every font the game finds has.
+    private static readonly string[] Arrows = ["\u2191", "\u2192", "\u2193", "\u2190"];
 
     /// <summary>One label per <see cref="DangerSound"/>, centre-anchored on the HUD canvas.</summary>
     public Text?[] Slots = [];
@@ -71,12 +77,12 @@ public class DangerCaptions : Script
         return b.LengthSquared() < 1e-8f ? new Vector2(0f, 1f) : Vector2.Normalize(b);
     }
 
-    /// <summary>The arrow of the eighth of the circle a bearing falls in.</summary>
+    /// <summary>The arrow of the quarter a bearing falls in (its place on the screen tells the rest).</summary>
     public static string Arrow(Vector2 bearing)
     {
         float degrees = MathF.Atan2(bearing.X, bearing.Y) * Mathf.Rad2Deg;
-        int eighth = ((int)MathF.Round(degrees / 45f) % 8 + 8) % 8;
-        return Arrows[eighth];
+        int quarter = ((int)MathF.Round(degrees / 90f) % 4 + 4) % 4;
+        return Arrows[quarter];
     }
 
     public void Show(DangerSound sound, Vector2 bearing)
@@ -86,7 +92,10 @@ public class DangerCaptions : Script
         // On the ellipse just inside the edge, so left and right sit further out than top and bottom.
         var area = gameObject.GetComponent<RectTransform>();
         var half = area != null ? area.rect.size / 2f : new Vector2(480f, 320f);
-        text.rectTransform.anchoredPosition = new Vector2(bearing.X * half.X, bearing.Y * half.Y) * EdgeShare;
+        float x = bearing.X * half.X * EdgeShare;
+        float reach = MathF.Max(0f, half.X - text.rectTransform.rect.width / 2f - SideMargin);
+        float y = bearing.Y * half.Y * (bearing.Y > 0f ? TopShare : EdgeShare);
+        text.rectTransform.anchoredPosition = new Vector2(Math.Clamp(x, -reach, reach), y);
         string arrow = Arrow(bearing);
         text.text = bearing.X < -0.3f ? arrow + " " + Label(sound) : Label(sound) + " " + arrow;
         text.gameObject.SetActive(true);
