@@ -8,12 +8,25 @@ namespace HordeDays.Bench.Desktop;
 /// Frame cost in the real window: 40 walking 20-bone figures among 300 static props, with particles
 /// and an interface on top, at 1280×720 without a frame cap. BenchmarkDotNet runs its jobs in child
 /// processes without the window loop, so this is a plain timing runner: run it under xvfb-run.
+/// <c>--soak MINUTES [--day N]</c> runs the memory soak of <see cref="SoakBench"/> instead.
 /// </summary>
 public static class DesktopFrameBench
 {
     public static int Main(string[] args)
     {
         int warm = 120, frames = 600, figures = 40, props = 300;
+        int soakAt = Array.IndexOf(args, "--soak");
+        if (soakAt >= 0)
+        {
+            if (!DisplayCheck.IsAvailable(out string why))
+            {
+                Console.Error.WriteLine(why);
+                return 1;
+            }
+            double minutes = soakAt + 1 < args.Length ? double.Parse(args[soakAt + 1], System.Globalization.CultureInfo.InvariantCulture) : 60;
+            int dayAt = Array.IndexOf(args, "--day");
+            return SoakBench.Run(minutes, dayAt >= 0 && dayAt + 1 < args.Length ? int.Parse(args[dayAt + 1], System.Globalization.CultureInfo.InvariantCulture) : 40);
+        }
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             if (args[i] == "--frames") frames = int.Parse(args[i + 1]);

@@ -50,6 +50,14 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
     /// <summary>Mesh and texture uploads so far (first uploads and re-uploads after an edit).</summary>
     public int gpuUploads => cache?.uploads ?? 0;
 
+    /// <summary>Textures and meshes held on the GPU now.</summary>
+    public int gpuTextures => cache?.uploadedTextures ?? 0;
+
+    public int gpuMeshes => cache?.uploadedMeshes ?? 0;
+
+    /// <summary>Buffers of particles, lines and shadows held on the GPU now.</summary>
+    public int quadBuffers => scene?.Quads.BufferCount ?? 0;
+
     public int height { get; private set; }
 
     public bool isFullscreen => windowOpen && IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -93,6 +101,8 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(WindowPrefs.MinWidth, WindowPrefs.MinHeight);
             windowOpen = true;
+            int monitor = GetCurrentMonitor();
+            Debug.Log($"Window {w}x{h} on a {GetMonitorWidth(monitor)}x{GetMonitorHeight(monitor)} screen; GPU: {GpuInfo.Describe()}");
         }
         else
         {

@@ -7,13 +7,65 @@ namespace HordeDays.Engine.Desktop;
 /// <summary>
 /// Camera-facing and flat quads built on the CPU each frame (particles, line strips, blob shadows) and
 /// sent in as few draws as possible: quads that share a material go out together in one draw.
+/// Each draw of a frame gets a GPU buffer of its own, from a pool of small and a pool of large ones;
+/// buffers a busy moment needed and the frames since no longer use are released again.
 /// </summary>
 internal sealed unsafe class QuadBatcher : IDisposable
 {
     public const int QuadsPerBuffer = 4096;
 
-    private readonly List<RlMesh> pool = new();
-    private int poolUsed;
+    /// <summary>Most draws (one effect's particles, a line) fit a buffer of this many quads.</summary>
+    public const int SmallQuads = 256;
+
+    /// <summary>Frames after which buffers beyond the most any of them needed are released.</summary>
+    public const int TrimFrames = 600;
+
+    /// <summary>Buffers of one size: a frame takes them in turn and starts over once it holds wrapAt.</summary>
+    private sealed class Pool(int quads, int wrapAt)
+    {
+        public readonly List<RlMesh> meshes = new();
+        private int used;
+        private int peak;
+
+        public void BeginFrame()
+        {
+            peak = Math.Max(peak, used);
+            used = 0;
+        }
+
+        public RlMesh Next()
+        {
+            if (used == meshes.Count)
+            {
+                if (meshes.Count < wrapAt) meshes.Add(MeshUploader.BuildQuads(quads));
+                else used = 0;
+            }
+            return meshes[used++];
+        }
+
+        public void Trim()
+        {
+            peak = Math.Max(peak, used);
+            for (int i = meshes.Count - 1; i >= Math.Max(peak, used); i--)
+            {
+                MeshUploader.Unload(meshes[i]);
+                meshes.RemoveAt(i);
+            }
+            peak = 0;
+        }
+
+        public void Release()
+        {
+            foreach (var m in meshes) MeshUploader.Unload(m);
+            meshes.Clear();
+            used = 0;
+            peak = 0;
+        }
+    }
+
+    private readonly Pool small = new(SmallQuads, 64);
+    private readonly Pool large = new(QuadsPerBuffer, 4);
+    private int frames;
     private readonly Vector3[] pos = new Vector3[QuadsPerBuffer * 4];
     private readonly Vector2[] uv = new Vector2[QuadsPerBuffer * 4];
     private readonly Color32[] col = new Color32[QuadsPerBuffer * 4];
@@ -28,7 +80,17 @@ internal sealed unsafe class QuadBatcher : IDisposable
 
     public DrawStats? stats;
 
-    public void BeginFrame() => poolUsed = 0;
+    public void BeginFrame()
+    {
+        small.BeginFrame();
+        large.BeginFrame();
+        if (++frames % TrimFrames != 0) return;
+        small.Trim();
+        large.Trim();
+    }
+
+    /// <summary>Quad buffers held on the GPU.</summary>
+    public int BufferCount => small.meshes.Count + large.meshes.Count;
 
     /// <summary>True when quads of this material can join the open batch.</summary>
     public bool IsOpen(Material m) => quads > 0 && ReferenceEquals(material, m);
@@ -80,8 +142,7 @@ internal sealed unsafe class QuadBatcher : IDisposable
     private void FlushKeep()
     {
         if (quads == 0 || program == null) return;
-        if (poolUsed == pool.Count) pool.Add(MeshUploader.BuildQuads(QuadsPerBuffer));
-        var mesh = pool[poolUsed++];
+        var mesh = quads <= SmallQuads ? small.Next() : large.Next();
         int v = quads * 4;
         UpdateMeshBuffer(mesh, 0, new ReadOnlySpan<Vector3>(pos, 0, v), 0);
         UpdateMeshBuffer(mesh, 1, new ReadOnlySpan<Vector2>(uv, 0, v), 0);
@@ -94,12 +155,11 @@ internal sealed unsafe class QuadBatcher : IDisposable
         DrawMesh(draw, program.material, Matrix4x4.Identity);
         stats?.Draw(quads * 2);
         quads = 0;
-        if (poolUsed == pool.Count && pool.Count > 64) poolUsed = 0;
     }
 
     public void Dispose()
     {
-        foreach (var m in pool) MeshUploader.Unload(m);
-        pool.Clear();
+        small.Release();
+        large.Release();
     }
 }

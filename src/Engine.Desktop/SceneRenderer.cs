@@ -72,6 +72,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public StaticBatcher Statics => statics;
 
+    public QuadBatcher Quads => quads;
+
     public void Render(EngineHost host, int width, int height, int frame)
     {
         var rm = host.FindModule<RenderingModule>();

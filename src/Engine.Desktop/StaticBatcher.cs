@@ -73,6 +73,8 @@ internal sealed class StaticBatcher : IDisposable
     private void Build(RenderingModule rm)
     {
         Release();
+        // Renderers of an unloaded scene are not kept alive here.
+        movers.RemoveWhere(static r => r.destroyed);
         builtFor = rm;
         builtVersion = rm.staticVersion;
         rebuilds++;

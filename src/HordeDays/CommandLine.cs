@@ -16,6 +16,8 @@ public sealed class CommandLine
         "  --autoplay-days N   with --autoplay: quit after winning day N (status 0), or on a loss or\n" +
         "                      120 s without progress (status 1)\n" +
         "  --autoplay-shots DIR  with --autoplay: save pictures of the screens it passes in DIR\n" +
+        "  --autoplay-endless N  with --autoplay: play one endless run in the town and quit at wave N\n" +
+        "  --autoplay-mission  with --autoplay: play the town's mission and quit once it is won\n" +
         "  --mute              no sound\n" +
         "  --overlay           show the frame statistics (F3 toggles them)\n" +
         "  --export-config     write the shipped config.xml into the data folder for you to edit, and quit\n" +
@@ -49,6 +51,11 @@ public sealed class CommandLine
 
     /// <summary>Where the scripted player saves its pictures; null saves none.</summary>
     public string? autoplayShots { get; private set; }
+
+    /// <summary>The wave an endless run is played to; null plays the campaign.</summary>
+    public int? autoplayEndless { get; private set; }
+
+    public bool autoplayMission { get; private set; }
 
     public bool mute { get; private set; }
 
@@ -145,6 +152,20 @@ public sealed class CommandLine
                         o.autoplay = true;
                         break;
                     }
+                case "--autoplay-endless":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                            return Fail(out error, $"--autoplay-endless needs a wave number of at least 1, not \"{v}\".");
+                        o.autoplayEndless = n;
+                        o.autoplay = true;
+                        break;
+                    }
+                case "--autoplay-mission":
+                    if (inline != null) return Fail(out error, "--autoplay-mission takes no value.");
+                    o.autoplayMission = true;
+                    o.autoplay = true;
+                    break;
                 case "--mute":
                     if (inline != null) return Fail(out error, "--mute takes no value.");
                     o.mute = true;

@@ -24,6 +24,12 @@ public static class CrashReport
         }
     }
 
+    /// <summary>The lines the log and a crash report start with: the build, the system and the runtime.</summary>
+    public static string Header =>
+        $"Horde Days {Version}\n" +
+        $"OS: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})\n" +
+        $".NET: {RuntimeInformation.FrameworkDescription}";
+
     /// <summary>Runs the game and turns an unhandled failure into a report and status 1.</summary>
     public static int Guard(Func<int> run, string? dataFolder = null)
     {
@@ -56,8 +62,7 @@ public static class CrashReport
                 "Horde Days crash report\n" +
                 $"Version: {Version}\n" +
                 $"Time (UTC): {DateTime.UtcNow:O}\n" +
-                $"OS: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})\n" +
-                $".NET: {RuntimeInformation.FrameworkDescription}\n\n" +
+                Header + "\n\n" +
                 e + "\n";
             // A new file only: a planted link or an older report is never written through.
             using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);

@@ -3,6 +3,7 @@ using System.Threading.Tasks;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
+using HordeDays.Game;
 
 namespace HordeDays;
 
@@ -43,7 +44,7 @@ public static class Program
     }
 
     /// <summary>Every scene of the game, in build order, on the host that is current.</summary>
-    private static void RegisterScenes()
+    public static void RegisterScenes()
     {
         ResourceConfigPrefab.Register();
         MenuScenes.Register();
@@ -73,20 +74,11 @@ public static class Program
 
     private static int Run(CommandLine cli)
     {
-        var options = new EngineOptions { LogToConsole = true };
+        var options = new EngineOptions { LogToConsole = true, LogHeader = CrashReport.Header };
         if (cli.seed is int seed) options.Seed = seed;
-        // On other cores, one stage after the other so that each gets them: the first screens'
-        // picture, interface sounds and resource table while the window opens, then the other sounds,
-        // the music (played once it is made) and a rehearsal of the first battle.
-        var firstScreens = Task.WhenAll(
-            Task.Run(() => _ = MenuArt.Title),
-            AudioDesk.PrepareAsync(),
-            ResourceConfigPrefab.PrepareAsync());
-        _ = firstScreens
-            .ContinueWith(_ => SoundLibrary.PrepareEffectsAsync(), TaskScheduler.Default).Unwrap()
-            .ContinueWith(_ => SoundLibrary.PrepareMusicAsync(), TaskScheduler.Default).Unwrap()
-            .ContinueWith(_ => BattleRehearsal.RunAsync(), TaskScheduler.Default);
+        PrepareInBackground();
         using var host = new EngineHost(options);
+        host.Prefs.knownKeys = StoredKeys.IsKnown;
         host.AddModule(new StartupClock());
         RegisterScenes();
         string sceneName = cli.scene ?? SceneOrder.First;
@@ -101,7 +93,11 @@ public static class Program
         {
             string? shots = cli.autoplayShots != null ? Path.GetFullPath(cli.autoplayShots) : null;
             if (shots != null) Directory.CreateDirectory(shots);
-            autoplayer = new AutoPlayer(cli.autoplayDays, shots == null ? null : name => window?.RequestScreenshot(Path.Combine(shots, name + ".png")), cli.seed ?? 1);
+            autoplayer = new AutoPlayer(cli.autoplayDays, shots == null ? null : name => window?.RequestScreenshot(Path.Combine(shots, name + ".png")), cli.seed ?? 1)
+            {
+                EndlessWaves = cli.autoplayEndless,
+                PlayMission = cli.autoplayMission,
+            };
             host.AddModule(autoplayer);
             Debug.Log("--autoplay: the scripted player plays" + (cli.autoplayDays is int d ? $" until day {d} is won." : "."));
         }
@@ -146,5 +142,22 @@ public static class Program
         }
         else host.Run();
         return 0;
+    }
+
+    /// <summary>
+    /// Makes, on other cores and one stage after the other so that each gets them: the first screens'
+    /// picture, interface sounds and resource table while the window opens, then the other sounds,
+    /// the music (played once it is made) and a rehearsal of the first battle.
+    /// </summary>
+    public static void PrepareInBackground()
+    {
+        var firstScreens = Task.WhenAll(
+            Task.Run(() => _ = MenuArt.Title),
+            AudioDesk.PrepareAsync(),
+            ResourceConfigPrefab.PrepareAsync());
+        _ = firstScreens
+            .ContinueWith(_ => SoundLibrary.PrepareEffectsAsync(), TaskScheduler.Default).Unwrap()
+            .ContinueWith(_ => SoundLibrary.PrepareMusicAsync(), TaskScheduler.Default).Unwrap()
+            .ContinueWith(_ => BattleRehearsal.RunAsync(), TaskScheduler.Default);
     }
 }

@@ -54,6 +54,20 @@ internal sealed class ArenaDesigner
         model.obstacles.Add(new Footprint(new Vector2(position.X, position.Z), new Vector2(radius, radius), 0f));
     }
 
+    /// <summary>
+    /// A solid run from <paramref name="a"/> to <paramref name="b"/> on the ground (a fence, a wall):
+    /// <paramref name="draw"/> gets its own mesh and the run's length, laid along local z about the
+    /// middle; its collider is a slab of the given thickness and height along it.
+    /// </summary>
+    public void Run(string name, Vector2 a, Vector2 b, float thickness, float height, Action<ShapeBuilder, float> draw)
+    {
+        var dir = b - a;
+        float len = dir.Length();
+        var mid = (a + b) * 0.5f;
+        Solid(name, new Vector3(mid.X, 0f, mid.Y), MathF.Atan2(dir.X, dir.Y) * Mathf.Rad2Deg, (body, g, c) => draw(body, len),
+            new ArenaModel.BoxShape(new Vector3(0f, height * 0.5f, 0f), new Vector3(thickness, height, len)));
+    }
+
     /// <summary>An invisible wall (a boundary behind the visible ones).</summary>
     public void Wall(string name, Vector3 baseCenter, float yaw, Vector3 size)
     {

@@ -52,31 +52,8 @@ internal static class ArenaRig
         if (!battleDriver) return go;
         go.AddComponent<GameScript>();
         // It waits a frame before its first wave, so the battle is built by then.
-        if (waves) go.AddComponent<ArenaTriggerFromConfigScript>();
+        if (waves) BattleModes.AddRoutine(go);
         return go;
-    }
-
-    /// <summary>
-    /// The arena's markers: spawn points, graves, doors, route points and bomb spots under "Markers",
-    /// wooden boxes under "WoodBoxes"; returns the first spawn point.
-    /// </summary>
-    public static Transform Markers((Vector3 position, float yaw)[] respawns, (Vector3 position, Vector2 size)[] graves, (Vector3 position, float yaw)[] doors,
-        Vector3[] route, Vector3[] bombSpots, (Vector3 position, float yaw)[] woodBoxes)
-    {
-        var marks = new GameObject("Markers").transform;
-        Transform? firstSpawn = null;
-        for (int i = 0; i < respawns.Length; i++)
-        {
-            var r = Respawn(marks, "Respawn" + (i + 1), respawns[i].position, respawns[i].yaw);
-            firstSpawn ??= r.transform;
-        }
-        for (int i = 0; i < graves.Length; i++) Grave(marks, "Grave" + (i + 1), graves[i].position, graves[i].size);
-        for (int i = 0; i < doors.Length; i++) Door(marks, "Door" + (i + 1), doors[i].position, doors[i].yaw);
-        for (int i = 0; i < route.Length; i++) RoutePoint(marks, "Path" + (i + 1), route[i]);
-        for (int i = 0; i < bombSpots.Length; i++) BombSpot(marks, "BombSpot" + (i + 1), bombSpots[i]);
-        var boxes = new GameObject("WoodBoxes").transform;
-        for (int i = 0; i < woodBoxes.Length; i++) WoodBox(boxes, "WoodBox" + (i + 1), woodBoxes[i].position, woodBoxes[i].yaw);
-        return firstSpawn ?? throw new InvalidOperationException("An arena needs at least one spawn point.");
     }
 
     /// <summary>A player spawn point, facing along <paramref name="yaw"/>.</summary>
@@ -138,6 +115,38 @@ internal static class ArenaRig
         r.enabled = false;
         return go;
     }
+
+    private static readonly HostLocal<Mesh> ExitGlowMesh = new(static () =>
+    {
+        var b = new ShapeBuilder();
+        b.Ring(new Vector3(0f, 0.06f, 0f), 2.1f, 1.7f, 24, new Color32(90, 255, 140, 255));
+        b.Ring(new Vector3(0f, 0.06f, 0f), 1.2f, 0.9f, 20, new Color32(160, 255, 190, 255));
+        for (int i = 0; i < 4; i++)
+        {
+            b.PushAt(Vector3.Zero, i * 90f);
+            b.Box(new Vector3(0f, 0.06f, 1.45f), new Vector3(0.18f, 0.02f, 0.5f), new Color32(200, 255, 210, 255));
+            b.Pop();
+        }
+        return b.Build("MissionExitGlow");
+    });
+
+    private static readonly Lazy<Prefab> ExitTemplate = new(() => new Prefab("MissionExit", go =>
+    {
+        // A plate that is always there, and the green glow that lights once every bomb is in.
+        var plate = new GameObject("plate", go.transform);
+        var pb = new ShapeBuilder();
+        pb.Post(Vector3.Zero, 2.2f, 0.04f, 24, ArenaPalette.Iron);
+        plate.AddComponent<MeshFilter>().sharedMesh = pb.Build("MissionExitPlate");
+        plate.AddComponent<MeshRenderer>().sharedMaterial = ArenaMaterials.Shared.Value.surface;
+        var glow = new GameObject(BombQuest.GlowName, go.transform);
+        glow.AddComponent<MeshFilter>().sharedMesh = ExitGlowMesh.Value;
+        var r = glow.AddComponent<MeshRenderer>();
+        r.sharedMaterial = ArenaMaterials.Shared.Value.glow;
+        r.enabled = false;
+    }));
+
+    /// <summary>The exit a mission ends at: a dark plate whose green glow lights up once every bomb is in.</summary>
+    public static Prefab MissionExit => ExitTemplate.Value;
 
     /// <summary>The plate a bomb spot is marked with on the ground.</summary>
     public static void BombPlate(ShapeBuilder decor, Vector3 position)

@@ -8,6 +8,7 @@ public static class ArenaScenes
 {
     public const string Tutorial = TutorialYard.Name;
     public const string FightScene1 = TownArena.Name;
+    public const string FightScene2 = DepotArena.Name;
     public const string FightScene3 = JungleArena.Name;
 
     public static void Register(ArenaBuildOptions? options = null)
@@ -15,6 +16,7 @@ public static class ArenaScenes
         var o = options ?? new ArenaBuildOptions();
         SceneOrder.Register(Tutorial, s => TutorialYard.Build(s, o));
         SceneOrder.Register(FightScene1, s => TownArena.Build(s, o));
+        SceneOrder.Register(FightScene2, s => DepotArena.Build(s, o));
         SceneOrder.Register(FightScene3, s => JungleArena.Build(s, o));
     }
 }

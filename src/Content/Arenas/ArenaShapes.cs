@@ -13,6 +13,18 @@ internal static class ArenaShapes
     public static ShapeBuilder PushAt(this ShapeBuilder b, Vector3 position, Quaternion rotation) =>
         b.Push(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position));
 
+    /// <summary>
+    /// Places what follows at the middle of the run from <paramref name="from"/> to <paramref name="to"/>
+    /// on the ground, its local z along the run, until the matching Pop; gives the run's length.
+    /// </summary>
+    public static ShapeBuilder PushAlong(this ShapeBuilder b, Vector2 from, Vector2 to, out float length)
+    {
+        var d = to - from;
+        length = d.Length();
+        var mid = (from + to) * 0.5f;
+        return b.PushAt(new Vector3(mid.X, 0f, mid.Y), MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg);
+    }
+
     /// <summary>A box whose base centre is <paramref name="baseCentre"/>.</summary>
     public static ShapeBuilder Block(this ShapeBuilder b, Vector3 baseCentre, Vector3 size, Color32 colour, float bevel = 0f) =>
         b.Box(baseCentre + new Vector3(0f, size.Y * 0.5f, 0f), size, colour, bevel);
@@ -78,6 +90,22 @@ internal static class ArenaShapes
             b.Polygon(tri, colour, centre - Vector3.UnitY);
         }
         return b;
+    }
+
+    /// <summary>
+    /// Scatters <paramref name="count"/> turned patches of <paramref name="colour"/>, each shaded by a
+    /// random factor in [<paramref name="darkest"/>, <paramref name="lightest"/>), over a rectangle of
+    /// ground at height <paramref name="y"/>: worn tarmac, tufts of grass.
+    /// </summary>
+    public static ShapeBuilder Mottle(this ShapeBuilder g, ref ArenaNoise rng, int count, Vector2 min, Vector2 max, float y, Vector2 size, Color32 colour, float darkest, float lightest)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            g.PushAt(new Vector3(rng.Range(min.X, max.X), y, rng.Range(min.Y, max.Y)), rng.Range(0f, 90f));
+            g.Patch(Vector3.Zero, rng.Range(size.X, size.Y), rng.Range(size.X, size.Y), ArenaPalette.Shade(colour, rng.Range(darkest, lightest)));
+            g.Pop();
+        }
+        return g;
     }
 
     /// <summary>

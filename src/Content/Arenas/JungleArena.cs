@@ -88,27 +88,11 @@ internal static class JungleArena
 
     private static readonly HostLocal<ArenaModel> Model = new(Design);
 
-    public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options)
-    {
-        var level = new GameObject("Jungle");
-        ArenaRig.Atmosphere(level.transform, Ambient, Haze, 24f, 70f, Sun, 1f, new Vector3(55f, -35f, 0f));
-        yield return 0.1f;
+    private static readonly BattleMarkers Markers = new(Respawns, Graves, i => "Grave" + (i + 1), Doors, Array.Empty<Vector3>(), BombSpots, WoodBoxes);
 
-        var model = Model.Value;
-        yield return 0.5f;
-
-        model.Instantiate(level.transform);
-        yield return 0.7f;
-
-        var firstSpawn = ArenaRig.Markers(Respawns, Graves, Doors, Array.Empty<Vector3>(), BombSpots, WoodBoxes);
-        yield return 0.85f;
-
-        model.InstantiateWayPoints(level.transform);
-        BattleCameraRig.Create(firstSpawn, Sky);
-        ArenaRig.Driver(GameType, options.battleDriver, waves: true, DinoSet.Shared.Slots);
-        if (options.battleDriver) BattleHud.Build();
-        yield return 1f;
-    }
+    public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options) =>
+        Markers.Build("Jungle", GameType, options, Model, Sky,
+            level => ArenaRig.Atmosphere(level, Ambient, Haze, 24f, 70f, Sun, 1f, new Vector3(55f, -35f, 0f)), DinoSet.Shared.Slots);
 
     private static ArenaModel Design()
     {
@@ -120,12 +104,7 @@ internal static class JungleArena
         Edges(d);
         Backdrop(d);
 
-        foreach (var p in BombSpots) ArenaRig.BombPlate(d.decor, p);
-        foreach (var (p, _) in WoodBoxes) d.Obstacle(p, 0f, new Vector3(ArenaRig.WoodBoxSize * 1.4f, 1f, ArenaRig.WoodBoxSize * 1.4f));
-
-        var required = new List<Vector2>();
-        foreach (var (p, _) in Doors) required.Add(new Vector2(p.X, p.Z));
-        foreach (var (p, _) in Graves) required.Add(new Vector2(p.X, p.Z));
+        var required = Markers.Design(d);
         foreach (var (p, _) in Respawns) required.Add(new Vector2(p.X, p.Z));
         d.model.wayPoints = WayPointPlan.Build(d.model.obstacles, WalkMin, WalkMax, required, new Vector2(0f, -3f));
         return d.Finish("Jungle");

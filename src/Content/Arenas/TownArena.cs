@@ -80,27 +80,11 @@ internal static class TownArena
 
     private static readonly HostLocal<ArenaModel> Model = new(Design);
 
-    public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options)
-    {
-        var level = new GameObject("Town");
-        ArenaRig.Atmosphere(level.transform, DuskAmbient, DuskHorizon, 25f, 85f, DuskSun, 0.9f, new Vector3(24f, 72f, 0f));
-        yield return 0.1f;
+    private static readonly BattleMarkers Markers = new(Respawns, Graves, i => "Grave" + (i + 1), Doors, Route, BombSpots, WoodBoxes);
 
-        var model = Model.Value;
-        yield return 0.5f;
-
-        model.Instantiate(level.transform);
-        yield return 0.7f;
-
-        var firstSpawn = ArenaRig.Markers(Respawns, Graves, Doors, Route, BombSpots, WoodBoxes);
-        yield return 0.85f;
-
-        model.InstantiateWayPoints(level.transform);
-        BattleCameraRig.Create(firstSpawn, DuskSky);
-        ArenaRig.Driver(GameType, options.battleDriver, waves: true);
-        if (options.battleDriver) BattleHud.Build();
-        yield return 1f;
-    }
+    public static IEnumerable<float> Build(Scene scene, ArenaBuildOptions options) =>
+        Markers.Build("Town", GameType, options, Model, DuskSky,
+            level => ArenaRig.Atmosphere(level, DuskAmbient, DuskHorizon, 25f, 85f, DuskSun, 0.9f, new Vector3(24f, 72f, 0f)));
 
     private static Vector3[] BuildRoute()
     {
@@ -127,12 +111,7 @@ internal static class TownArena
         Skyline(d);
         Boundary(d);
 
-        foreach (var p in BombSpots) ArenaRig.BombPlate(d.decor, p);
-        foreach (var (p, _) in WoodBoxes) d.Obstacle(p, 0f, new Vector3(ArenaRig.WoodBoxSize * 1.4f, 1f, ArenaRig.WoodBoxSize * 1.4f));
-
-        var required = new List<Vector2>();
-        foreach (var (p, _) in Doors) required.Add(new Vector2(p.X, p.Z));
-        foreach (var (p, _) in Graves) required.Add(new Vector2(p.X, p.Z));
+        var required = Markers.Design(d);
         required.Add(new Vector2(-11.5f, 14f));
         required.Add(new Vector2(0.5f, 14f));
         required.Add(new Vector2(-1.25f, -13.5f));
@@ -155,12 +134,7 @@ internal static class TownArena
         // mottled with patches of older and newer tarmac.
         g.Patch(Vector3.Zero, 220f, 220f, Asphalt);
         var rng = new ArenaNoise(77);
-        for (int i = 0; i < 70; i++)
-        {
-            g.PushAt(new Vector3(rng.Range(-30f, 30f), 0.006f, rng.Range(-28f, 32f)), rng.Range(0f, 90f));
-            g.Patch(Vector3.Zero, rng.Range(1.5f, 5f), rng.Range(1.5f, 5f), Shade(Asphalt, rng.Range(0.86f, 1.12f)));
-            g.Pop();
-        }
+        g.Mottle(ref rng, 70, new Vector2(-30f, -28f), new Vector2(30f, 32f), 0.006f, new Vector2(1.5f, 5f), Asphalt, 0.86f, 1.12f);
         // Pavements along the house fronts, in slabs.
         Slabs(g, new Vector2(-22f, -20f), new Vector2(-19.5f, 14f), ref rng);
         Slabs(g, new Vector2(19.5f, -20f), new Vector2(22f, 18f), ref rng);
@@ -258,12 +232,7 @@ internal static class TownArena
         var g = d.ground;
         g.Patch(new Vector3(-6.5f, 0.015f, 22.2f), 31f, 16.4f, Grass);
         var rng = new ArenaNoise(5);
-        for (int i = 0; i < 60; i++)
-        {
-            g.PushAt(new Vector3(rng.Range(-21f, 8f), 0.02f, rng.Range(15f, 29.5f)), rng.Range(0f, 90f));
-            g.Patch(Vector3.Zero, rng.Range(0.6f, 1.8f), rng.Range(0.6f, 1.8f), Shade(Grass, rng.Range(0.8f, 1.18f)));
-            g.Pop();
-        }
+        g.Mottle(ref rng, 60, new Vector2(-21f, 15f), new Vector2(8f, 29.5f), 0.02f, new Vector2(0.6f, 1.8f), Grass, 0.8f, 1.18f);
         g.Patch(new Vector3(-11.5f, 0.025f, 17f), 2.6f, 6f, Dirt);
         g.Patch(new Vector3(0.5f, 0.025f, 17f), 2.6f, 6f, Dirt);
         g.Patch(new Vector3(-6.5f, 0.025f, 20.6f), 28f, 2.2f, Dirt);
@@ -350,15 +319,8 @@ internal static class TownArena
         }
     }
 
-    private static void FenceRun(ArenaDesigner d, string name, Vector2 a, Vector2 b, bool iron, uint seed)
-    {
-        var dir = b - a;
-        float len = dir.Length();
-        float yaw = MathF.Atan2(dir.X, dir.Y) * Mathf.Rad2Deg;
-        var mid = (a + b) * 0.5f;
-        d.Solid(name, new Vector3(mid.X, 0f, mid.Y), yaw, (body, g, c) => TownProps.Fence(body, new Vector2(0f, -len * 0.5f), new Vector2(0f, len * 0.5f), iron, seed),
-            new ArenaModel.BoxShape(new Vector3(0f, 0.8f, 0f), new Vector3(0.3f, 1.6f, len)));
-    }
+    private static void FenceRun(ArenaDesigner d, string name, Vector2 a, Vector2 b, bool iron, uint seed) =>
+        d.Run(name, a, b, 0.3f, 1.6f, (body, len) => TownProps.Fence(body, new Vector2(0f, -len * 0.5f), new Vector2(0f, len * 0.5f), iron, seed));
 
     private static void Tree(ArenaDesigner d, string name, Vector3 p, float height, uint seed) =>
         d.Solid(name, p, seed * 37f, (b, g, c) => TownProps.DeadTree(b, height, seed),

@@ -251,11 +251,7 @@ internal static class TownProps
     public static void Fence(ShapeBuilder body, Vector2 a, Vector2 b, bool iron, uint seed)
     {
         var rng = new ArenaNoise(seed);
-        var d = b - a;
-        float len = d.Length();
-        float yaw = MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg;
-        var mid = (a + b) * 0.5f;
-        body.PushAt(new Vector3(mid.X, 0f, mid.Y), yaw);
+        body.PushAlong(a, b, out float len);
         float h = iron ? 1.6f : 1.15f;
         var post = iron ? Shade(Stone, 0.9f) : DarkWood;
         int posts = Math.Max(1, (int)MathF.Round(len / 2.5f));
@@ -393,11 +389,7 @@ internal static class TownProps
     /// <summary>A stone wall with a coping and pillars, from a to b.</summary>
     public static void StoneWall(ShapeBuilder body, Vector2 a, Vector2 b, float height)
     {
-        var d = b - a;
-        float len = d.Length();
-        float yaw = MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg;
-        var mid = (a + b) * 0.5f;
-        body.PushAt(new Vector3(mid.X, 0f, mid.Y), yaw);
+        body.PushAlong(a, b, out float len);
         body.Block(Vector3.Zero, new Vector3(0.5f, height, len), Shade(Stone, 0.85f), 0.05f);
         body.Box(new Vector3(0f, height + 0.06f, 0f), new Vector3(0.66f, 0.12f, len + 0.1f), Stone, 0.04f);
         int pillars = Math.Max(1, (int)(len / 4f));

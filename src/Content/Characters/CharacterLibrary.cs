@@ -65,8 +65,21 @@ public static class CharacterLibrary
         Fill(ref config.deadhead, t => set.Remains(t).head);
     }
 
-    /// <summary>The enemy projectile pools' templates by index (the gunmen's bullets), for the resource table.</summary>
-    public static Prefab?[] EnemyProjectiles(CharacterSet? set = null) => (Prefab?[])(set ?? Shared).enemyBullets.Clone();
+    /// <summary>The enemy projectile pool whose objects are the sparks a gunman's bullet leaves where it stops.</summary>
+    public const int BulletHitPool = 2;
+
+    /// <summary>
+    /// The enemy projectile pools' templates by index, for the resource table: the gunmen's bullets,
+    /// then the sparks their bullets leave where they stop.
+    /// </summary>
+    public static Prefab?[] EnemyProjectiles(CharacterSet? set = null)
+    {
+        var bullets = (set ?? Shared).enemyBullets;
+        var pools = new Prefab?[Math.Max(bullets.Length, BulletHitPool + 1)];
+        bullets.CopyTo(pools, 0);
+        pools[BulletHitPool] = EffectLibrary.hitparticles;
+        return pools;
+    }
 
     private static void Fill(ref Prefab?[] slots, Func<EnemyType, Prefab> prefabOf)
     {

@@ -166,6 +166,8 @@ internal static class CharacterPrefabs
     private static Func<string, AudioClip?> PlayerClips() => slot =>
         SoundLibrary.PlayerSlots.TryGetValue(slot, out var clip) && SoundLibrary.TryGet(clip, out var c) ? c : null;
 
-    internal static Func<string, AudioClip?> EnemyClips(EnemyType type) => slot =>
-        SoundLibrary.EnemySlots(type).TryGetValue(slot, out var clip) && SoundLibrary.TryGet(clip, out var c) ? c : null;
+    internal static Func<string, AudioClip?> EnemyClips(EnemyType type) => SlotClips(SoundLibrary.EnemySlots(type));
+
+    internal static Func<string, AudioClip?> SlotClips(IReadOnlyDictionary<string, string> slots) => slot =>
+        slots.TryGetValue(slot, out var clip) && SoundLibrary.TryGet(clip, out var c) ? c : null;
 }

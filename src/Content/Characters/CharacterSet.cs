@@ -66,8 +66,8 @@ public sealed class CharacterSet
         rosterElites = elites;
         enemyBullets = new Prefab?[]
         {
-            RosterPrefabs.Bullet("Pistol bullet", new Color(1f, 0.85f, 0.4f, 1f), 0.5f),
-            RosterPrefabs.Bullet("Sniper bullet", new Color(1f, 0.35f, 0.25f, 1f), 1.2f),
+            RosterPrefabs.Bullet("Pistol bullet", new Color(1f, 0.85f, 0.4f, 1f), 1.1f, 0.07f, 2.5f),
+            RosterPrefabs.Bullet("Sniper bullet", new Color(1f, 0.35f, 0.25f, 1f), 2.4f, 0.09f, 3.5f),
         };
     }
 
@@ -96,29 +96,47 @@ public sealed class CharacterSet
 
     public Prefab sniperGunman => Kind(RosterKind.Sniper);
 
-    /// <summary>The model and the elite's model of an enemy slot in the town's roster.</summary>
-    public (Prefab model, Prefab elite) Slot(EnemyType type) => type switch
-    {
-        EnemyType.E_NURSE => (Kind(RosterKind.Nurse), Kind(RosterKind.Nurse, true)),
-        EnemyType.E_TANK => (Kind(RosterKind.Charger), Kind(RosterKind.Charger, true)),
-        EnemyType.E_HUNTER => (Kind(RosterKind.Hunter), Kind(RosterKind.Hunter, true)),
-        EnemyType.E_BOOMER => (Kind(RosterKind.Boomer), Kind(RosterKind.Boomer, true)),
-        EnemyType.E_SWAT => (Kind(RosterKind.Swat), Kind(RosterKind.Swat, true)),
-        _ => (zombie, zombieElite),
-    };
+    /// <summary>The game type of the town, whose roster the resource table's slots hold by default.</summary>
+    public const int TownGameType = 1;
 
-    /// <summary>The torn body and the severed head of an enemy slot's kind.</summary>
-    public (Prefab deadBody, Prefab head) Remains(EnemyType type) => RosterOf(type) is RosterKind kind
+    /// <summary>The depot's game type: gunmen in the nurse's and the hunter's slots.</summary>
+    public const int DepotGameType = 10;
+
+    /// <summary>The model and the elite's model of an enemy slot in a kind of battle (the town's by default).</summary>
+    public (Prefab model, Prefab elite) Slot(EnemyType type, int gameType = TownGameType) => RosterOf(type, gameType) is RosterKind kind
+        ? (Kind(kind), Kind(kind, true))
+        : (zombie, zombieElite);
+
+    /// <summary>The torn body and the severed head of an enemy slot's kind in a kind of battle.</summary>
+    public (Prefab deadBody, Prefab head) Remains(EnemyType type, int gameType = TownGameType) => RosterOf(type, gameType) is RosterKind kind
         ? (rosterBodies[(int)kind], rosterHeads[(int)kind])
         : (zombieDeadBody, zombieHead);
 
-    private static RosterKind? RosterOf(EnemyType type) => type switch
+    /// <summary>The depot's models by enemy slot, which its driver puts in the table while it runs.</summary>
+    public EnemyModels DepotSlots(ResourceConfigScript table)
     {
-        EnemyType.E_NURSE => RosterKind.Nurse,
-        EnemyType.E_TANK => RosterKind.Charger,
-        EnemyType.E_HUNTER => RosterKind.Hunter,
-        EnemyType.E_BOOMER => RosterKind.Boomer,
-        EnemyType.E_SWAT => RosterKind.Swat,
+        ArgumentNullException.ThrowIfNull(table);
+        var m = EnemyModels.Of(table);
+        for (int t = 0; t < CharacterLibrary.EnemySlots; t++)
+        {
+            (m.enemy[t], m.elite[t]) = Slot((EnemyType)t, DepotGameType);
+            (m.deadbody[t], m.deadhead[t]) = Remains((EnemyType)t, DepotGameType);
+        }
+        return m;
+    }
+
+    // The zombie's slot has no roster kind. The depot's charger slot is played by a sniper gunman on
+    // the charger's record until the robot charger exists, so it wears the sniper's model.
+    private static RosterKind? RosterOf(EnemyType type, int gameType) => (gameType, type) switch
+    {
+        (DepotGameType, EnemyType.E_NURSE) => RosterKind.Pistol,
+        (DepotGameType, EnemyType.E_TANK) => RosterKind.Sniper,
+        (DepotGameType, EnemyType.E_HUNTER) => RosterKind.Sniper,
+        (_, EnemyType.E_NURSE) => RosterKind.Nurse,
+        (_, EnemyType.E_TANK) => RosterKind.Charger,
+        (_, EnemyType.E_HUNTER) => RosterKind.Hunter,
+        (_, EnemyType.E_BOOMER) => RosterKind.Boomer,
+        (_, EnemyType.E_SWAT) => RosterKind.Swat,
         _ => null,
     };
 

@@ -20,13 +20,16 @@ internal static class RosterPrefabs
         _ => 1f,
     };
 
-    public static EnemyType SoundsOf(RosterKind kind) => kind switch
+    /// <summary>The clip names of a kind's sound slots: the gunmen have voices of their own.</summary>
+    public static IReadOnlyDictionary<string, string> SoundsOf(RosterKind kind) => kind switch
     {
-        RosterKind.Nurse or RosterKind.Pistol => EnemyType.E_NURSE,
-        RosterKind.Swat => EnemyType.E_SWAT,
-        RosterKind.Boomer => EnemyType.E_BOOMER,
-        RosterKind.Hunter or RosterKind.Sniper => EnemyType.E_HUNTER,
-        _ => EnemyType.E_TANK,
+        RosterKind.Pistol => SoundLibrary.GunmanSlots(sniper: false),
+        RosterKind.Sniper => SoundLibrary.GunmanSlots(sniper: true),
+        RosterKind.Nurse => SoundLibrary.EnemySlots(EnemyType.E_NURSE),
+        RosterKind.Swat => SoundLibrary.EnemySlots(EnemyType.E_SWAT),
+        RosterKind.Boomer => SoundLibrary.EnemySlots(EnemyType.E_BOOMER),
+        RosterKind.Hunter => SoundLibrary.EnemySlots(EnemyType.E_HUNTER),
+        _ => SoundLibrary.EnemySlots(EnemyType.E_TANK),
     };
 
     private static readonly Lazy<Material> AimLineMaterial = new(() =>
@@ -48,7 +51,7 @@ internal static class RosterPrefabs
             if (glowMaterial != null) smr.sharedMaterials = new[] { bodyMaterial, glowMaterial };
             CharacterPrefabs.HandBox(bones[PersonRig.HandR]);
             CharacterPrefabs.HandBox(bones[PersonRig.HandL]);
-            CharacterPrefabs.Sounds(root, CharacterPrefabs.EnemySounds, CharacterPrefabs.EnemyClips(SoundsOf(kind)), spatial: true);
+            CharacterPrefabs.Sounds(root, CharacterPrefabs.EnemySounds, CharacterPrefabs.SlotClips(SoundsOf(kind)), spatial: true);
             if (kind == RosterKind.Pistol)
             {
                 // The pistol's muzzle is a child of the model itself, at the raised right fist's height.
@@ -100,20 +103,31 @@ internal static class RosterPrefabs
             root.AddComponent<BlobShadow>().radius = kind == RosterKind.Charger ? 0.8f : kind == RosterKind.Boomer ? 0.65f : 0.45f;
         });
 
-    /// <summary>An enemy bullet: a short glowing slug with a small trigger, returned to its pool by its behaviour.</summary>
-    public static Prefab Bullet(string name, Color colour, float length) => new(name, root =>
+    /// <summary>
+    /// An enemy bullet: a glowing tracer with a small trigger, returned to its pool by its behaviour,
+    /// and the muzzle flash it leaves behind as it sets off.
+    /// </summary>
+    public static Prefab Bullet(string name, Color colour, float length, float width, float flashScale) => new(name, root =>
     {
         root.layer = PhysicsLayer.PLAYER_WEAPON;
         var lr = root.AddComponent<LineRenderer>();
         lr.useWorldSpace = false;
         // Turned to look back along its flight: the fading tail on +z trails behind it.
         lr.SetPositions(new[] { Vector3.Zero, new Vector3(0f, 0f, length) });
-        lr.SetWidth(0.06f, 0.02f);
+        lr.SetWidth(width, width * 0.3f);
         lr.SetColors(colour, new Color(colour.r, colour.g, colour.b, 0f));
         lr.sharedMaterial = AimLineMaterial.Value;
         var trigger = root.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.radius = 0.12f;
-        root.AddComponent<EnemyProjectileScript>();
+        // Sparks where it stops: a wall, a container, the player.
+        root.AddComponent<EnemyProjectileScript>().hitEffectIndex = CharacterLibrary.BulletHitPool;
+        // The flash, turned to blaze out along the shot (the bullet itself looks back at the shooter).
+        var flash = new GameObject(EnemyMuzzleFlashScript.FlashName);
+        flash.transform.SetParent(root.transform, false);
+        flash.transform.localRotation = Mathf.Euler(0f, 180f, 0f);
+        flash.transform.localScale = new Vector3(flashScale);
+        EffectParts.MeshOn(flash, EffectMeshes.MuzzleFlash, EffectMaterials.MuzzleFlash).enabled = false;
+        root.AddComponent<EnemyMuzzleFlashScript>();
     });
 }

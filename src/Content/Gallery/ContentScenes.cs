@@ -6,7 +6,7 @@ namespace HordeDays.Content;
 /// The content gallery: every model side by side for review by eye and by screenshot.
 /// "Gallery" shows the eight avatars, the zombie and its elite with the torn body and the head, and
 /// the thirteen guns on stands; "GalleryAvatars", "GalleryZombies" and "GalleryGuns" come closer, and
-/// "GalleryAvatars/&lt;clip&gt;" holds the avatars on one clip.
+/// "GalleryAvatars/&lt;clip&gt;" holds the avatars on one clip; "GalleryDepotFirefight" stages a fire fight in the depot.
 /// </summary>
 public static class ContentScenes
 {
@@ -34,6 +34,7 @@ public static class ContentScenes
         RosterGallery.Register();
         ShopGallery.Register();
         SilhouetteGallery.Register();
+        DepotFirefight.Register();
         DinoGallery.Register();
         OptionsGallery.Register();
     }

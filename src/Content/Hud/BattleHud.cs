@@ -59,6 +59,7 @@ public static class BattleHud
         hud.Panel_DayInfo = DayInfo(root, hud);
         hud.Panel_DayClear = DayClear(root, hud);
         hud.Panel_NewItem = NewItem(root);
+        MissionPanel(root);
         // Over the day's banner: a warning at the start of a day must still be read.
         Captions(root);
 
@@ -185,7 +186,7 @@ public static class BattleHud
         var rt = MenuKit.Box(root, "Panel_DayInfo", new Vector2(0f, 84f), new Vector2(520f, 140f));
         MenuKit.Picture(rt, MenuArt.Panel, sliced: true);
         hud.DayInfoText = MenuKit.Heading(rt.transform, "DayInfoText", "DAY 1", new Vector2(0f, 18f), new Vector2(480f, 76f), 64);
-        MenuKit.Label(rt.transform, "Goal", "HOLD OUT UNTIL THE LAST ONE FALLS", new Vector2(0f, -40f), new Vector2(480f, 32f), 22);
+        hud.DayGoalText = MenuKit.Label(rt.transform, "Goal", "HOLD OUT UNTIL THE LAST ONE FALLS", new Vector2(0f, -40f), new Vector2(480f, 32f), 22);
         rt.gameObject.SetActive(false);
         return rt.gameObject;
     }
@@ -218,6 +219,37 @@ public static class BattleHud
         item.WeaponInfo = MenuKit.Label(panel.transform, "WeaponInfo", "", new Vector2(0f, -110f), new Vector2(660f, 40f), 24);
         layer.gameObject.SetActive(false);
         return layer.gameObject;
+    }
+
+    /// <summary>The endless runs' wave and the missions' text, planting hint, progress bar, cue and end banner.</summary>
+    private static UIMissionPanel MissionPanel(Transform root)
+    {
+        var layer = MenuKit.Fill(root, "Panel_Mission").transform;
+        var panel = layer.gameObject.AddComponent<UIMissionPanel>();
+        var top = new Vector2(0.5f, 1f);
+        var bottom = new Vector2(0.5f, 0f);
+        panel.MissionText = MenuKit.Label(layer, "MissionText", "", new Vector2(0f, -88f), new Vector2(760f, 40f), 28, Color.white, outline: 3f, anchor: top);
+        panel.HintText = MenuKit.Label(layer, "HintText", "", new Vector2(0f, 150f), new Vector2(700f, 40f), 28, UiPalette.Heading, outline: 3f, anchor: bottom);
+        var bar = MenuKit.Box(layer, "ProgressBar", new Vector2(0f, 104f), new Vector2(420f, 34f), bottom);
+        MenuKit.Picture(bar, UiArtLibrary.HealthBarFrame, sliced: true);
+        var fillRt = MenuKit.Fill(bar.transform, "Fill");
+        fillRt.offsetMin = new Vector2(6f, 6f);
+        fillRt.offsetMax = new Vector2(-6f, -6f);
+        var fill = MenuKit.Picture(fillRt, null, ColorName.fontColor_yellow);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillOrigin = 0;
+        fill.fillAmount = 0f;
+        panel.ProgressFill = fill;
+        MenuKit.Label(bar.transform, "Caption", "PLANTING…", Vector2.Zero, new Vector2(400f, 30f), 20, Color.white, outline: 2f);
+        panel.ProgressBar = bar.gameObject;
+        panel.CueText = MenuKit.Label(layer, "CueText", "", new Vector2(0f, 150f), new Vector2(900f, 44f), 30, ColorName.fontColor_red, outline: 3f);
+        var banner = MenuKit.Box(layer, "Banner", new Vector2(0f, 40f), new Vector2(660f, 220f));
+        MenuKit.Picture(banner, MenuArt.Panel, sliced: true);
+        panel.BannerText = MenuKit.Heading(banner.transform, "Heading", "MISSION COMPLETE!", new Vector2(0f, 40f), new Vector2(620f, 80f), 60);
+        panel.BannerLine = MenuKit.Label(banner.transform, "Line", "", new Vector2(0f, -44f), new Vector2(600f, 40f), 28);
+        panel.Banner = banner.gameObject;
+        return panel;
     }
 
     // ---- modal panels ----
@@ -270,6 +302,7 @@ public static class BattleHud
         var title = MenuKit.Label(layer.transform, "Heading", "YOU DIED", new Vector2(0f, 110f), new Vector2(900f, 130f), 110, ColorName.fontColor_red, outline: 6f);
         title.outlineColor = Color.FromBytes(40, 0, 0);
         MenuKit.Label(layer.transform, "Line", "THE HORDE WAS TOO MUCH TODAY.", new Vector2(0f, 12f), new Vector2(800f, 40f), 28, outline: 2.5f);
+        over.ResultText = MenuKit.Label(layer.transform, "Result", "", new Vector2(0f, -36f), new Vector2(800f, 40f), 30, UiPalette.Heading, outline: 2.5f);
         over.RetryButton = MenuKit.TextButton(layer.transform, "Button_Retry", "RETRY", new Vector2(-170f, -120f), new Vector2(300f, 84f), over.Retry, 36).gameObject;
         over.QuitButton = MenuKit.TextButton(layer.transform, "Button_Quit", "EXIT TO MAP", new Vector2(170f, -120f), new Vector2(300f, 84f), over.Exit, 30).gameObject;
         layer.gameObject.SetActive(false);

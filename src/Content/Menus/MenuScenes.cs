@@ -116,18 +116,46 @@ public static class MenuScenes
         map.CoinText.rectTransform.pivot = new Vector2(1f, 0.5f);
 
         var bottom = MenuKit.Panel(screen, "BottomBar", new Vector2(0f, -283f), new Vector2(960f, 74f)).transform;
-        var buttonSize = new Vector2(210f, MenuKit.ButtonHeight);
-        MenuKit.TextButton(bottom, "Button_Back", "BACK", new Vector2(-355f, 0f), buttonSize, map.BackToStart, 28);
-        MenuKit.TextButton(bottom, "Button_Option", "OPTIONS", new Vector2(0f, 0f), buttonSize + new Vector2(20f, 0f), () => map.ShowPanel("Option"), 28);
-        MenuKit.TextButton(bottom, "Button_Shop", "SHOP", new Vector2(355f, 0f), buttonSize, map.GoShop, 28);
+        var buttonSize = new Vector2(176f, MenuKit.ButtonHeight);
+        MenuKit.TextButton(bottom, "Button_Back", "BACK", new Vector2(-384f, 0f), buttonSize, map.BackToStart, 26);
+        MenuKit.TextButton(bottom, "Button_Endless", "ENDLESS", new Vector2(-192f, 0f), buttonSize, () => map.ShowModes(BattleMode.Endless), 26);
+        MenuKit.TextButton(bottom, "Button_Option", "OPTIONS", new Vector2(0f, 0f), buttonSize, () => map.ShowPanel("Option"), 26);
+        MenuKit.TextButton(bottom, "Button_Missions", "MISSIONS", new Vector2(192f, 0f), buttonSize, () => map.ShowModes(BattleMode.Mission), 26);
+        MenuKit.TextButton(bottom, "Button_Shop", "SHOP", new Vector2(384f, 0f), buttonSize, map.GoShop, 26);
 
         var note = MenuKit.Picture(MenuKit.Box(screen, "ClosedNote", Vector2.Zero, new Vector2(560f, 64f)), MenuArt.Panel, sliced: true);
         map.ClosedNoteText = MenuKit.Label(note.transform, "Text", "", Vector2.Zero, new Vector2(540f, 48f), 26, UiPalette.Heading, outline: 2.5f);
         map.ClosedNote = note.gameObject;
         note.gameObject.SetActive(false);
 
+        map.Panel_Modes = ModesPanel(canvas.transform, map);
         map.Panel_Option = OptionsPanel(canvas.transform).gameObject;
         MenuKit.Reveal();
+    }
+
+    /// <summary>The list of built arenas for the endless runs or the missions, one row each.</summary>
+    private static UIModes ModesPanel(Transform parent, UIMap map)
+    {
+        var layer = MenuKit.Fill(parent, "Panel_Modes");
+        MenuKit.Blocker(layer.transform);
+        var modes = layer.gameObject.AddComponent<UIModes>();
+        modes.map = map;
+        var panel = MenuKit.Panel(layer.transform, "Panel", Vector2.Zero, new Vector2(720f, 560f)).transform;
+        modes.Heading = MenuKit.Heading(panel, "Heading", "ENDLESS", new Vector2(0f, 226f), new Vector2(600f, 70f), 56);
+        modes.Line = MenuKit.Label(panel, "Line", "", new Vector2(0f, 172f), new Vector2(660f, 34f), 22);
+        for (int i = 0; i < UIMap.ArenaCount; i++)
+        {
+            int arena = i;
+            var row = MenuKit.Box(panel, "Row_" + i, new Vector2(0f, 96f - i * 84f), new Vector2(660f, 76f));
+            MenuKit.Picture(row, MenuArt.Inset, sliced: true);
+            MenuKit.Label(row.transform, "Name", ArenaNames[i], new Vector2(-200f, 0f), new Vector2(240f, 48f), 30, UiPalette.Heading, TextAnchor.MiddleLeft, outline: 2.5f);
+            modes.Status[i] = MenuKit.Label(row.transform, "Status", "", new Vector2(20f, 0f), new Vector2(220f, 40f), 22, align: TextAnchor.MiddleLeft);
+            MenuKit.TextButton(row.transform, "Button_Play", "PLAY", new Vector2(240f, 0f), new Vector2(150f, 64f), () => modes.Play(arena), 26);
+            modes.Rows[i] = row.gameObject;
+        }
+        MenuKit.TextButton(panel, "Button_Close", "BACK", new Vector2(0f, -238f), new Vector2(220f, 68f), modes.Close, 28);
+        layer.gameObject.SetActive(false);
+        return modes;
     }
 
     private static Button ArenaButton(Transform parent, UIMap map, int arena)

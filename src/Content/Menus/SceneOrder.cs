@@ -32,7 +32,8 @@ public static class SceneOrder
     public const int SilhouetteGalleryBlock = 1400;
     public const int FiringRangeBlock = 1500;
     public const int DinoGalleryBlock = 1600;
-    public const int OptionsGalleryBlock = 1700;
+    public const int DepotGalleryBlock = 1700;
+    public const int OptionsGalleryBlock = 1800;
 
     /// <summary>The scene the game opens with.</summary>
     public static string First => Scenes[0];

@@ -79,7 +79,7 @@ public static class ResourceConfigPrefab
         r.nurseSalivaProjectile = EffectLibrary.nurseSalivaProjectile;
         r.salivaExplosion = EffectLibrary.salivaExplosion;
 
-        // The bullet templates of the armed enemies, one pool each: 0 the pistol gunman's, 1 the sniper's.
+        // The armed enemies' pools: 0 the pistol gunman's bullets, 1 the sniper's, 2 the sparks where they stop.
         r.enemyProjectiles = CharacterLibrary.EnemyProjectiles();
 
         r.itemHP = ItemLibrary.itemHP;
@@ -94,6 +94,7 @@ public static class ResourceConfigPrefab
         r.powerLogo = EffectLibrary.powerLogo;
         r.items = ItemLibrary.items;
         r.woodBoxes = WoodBoxLibrary.woodBoxes;
+        r.missionExit = ArenaRig.MissionExit;
 
         r.configXml = ConfigXml.Text;
         r.shareHtm = ShareText;

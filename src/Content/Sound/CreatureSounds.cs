@@ -83,6 +83,62 @@ internal static class CreatureSounds
         return x;
     }
 
+    // ---- gunmen: living men, a bark of a voice, their guns worked by hand ----
+
+    /// <summary>A two-word shout ("over there!"), the sniper's lower and steadier than the pistol man's.</summary>
+    public static float[] GunmanShout(bool sniper, ref SoundRandom rnd)
+    {
+        var x = new float[Dsp.Frames(0.9)];
+        float p = sniper ? 118f : 150f;
+        VoiceSynth.AddVoice(x, 0, new(0.26, p, p * 1.25f, p * 1.1f, 650, 780, 600, 1200, 1700, 1500, Growl: 0.12f, Breath: 0.2f, Drive: 1.8f, Attack: 0.02f, Release: 0.06f, Jitter: 0.02f, Peak: 0.4f), ref rnd);
+        VoiceSynth.AddVoice(x, Dsp.Frames(0.3), new(0.48, p * 1.3f, p * 1.45f, p * 0.95f, 720, 820, 520, 1100, 1050, 900, Growl: 0.15f, Breath: 0.2f, Drive: 2f, Attack: 0.03f, Release: 0.2f, Jitter: 0.025f, Peak: 0.3f), ref rnd);
+        return x;
+    }
+
+    /// <summary>The shot, then the gun made ready: the pistol's slide snaps back, the rifle's bolt is worked.</summary>
+    public static float[] GunmanShot(bool sniper, ref SoundRandom rnd)
+    {
+        var x = new float[Dsp.Frames(sniper ? 1.0 : 0.45)];
+        if (sniper)
+        {
+            GunSounds.AddShot(x, 0, new GunSounds.Shot(1800f, 5500f, 0.07f, 66f, 0.9f, 1f, 0.5f, 0f, 2.2f), ref rnd);
+            // Bolt up and back, then forward and down.
+            GunSounds.AddClack(x, Dsp.Frames(0.5), 0.45f, 1900f, ref rnd);
+            GunSounds.AddSlide(x, Dsp.Frames(0.53), 0.12, 0.25f, ref rnd);
+            GunSounds.AddClack(x, Dsp.Frames(0.7), 0.5f, 2300f, ref rnd);
+            GunSounds.AddClack(x, Dsp.Frames(0.78), 0.35f, 1700f, ref rnd);
+        }
+        else
+        {
+            GunSounds.AddShot(x, 0, new GunSounds.Shot(1300f, 3600f, 0.07f, 84f, 0.5f, 0.8f, 0.25f, 0.5f, 1.7f), ref rnd);
+            GunSounds.AddClack(x, Dsp.Frames(0.2), 0.3f, 2600f, ref rnd);
+        }
+        return x;
+    }
+
+    /// <summary>A fresh magazine: the old one out, the new one slapped in, the slide let go.</summary>
+    public static float[] GunmanReload(ref SoundRandom rnd)
+    {
+        var x = new float[Dsp.Frames(0.7)];
+        GunSounds.AddClack(x, 0, 0.35f, 1500f, ref rnd);
+        GunSounds.AddSlide(x, Dsp.Frames(0.12), 0.1, 0.2f, ref rnd);
+        GunSounds.AddClack(x, Dsp.Frames(0.32), 0.55f, 1300f, ref rnd);
+        GunSounds.AddClack(x, Dsp.Frames(0.5), 0.5f, 2500f, ref rnd);
+        return x;
+    }
+
+    /// <summary>A man's cry breaking off, his body and his gun hitting the ground.</summary>
+    public static float[] GunmanDeath(bool sniper, ref SoundRandom rnd)
+    {
+        var x = new float[Dsp.Frames(1.3)];
+        float p = sniper ? 125f : 160f;
+        VoiceSynth.AddVoice(x, 0, new(0.75, p * 1.4f, p * 1.6f, p * 0.7f, 750, 850, 450, 1300, 1200, 800, Growl: 0.2f, Breath: 0.35f, Drive: 2.2f, Attack: 0.02f, Release: 0.3f, Peak: 0.2f, Jitter: 0.05f), ref rnd);
+        AddBodyFall(x, Dsp.Frames(0.8), 0.7f, ref rnd);
+        GunSounds.AddClack(x, Dsp.Frames(0.86), 0.3f, 1100f, ref rnd);
+        GunSounds.AddClack(x, Dsp.Frames(0.98), 0.18f, 1400f, ref rnd);
+        return x;
+    }
+
     // ---- boomer: a gurgle you can tell from far away ----
 
     public static float[] BoomerGurgle(ref SoundRandom rnd)

@@ -83,6 +83,13 @@ public static class SoundLibrary
         Fx(SoundName.ChargerAttack, 0.5f, 0.9f, -2f, (ref SoundRandom r) => CreatureSounds.ChargerAttack(ref r)),
         Fx(SoundName.ChargerDeath, 1.5f, 2.1f, -2f, (ref SoundRandom r) => CreatureSounds.ChargerDeath(ref r)),
         Fx(SoundName.ChargerSteps, 0.9f, 1.3f, -8f, (ref SoundRandom r) => CreatureSounds.Steps(CreatureSounds.Feet.Heavy, ref r)),
+        Fx(SoundName.PistolShout, 0.6f, 1f, -3f, (ref SoundRandom r) => CreatureSounds.GunmanShout(false, ref r)),
+        Fx(SoundName.PistolShot, 0.3f, 0.6f, -2f, (ref SoundRandom r) => CreatureSounds.GunmanShot(false, ref r)),
+        Fx(SoundName.PistolDeath, 1f, 1.5f, -3f, (ref SoundRandom r) => CreatureSounds.GunmanDeath(false, ref r)),
+        Fx(SoundName.SniperShout, 0.6f, 1f, -3f, (ref SoundRandom r) => CreatureSounds.GunmanShout(true, ref r)),
+        Fx(SoundName.SniperShot, 0.8f, 1.2f, -1.5f, (ref SoundRandom r) => CreatureSounds.GunmanShot(true, ref r)),
+        Fx(SoundName.SniperDeath, 1f, 1.5f, -3f, (ref SoundRandom r) => CreatureSounds.GunmanDeath(true, ref r)),
+        Fx(SoundName.GunmanReload, 0.5f, 0.9f, -6f, (ref SoundRandom r) => CreatureSounds.GunmanReload(ref r)),
         Fx(SoundName.RaptorCall, 0.9f, 1.3f, -3f, (ref SoundRandom r) => DinoSounds.RaptorCall(ref r)),
         Fx(SoundName.RaptorHiss, 0.4f, 0.8f, -6f, (ref SoundRandom r) => DinoSounds.RaptorHiss(ref r)),
         Fx(SoundName.DinoBite, 0.4f, 0.7f, -3f, (ref SoundRandom r) => DinoSounds.Bite(170f, ref r)),
@@ -235,6 +242,15 @@ public static class SoundLibrary
     /// <summary>Clip names for an enemy's sound slots ("Attack", "Walk", "Dead", "Special", "Shout").</summary>
     public static IReadOnlyDictionary<string, string> EnemySlots(EnemyType type) =>
         enemySlots.TryGetValue(type, out var slots) ? slots : throw new ArgumentOutOfRangeException(nameof(type), type, $"No sound slots for enemy type {type}.");
+
+    /// <summary>Clip names for a gunman's sound slots: his own voice, his gun and its reload, a soldier's boots.</summary>
+    public static IReadOnlyDictionary<string, string> GunmanSlots(bool sniper) => sniper ? sniperSlots : pistolSlots;
+
+    private static readonly IReadOnlyDictionary<string, string> pistolSlots =
+        Slots(SoundName.PistolShot, SoundName.PlayerSteps, SoundName.PistolDeath, SoundName.GunmanReload, SoundName.PistolShout);
+
+    private static readonly IReadOnlyDictionary<string, string> sniperSlots =
+        Slots(SoundName.SniperShot, SoundName.PlayerSteps, SoundName.SniperDeath, SoundName.GunmanReload, SoundName.SniperShout);
 
     /// <summary>Clip names for a dinosaur's sound slots, by the enemy slot it fills in the jungle.</summary>
     public static IReadOnlyDictionary<string, string> DinoSlots(EnemyType type) =>

@@ -50,6 +50,13 @@ public static class SoundName
     public const string ChargerAttack = "ChargerAttack";
     public const string ChargerDeath = "ChargerDeath";
     public const string ChargerSteps = "ChargerSteps";
+    public const string PistolShout = "PistolShout";
+    public const string PistolShot = "PistolShot";
+    public const string PistolDeath = "PistolDeath";
+    public const string SniperShout = "SniperShout";
+    public const string SniperShot = "SniperShot";
+    public const string SniperDeath = "SniperDeath";
+    public const string GunmanReload = "GunmanReload";
     public const string RaptorCall = "RaptorCall";
     public const string RaptorHiss = "RaptorHiss";
     public const string DinoBite = "DinoBite";

@@ -19,7 +19,9 @@ public sealed class MemoryLogSink : ILogSink
     private readonly List<(LogKind kind, string line)> lines = new();
     private readonly int capacity;
 
-    public MemoryLogSink(int capacity = 20000) => this.capacity = capacity;
+    public const int DefaultCapacity = 20000;
+
+    public MemoryLogSink(int capacity = DefaultCapacity) => this.capacity = capacity;
 
     public void Write(LogKind kind, string line)
     {
@@ -63,14 +65,28 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends to a log file, opened on first write; a file that cannot be written is given up after one console note.</summary>
+/// <summary>
+/// Writes a log file, created afresh on first write (never through a link). A file that cannot be
+/// written is given up after one console note, and whatever it still held in its buffer is dropped:
+/// the log never ends the game.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly string path;
+    private readonly DataFiles files;
+    private readonly string? header;
     private System.IO.StreamWriter? writer;
     private bool failed;
 
-    public FileLogSink(string path) => this.path = path;
+    public FileLogSink(string path, DataFiles? files = null, string? header = null)
+    {
+        this.path = path;
+        this.files = files ?? DataFiles.Real;
+        this.header = header;
+    }
+
+    /// <summary>Where the run before this one left its log.</summary>
+    public static string PreviousPath(string path) => System.IO.Path.ChangeExtension(path, null) + ".1" + System.IO.Path.GetExtension(path);
 
     public void Write(LogKind kind, string line)
     {
@@ -79,23 +95,55 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             if (writer == null)
             {
-                System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-                writer = new System.IO.StreamWriter(path, append: false) { AutoFlush = true };
+                KeepPrevious();
+                writer = new System.IO.StreamWriter(files.CreateNew(path)) { AutoFlush = true };
+                writer.WriteLine($"Log started {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}");
+                if (header != null) writer.WriteLine(header);
             }
-            writer.WriteLine(kind switch { LogKind.Warning => "warning: ", LogKind.Error => "error: ", _ => "" } + line);
+            writer.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture)
+                + kind switch { LogKind.Warning => "warning: ", LogKind.Error => "error: ", _ => "" } + line);
         }
         catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
         {
             failed = true;
             Console.Error.WriteLine($"warning: log file {path} cannot be written: {e.Message}");
+            Close();
         }
     }
 
-    public void Dispose()
+    // The last run's log becomes log.1.txt; a link there is replaced, never followed.
+    private void KeepPrevious()
     {
-        writer?.Dispose();
-        writer = null;
+        var info = new System.IO.FileInfo(path);
+        if (!info.Exists || info.LinkTarget != null) return;
+        string previous = PreviousPath(path);
+        try
+        {
+            System.IO.File.Move(path, previous, overwrite: true);
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            // The old log is overwritten instead; losing it must not stop the game.
+        }
     }
+
+    // The writer may still hold the line that failed; closing it tries once more, and that may fail too.
+    private void Close()
+    {
+        var w = writer;
+        writer = null;
+        if (w == null) return;
+        try
+        {
+            w.Dispose();
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            failed = true;
+        }
+    }
+
+    public void Dispose() => Close();
 }
 
 /// <summary>Plain and warning lines to the host's log sinks.</summary>

@@ -45,10 +45,10 @@ public sealed class EngineHost : IDisposable
         Memory = new MemoryLogSink();
         sinks.Add(Memory);
         if (Options.LogToConsole) sinks.Add(new ConsoleLogSink());
-        if (Options.LogToFile) sinks.Add(new FileLogSink(System.IO.Path.Combine(DataFolder, "log.txt")));
+        if (Options.LogToFile) sinks.Add(new FileLogSink(System.IO.Path.Combine(DataFolder, "log.txt"), Options.Files, Options.LogHeader));
         world = new World(this);
         scenes = new SceneRegistry(this);
-        prefs = new PrefsStore(DataFolder);
+        prefs = new PrefsStore(DataFolder, Options.Files);
         screenWidth = Options.ScreenWidth;
         screenHeight = Options.ScreenHeight;
         Backend = Options.Backend;
@@ -62,7 +62,7 @@ public sealed class EngineHost : IDisposable
     public static EngineHost Headless(int seed = 1, string? dataFolder = null)
     {
         string folder = dataFolder ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hordedays-tests", Guid.NewGuid().ToString("N"));
-        return new EngineHost(new EngineOptions { DataFolder = folder, Seed = seed, RethrowScriptExceptions = true, LogToFile = false });
+        return new EngineHost(new EngineOptions { DataFolder = folder, Seed = seed, RethrowScriptExceptions = true, LogToFile = false, Files = DataFiles.Volatile });
     }
 
     public EngineOptions Options { get; }

@@ -19,6 +19,12 @@ public sealed class EngineOptions
 
     public bool LogToFile { get; set; } = true;
 
+    /// <summary>Lines the log file starts with (the game's version, the machine), before the first logged line.</summary>
+    public string? LogHeader { get; set; }
+
+    /// <summary>The file operations of the data folder; tests put a failing file system here.</summary>
+    public DataFiles Files { get; set; } = DataFiles.Real;
+
     /// <summary>Screen size reported to the game when no backend sets it.</summary>
     public int ScreenWidth { get; set; } = 1280;
 

@@ -108,6 +108,7 @@ public sealed class InputSettings
         // Esc pauses whatever PAUSE is bound to, so the bindable key is another one.
         Button("Pause", KeyCode.P, InputEvent.PadKey(GamepadButton.Start));
         Button("BuyBullet", KeyCode.B, InputEvent.PadKey(GamepadButton.West));
+        Button("Plant", KeyCode.E, InputEvent.PadKey(GamepadButton.RightShoulder));
         Button("Submit", KeyCode.Return, InputEvent.PadKey(GamepadButton.South));
         Button("Cancel", KeyCode.Escape, InputEvent.PadKey(GamepadButton.East));
 

@@ -206,7 +206,6 @@ public class ArenaTriggerFromConfigScript : Script
     /// <summary>One enemy of the group at its grave or the next door, named, made and entered in the table.</summary>
     private void Spawn(EnemyType type, bool elite, Transform? grave)
     {
-        var scene = gameScene!;
         var rConf = GameApp.GetInstance().GetResourceConfig();
         Vector3 at;
         if (grave != null)
@@ -220,7 +219,19 @@ public class ArenaTriggerFromConfigScript : Script
             at = doors[currentDoorIndex].transform.position;
             currentDoorIndex = (currentDoorIndex + 1) % doorCount;
         }
+        SpawnAt(type, at, elite, inGrave: grave != null);
+    }
 
+    /// <summary>
+    /// An enemy of a type made as the waves make one, at a point and unrotated: an elite's own model or
+    /// a model from the battle's pool, named, given the class the scene's roster names, initialised,
+    /// perhaps sunk in its grave, and entered in the enemy table. None when it cannot be made (logged).
+    /// </summary>
+    public Enemy? SpawnAt(EnemyType type, Vector3 at, bool elite = false, bool inGrave = false)
+    {
+        var scene = gameScene ?? GameApp.GetInstance().GetGameScene()
+            ?? throw new InvalidOperationException($"No battle to spawn {type} into.");
+        var rConf = GameApp.GetInstance().GetResourceConfig();
         GameObject? model = null;
         bool pooled = false;
         if (elite)
@@ -235,7 +246,7 @@ public class ArenaTriggerFromConfigScript : Script
             if (pool == null)
             {
                 Debug.LogWarning($"The battle has no enemy pool for {type}; the enemy is not spawned.");
-                return;
+                return null;
             }
             model = pool.CreateObject(at, Quaternion.Identity);
             model.layer = PhysicsLayer.ENEMY;
@@ -248,14 +259,15 @@ public class ArenaTriggerFromConfigScript : Script
         {
             if (pooled) model.SetActive(false);
             else GameObject.Destroy(model);
-            return;
+            return null;
         }
         enemy.IsElite = elite;
         enemy.Init(model);
         enemy.EnemyType = type;
         enemy.Name = model.name;
-        if (grave != null) enemy.SetInGrave(true);
+        if (inGrave) enemy.SetInGrave(true);
         scene.enemyList[model.name] = enemy;
+        return enemy;
     }
 
     /// <summary>

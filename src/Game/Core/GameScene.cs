@@ -6,8 +6,6 @@ namespace HordeDays.Game;
 /// </summary>
 public class GameScene
 {
-    // SEAM: the quest joins this class as a typed field (quest) with its accessor once its class exists.
-
     public const string PathTag = "Path";
     public const string WoodBoxTag = "WoodBox";
     public const string BombSpotTag = "BombSpot";
@@ -26,6 +24,9 @@ public class GameScene
     public BaseCameraScript? camera;
     public Dictionary<string, Enemy> enemyList = new();
     public List<BombSpot> bombSpotList = new();
+
+    // The battle's goal, when a mode sets one; the campaign's days have none.
+    public Quest? quest;
     public List<TriggerScript> triggerList = new();
     public GameObject[] woodboxList = Array.Empty<GameObject>();
     public Vector3[] path = Array.Empty<Vector3>();
@@ -186,6 +187,8 @@ public class GameScene
 
     public List<BombSpot> GetBombSpots() => bombSpotList;
 
+    public Quest? GetQuest() => quest;
+
     public int GetSceneIndex() => sceneIndex;
 
     // Arena battles have no infection; hand-placed spawn points read it.
@@ -220,11 +223,18 @@ public class GameScene
 
     public ObjectPool? GetEnemyBulletPool(int index) => PoolAt(enemyProjectilesPool, index);
 
+    /// <summary>
+    /// The hit-point factor stops growing at this step (1.3 to the 43rd, about 79,000, from day 130).
+    /// Beyond it the toughest enemy's hit points grow past what a float can lower by the weakest
+    /// shot (2^24 times its damage), and some 900 days in past a float altogether: no day could be won.
+    /// </summary>
+    public const int MaxHpFactorStep = 43;
+
     public void CalculateDifficultyFactor(int n)
     {
         int s = (n - 1) / 3;
         difficultyDamageFactor = 1f + 0.1f * s;
-        difficultyHpFactor = MathF.Pow(1.3f, s);
+        difficultyHpFactor = MathF.Pow(1.3f, Math.Min(s, MaxHpFactorStep));
         difficultyCashDropFactor = 1f + 0.05f * s;
     }
 

@@ -79,6 +79,9 @@ public class ResourceConfigScript : Script
 
     public Prefab? woodBoxes;
 
+    // The mission's exit: an object whose child "glow" lights up once every bomb is in.
+    public Prefab? missionExit;
+
     public string configXml = "";
     public string shareHtm = "";
     public AudioClip? menuAudio;

@@ -28,8 +28,8 @@ public class CopBombScript : Script
     private float blinkPhase;
     private bool lit;
     private bool exploded;
-    private string? blastName;
-    private string? blastLine;
+    // Blasts meet the same few names over and over (the player, a wall's collider), so each line is made once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> BlastLines = new(StringComparer.Ordinal);
 
     public override void Awake() => lightRenderer = transform.Find(LightName)?.gameObject.GetComponent<Renderer>();
 
@@ -73,16 +73,7 @@ public class CopBombScript : Script
         EnemyEffectPools.Release(gameObject, pool);
     }
 
-    // The line is made once per name the blast reaches, not at every blast.
-    private string BlastLine(string name)
-    {
-        if (name != blastName || blastLine == null)
-        {
-            blastName = name;
-            blastLine = "Bomb blast reaches " + name;
-        }
-        return blastLine;
-    }
+    private static string BlastLine(string name) => BlastLines.GetOrAdd(name, static n => "Bomb blast reaches " + n);
 
     /// <summary>The light flashes on and off, its rate climbing from 1.5 to 12 a second over the fuse.</summary>
     private void Blink(float now)

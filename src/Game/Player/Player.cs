@@ -555,8 +555,13 @@ public class Player
     public void CheckBombSpot()
     {
         bombSpot = null;
-        // SEAM (bomb spots): for every spot of GetBombSpots(), run its DoLogic(); the last one that
-        // CheckInSpot() finds the player in, or that is installing, becomes bombSpot.
+        var spots = GameApp.GetInstance().GetGameScene()?.GetBombSpots();
+        if (spots == null) return;
+        foreach (var spot in spots)
+        {
+            spot.DoLogic();
+            if (spot.CheckInSpot() || spot.isInstalling()) bombSpot = spot;
+        }
     }
 
     /// <summary>The nearest way point the player can see; kept when none is visible.</summary>

@@ -112,17 +112,19 @@ public class GameState
         set => PlayerPrefs.SetInt(SoundKey, value ? 0 : 1);
     }
 
+    /// <summary>The touch-aiming sensitivity, within the options slider's range (a stored value outside it is clamped, logged).</summary>
     public float Sensitivity
     {
         get
         {
             float v = StoredValue.Float(SensitivityKey, DefaultSensitivity);
-            if (v >= 0f) return v;
-            Debug.LogWarning($"Stored sensitivity {v} is negative; {DefaultSensitivity} is used.");
-            PlayerPrefs.SetFloat(SensitivityKey, DefaultSensitivity);
-            return DefaultSensitivity;
+            if (v >= GameOptions.MinSensitivity && v <= GameOptions.MaxSensitivity) return v;
+            float repaired = v < 0f ? DefaultSensitivity : Math.Clamp(v, GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
+            Debug.LogWarning($"Stored sensitivity {v} is out of range; set to {repaired}.");
+            PlayerPrefs.SetFloat(SensitivityKey, repaired);
+            return repaired;
         }
-        set => PlayerPrefs.SetFloat(SensitivityKey, float.IsFinite(value) && value >= 0f ? value : DefaultSensitivity);
+        set => PlayerPrefs.SetFloat(SensitivityKey, float.IsFinite(value) ? Math.Clamp(value, GameOptions.MinSensitivity, GameOptions.MaxSensitivity) : DefaultSensitivity);
     }
 
     public bool HaveData => PlayerPrefs.HasKey(DataSaveKey);
@@ -172,16 +174,12 @@ public class GameState
         for (int j = 0; j < rectToWeaponMap.Length; j++) rectToWeaponMap[j] = -1;
         foreach (var conf in Config.GetWeapons())
         {
-            var w = WeaponFactory.GetInstance().CreateWeapon(conf.wType);
+            var w = NewGameWeapon(conf);
             if (w == null)
             {
                 Debug.LogWarning($"Weapon \"{conf.name}\" has no weapon type; it is left out.");
                 continue;
             }
-            w.Exist = conf.startEquip;
-            w.Name = conf.name ?? "";
-            w.WConf = conf;
-            w.LoadConfig();
             weaponList.Add(w);
         }
         int mp5 = weaponList.FindIndex(w => w.Name == GunName.MP5);
@@ -199,6 +197,17 @@ public class GameState
             rectToWeaponMap[1] = saw;
         }
         weaponsInited = true;
+    }
+
+    private static Weapon? NewGameWeapon(WeaponConfig conf)
+    {
+        var w = WeaponFactory.GetInstance().CreateWeapon(conf.wType);
+        if (w == null) return null;
+        w.Exist = conf.startEquip;
+        w.Name = conf.name ?? "";
+        w.WConf = conf;
+        w.LoadConfig();
+        return w;
     }
 
     public void SaveData()
@@ -233,24 +242,34 @@ public class GameState
         if (!inited) Init();
         weaponsInited = true;
         var loaded = new List<Weapon>();
-        int count = StoredValue.Int(WeaponCountKey, 0);
-        if (count < 0)
-        {
-            Debug.LogWarning($"Stored weapon count {count} is negative; no weapon is read.");
-            count = 0;
-        }
+        int count = StoredCount();
         // Where each stored index went: -1 for a weapon that could not be restored.
         var newIndex = new List<int>();
+        int held = 0;
         for (int i = 0; i < count; i++)
         {
             if (!PlayerPrefs.HasKey(WeaponKey(i, "Name")) && !PlayerPrefs.HasKey(WeaponTypeKey(i)))
             {
-                Debug.LogWarning($"The save counts {count} weapons but holds only {i}.");
-                break;
+                newIndex.Add(-1);
+                continue;
             }
+            held++;
             var w = LoadWeapon(i);
             newIndex.Add(w == null ? -1 : loaded.Count);
             if (w != null) loaded.Add(w);
+        }
+        if (held < count && loaded.Count > 0)
+        {
+            // A save cut short or damaged: the weapons it lost come back as in a new game rather than never again.
+            Debug.LogWarning($"The save counts {count} weapons but holds only {held}.");
+            foreach (var conf in Config.GetWeapons())
+            {
+                if (loaded.Exists(w => w.Name == conf.name)) continue;
+                var w = NewGameWeapon(conf);
+                if (w == null) continue;
+                loaded.Add(w);
+                Debug.LogWarning($"Weapon \"{w.Name}\" is missing from the save; it is back as in a new game.");
+            }
         }
         weaponList = loaded;
         if (weaponList.Count == 0)
@@ -264,6 +283,20 @@ public class GameState
             LoadSlots(newIndex);
         }
         LoadAvatars();
+    }
+
+    /// <summary>The stored weapon count; when it is missing, one past the last weapon the save holds.</summary>
+    private static int StoredCount()
+    {
+        if (StoredValue.TryInt(WeaponCountKey, out int count))
+        {
+            if (count >= 0) return Math.Min(count, StoredKeys.MaxWeapons);
+            Debug.LogWarning($"Stored weapon count {count} is negative; no weapon is read.");
+            return 0;
+        }
+        for (int i = StoredKeys.MaxWeapons - 1; i >= 0; i--)
+            if (PlayerPrefs.HasKey(WeaponKey(i, "Name"))) return i + 1;
+        return 0;
     }
 
     private Weapon? LoadWeapon(int i)
@@ -294,9 +327,9 @@ public class GameState
         w.LoadConfig();
 
         w.BulletCount = Math.Clamp(StoredValue.Int(WeaponKey(i, "BulletCount"), 0), 0, Weapon.MaxAmmunition);
-        w.damage = Stat(i, "Damage", w.damage);
-        w.attackFrenquency = Stat(i, "AttackFrequency", w.attackFrenquency);
-        w.accuracy = Stat(i, "Accuracy", w.accuracy);
+        w.damage = Stat(i, "Damage", w.damage, conf.damageConf, 1f);
+        w.attackFrenquency = Stat(i, "AttackFrequency", w.attackFrenquency, conf.attackRateConf, -1f);
+        w.accuracy = Stat(i, "Accuracy", w.accuracy, conf.accuracyConf, 1f);
         w.DamageLevel = Level(i, "DamageLevel", conf.damageConf);
         w.FrequencyLevel = Level(i, "FrequencyLevel", conf.attackRateConf);
         w.AccuracyLevel = Level(i, "AccuracyLevel", conf.accuracyConf);
@@ -314,14 +347,27 @@ public class GameState
         return w;
     }
 
-    // A stat that is missing, not finite or negative keeps its level-0 value.
-    private static float Stat(int i, string field, float levelZero)
+    // A stat that is missing, not finite or negative keeps its level-0 value. One better than its
+    // upgrade curve can make it (more damage or accuracy than the top level gives, a shorter time
+    // between shots) is clamped there; a worse one is the player's loss and is kept.
+    private static float Stat(int i, string field, float levelZero, UpgradeConfig? curve, float direction)
     {
         string key = WeaponKey(i, field);
         float v = StoredValue.Float(key, float.NaN);
-        if (float.IsFinite(v) && v >= 0f) return v;
-        Debug.LogWarning($"Stored {key} is not a usable value; {levelZero} is used.");
-        return levelZero;
+        if (!float.IsFinite(v) || v < 0f)
+        {
+            Debug.LogWarning($"Stored {key} is not a usable value; {levelZero} is used.");
+            return levelZero;
+        }
+        if (curve == null) return v;
+        float levels = MathF.Max(curve.maxLevel, 0f);
+        float top = levelZero * MathF.Pow(1f + direction * curve.upFactor, levels);
+        // Each upgrade step is cut to hundredths, which may take up to 0.01 off.
+        float slack = 0.01f * (levels + 1f);
+        float best = direction > 0f ? MathF.Max(levelZero, top) + slack : MathF.Max(0f, MathF.Min(levelZero, top) - slack);
+        if (!float.IsFinite(best) || (direction > 0f ? v <= best : v >= best)) return v;
+        Debug.LogWarning($"Stored {key} {v} is beyond what its upgrades reach; set to {best}.");
+        return best;
     }
 
     private static int Level(int i, string field, UpgradeConfig? curve)

@@ -218,6 +218,7 @@ public sealed partial class AutoPlayer : IEngineModule
             return;
         }
         if (map.Panel_Option != null && map.Panel_Option.activeInHierarchy) return;
+        if (ModeMap(map)) return;
         // Between battles the cash goes to the shop first.
         if (DaysWon > 0 && shopDay != day)
         {
@@ -271,6 +272,9 @@ public sealed partial class AutoPlayer : IEngineModule
                     Finish(1, $"lost the battle of day {app.GetGameState().LevelNum} in \"{sceneName}\"");
                 }
                 return;
+            case PlayingState.GameWin when BattleModes.Current == BattleMode.Mission:
+                ModeWon();
+                return;
             case PlayingState.GameWin:
                 if (!dayWon)
                 {
@@ -295,7 +299,11 @@ public sealed partial class AutoPlayer : IEngineModule
         }
         if (tutorial != null && tutorial.currentStepNum is > 0 and < 8) Tutorial(player, tutorial);
         else if (tutorial != null && tutorial.currentStepNum == 9) TutorialPanel(tutorial);
-        else Fight(player, scene);
+        else
+        {
+            ModeBattle(player, scene);
+            if (ExitCode == null) Fight(player, scene);
+        }
     }
 
     // A panel counts as read once it has been up for a moment.
@@ -468,6 +476,18 @@ public sealed partial class AutoPlayer : IEngineModule
             else if (distance > far || now - lastSeenEnemyAt > 6f) want -= Mathf.Normalized(away) * 1.2f;
         }
         if (item is Vector3 it && (threat == null || distance > 8f)) want += Mathf.Normalized(it - me) * 1.5f;
+        // A mission's spot or exit pulls once no enemy is close; planting holds still unless one is on top.
+        if (goal is Vector3 g && (threat == null || distance > 10f))
+        {
+            var to = g - me;
+            to.Y = 0f;
+            want = want * 0.3f + Mathf.Normalized(to) * 2f;
+        }
+        if (holdStill && (threat == null || distance > 6f))
+        {
+            Walk(player, Vector3.Zero);
+            return;
+        }
 
         // Held against something: off another way for a moment.
         if (now - lastSpotAt > 0.6f)

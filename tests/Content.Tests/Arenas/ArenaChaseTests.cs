@@ -5,8 +5,9 @@ using HordeDays.Game;
 namespace HordeDays.Content.Tests.Arenas;
 
 /// <summary>
-/// The whole battle content in the town: one real zombie at a time, put down at every door and every
-/// grave, must walk up to a player standing still on each spawn point.
+/// The whole battle content in the battle arenas: one real enemy at a time, put down at every door and
+/// every grave, must walk up to a player standing still on each spawn point: a zombie to within its
+/// blow, in the depot a pistol gunman to within its shot, and in the jungle a dinosaur of every slot.
 /// </summary>
 public class ArenaChaseTests
 {
@@ -17,25 +18,33 @@ public class ArenaChaseTests
     [InlineData(0)]
     [InlineData(1)]
     public void AZombieFromEveryDoorAndGraveWalksUpToThePlayer(int spawnIndex) =>
-        WalkUp(ArenaScenes.FightScene1, spawnIndex, (EnemyType.E_ZOMBIE, () => new Zombie()));
+        WalkUp(ArenaScenes.FightScene1, spawnIndex, EnemyType.E_ZOMBIE);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AZombieAndAPistolGunmanFromEveryDoorAndDrainWalkUpToThePlayer(int spawnIndex) =>
+        WalkUp(ArenaScenes.FightScene2, spawnIndex, EnemyType.E_ZOMBIE, EnemyType.E_NURSE);
 
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void ADinosaurOfEverySlotFromEveryCaveAndMudPitWalksUpToThePlayer(int spawnIndex) =>
         WalkUp(ArenaScenes.FightScene3, spawnIndex,
-            (EnemyType.E_ZOMBIE, () => new DinoEnemy_1()), (EnemyType.E_NURSE, () => new DinoEnemy_2()), (EnemyType.E_TANK, () => new Tank()),
-            (EnemyType.E_HUNTER, () => new DinoEnemy_4()), (EnemyType.E_BOOMER, () => new DinoEnemy_5()), (EnemyType.E_SWAT, () => new DinoEnemy_6()));
+            EnemyType.E_ZOMBIE, EnemyType.E_NURSE, EnemyType.E_TANK, EnemyType.E_HUNTER, EnemyType.E_BOOMER, EnemyType.E_SWAT);
 
-    /// <summary>One real enemy at a time of each slot, from every door and grave, walks until it is within its blow (or 2.5 units) of the player.</summary>
-    private static void WalkUp(string arena, int spawnIndex, params (EnemyType slot, Func<Enemy> make)[] kinds)
+    /// <summary>
+    /// One real enemy at a time of each slot, made as the waves make it, from every door and grave, walks
+    /// until it is within its blow (or 2.5 units) of the player; a gunman until it is within its shot.
+    /// </summary>
+    private static void WalkUp(string arena, int spawnIndex, params EnemyType[] slots)
     {
         using var host = EngineHost.Headless(1);
         ResourceConfigPrefab.Register();
         ArenaScenes.Register();
         SceneManager.LoadScene(arena);
         host.Step();
-        // Only the test's zombie walks: the day's waves stay in.
+        // Only the test's enemy walks: the day's waves stay in.
         var waves = GameObject.Find(GameApp.DriverObjectName)!.GetComponent<ArenaTriggerFromConfigScript>()!;
         waves.StopAllCoroutines();
         waves.enabled = false;
@@ -49,25 +58,20 @@ public class ArenaChaseTests
         var starts = GameObject.FindGameObjectsWithTag(ArenaRig.DoorTag).Concat(GameObject.FindGameObjectsWithTag(TagName.GRAVE)).ToArray();
         Assert.NotEmpty(starts);
         var failures = new List<string>();
-        foreach (var (slot, make) in kinds)
+        foreach (var slot in slots)
             foreach (var start in starts)
             {
-                var template = GameApp.GetInstance().GetResourceConfig()!.enemy[(int)slot]!;
-                var model = GameObject.Instantiate(template, start.transform.position, Quaternion.Identity);
-                model.layer = PhysicsLayer.ENEMY;
-                model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
-                var enemy = make();
-                enemy.Init(model);
-                enemy.enemyType = slot;
-                enemy.name = model.name;
-                scene.GetEnemies()[model.name] = enemy;
-                float reach = MathF.Max(Reach, enemy.attackRange + 0.5f);
+                var enemy = waves.SpawnAt(slot, start.transform.position)!;
+                var model = enemy.enemyObject;
+                // A gunman stops to shoot as soon as it is in range.
+                float reach = enemy is PistolEnemy ? enemy.attackRange : MathF.Max(Reach, enemy.attackRange + 0.5f);
 
                 float closest = float.MaxValue;
                 for (int f = 0; f < FramesAllowed && closest > reach; f++)
                 {
                     host.Step();
                     closest = MathF.Min(closest, Vector3.Distance(model.transform.position, player.GetTransform().position));
+                    if (player.HP < player.GetMaxHp() * 0.5f) player.GetFullyHealed();
                 }
                 if (closest > reach) failures.Add($"{enemy.GetType().Name} from {start.name}: got no nearer than {closest:0.0} (stopped at {model.transform.position})");
 

@@ -7,10 +7,11 @@ namespace HordeDays.Content.Tests.Arenas;
 
 public class ArenaContentTests
 {
-    public static TheoryData<string> Arenas => new() { ArenaScenes.FightScene1, ArenaScenes.FightScene3, ArenaScenes.Tutorial };
+    public static TheoryData<string> Arenas => new() { ArenaScenes.FightScene1, ArenaScenes.FightScene2, ArenaScenes.FightScene3, ArenaScenes.Tutorial };
 
     [Theory]
     [InlineData(ArenaScenes.FightScene1, true)]
+    [InlineData(ArenaScenes.FightScene2, false)]
     [InlineData(ArenaScenes.FightScene3, false)]
     public void TheBattleArenaHasEveryTaggedObjectTheBattleLooksUp(string scene, bool chargerRoute)
     {
@@ -103,6 +104,7 @@ public class ArenaContentTests
 
     [Theory]
     [InlineData(ArenaScenes.FightScene1, true)]
+    [InlineData(ArenaScenes.FightScene2, true)]
     [InlineData(ArenaScenes.FightScene3, true)]
     [InlineData(ArenaScenes.Tutorial, false)]
     public void TheBattleDriverSitsOnGameAppAfterTheGameTypeItNeeds(string scene, bool waves)
@@ -154,6 +156,7 @@ public class ArenaContentTests
 
     [Theory]
     [InlineData(ArenaScenes.FightScene1, 1)]
+    [InlineData(ArenaScenes.FightScene2, 10)]
     [InlineData(ArenaScenes.FightScene3, 8)]
     [InlineData(ArenaScenes.Tutorial, 1)]
     public void TheArenaTellsTheResourceTableItsGameType(string scene, int gameType)
@@ -165,6 +168,32 @@ public class ArenaContentTests
         host.Step();
         var table = ResourceConfigScript.FindOrCreate()!;
         Assert.Equal(gameType, table.game_type);
+    }
+
+    [Fact]
+    public void TheDepotFillsTheNurseAndHunterSlotsWithGunmenAndTheTownGetsItsOwnKindsBack()
+    {
+        using var host = EngineHost.Headless(1);
+        ResourceConfigPrefab.Register();
+        ArenaScenes.Register(new ArenaBuildOptions { battleDriver = false });
+        var set = CharacterLibrary.Shared;
+        SceneManager.LoadScene(ArenaScenes.FightScene2);
+        host.Step();
+        var table = ResourceConfigScript.FindOrCreate()!;
+        Assert.Same(set.pistolGunman, table.enemy[(int)EnemyType.E_NURSE]);
+        Assert.Same(set.sniperGunman, table.enemy[(int)EnemyType.E_HUNTER]);
+        // Until the robot charger is written a sniper gunman plays its slot, in the sniper's clothes.
+        Assert.Same(set.sniperGunman, table.enemy[(int)EnemyType.E_TANK]);
+        Assert.Same(set.zombie, table.enemy[(int)EnemyType.E_ZOMBIE]);
+        Assert.Same(set.Slot(EnemyType.E_NURSE, CharacterSet.DepotGameType).elite, table.enemy_elite[(int)EnemyType.E_NURSE]);
+        Assert.Same(set.Remains(EnemyType.E_HUNTER, CharacterSet.DepotGameType).head, table.deadhead[(int)EnemyType.E_HUNTER]);
+
+        SceneManager.LoadScene(ArenaScenes.FightScene1);
+        host.Step();
+        Assert.Same(set.nurse, table.enemy[(int)EnemyType.E_NURSE]);
+        Assert.Same(set.hunter, table.enemy[(int)EnemyType.E_HUNTER]);
+        Assert.Same(set.charger, table.enemy[(int)EnemyType.E_TANK]);
+        Assert.Same(set.Remains(EnemyType.E_HUNTER).head, table.deadhead[(int)EnemyType.E_HUNTER]);
     }
 
     [Theory]
@@ -231,6 +260,7 @@ public class ArenaContentTests
     {
         using var host = Load(ArenaScenes.FightScene1);
         var route = GameObject.FindGameObjectsWithTag(GameScene.PathTag).Select(g => g.transform.position).ToArray();
+        // The town's charger walks its route; no other arena fields one.
         Assert.True(route.Length >= 3);
         for (int i = 0; i < route.Length; i++)
         {
@@ -242,8 +272,6 @@ public class ArenaContentTests
             Assert.False(Physics.Raycast(a + new Vector3(0f, 0.8f, 0f), Vector3.Normalize(b - a), Vector3.Distance(a, b), ChargerMask));
         }
     }
-
-    public static TheoryData<string> DuskArenas => new() { ArenaScenes.FightScene1, ArenaScenes.Tutorial };
 
     [Fact]
     public void TheJungleIsGreenUnderHazeWithOneSunAndFogFromAboutTwentyFiveUnits()
@@ -262,8 +290,10 @@ public class ArenaContentTests
     }
 
     [Theory]
-    [MemberData(nameof(DuskArenas))]
-    public void TheSkyIsDuskWithOneSunAndFogFromAboutTwentyFiveUnits(string scene)
+    [InlineData(ArenaScenes.FightScene1)]
+    [InlineData(ArenaScenes.Tutorial)]
+    [InlineData(ArenaScenes.FightScene2)]
+    public void OneSunAmbientAThirdOfFullAndFogFromAboutTwentyFiveUnitsInTheHorizonsColour(string scene)
     {
         using var host = Load(scene);
         var suns = GameObject.FindObjectsOfType<Light>().Where(l => l.type == LightType.Directional).ToArray();
@@ -273,19 +303,32 @@ public class ArenaContentTests
         Assert.True(RenderSettings.fog);
         Assert.Equal(FogMode.Linear, RenderSettings.fogMode);
         Assert.InRange(RenderSettings.fogStartDistance, 20f, 30f);
-        // An orange horizon under a violet sky.
+        // A warm horizon: the town's orange sunset, the depot's sodium haze.
         var fog = RenderSettings.fogColor;
         Assert.True(fog.r > fog.g && fog.g > fog.b);
         var sky = Camera.main!.backgroundColor;
-        Assert.True(sky.b > sky.g && sky.r > sky.g);
+        if (scene == ArenaScenes.FightScene2)
+        {
+            // Night over the depot: a dark teal sky, teal shadows, the sun the yard's orange lamps.
+            Assert.True(sky.b > sky.r && sky.g > sky.r && MathF.Max(sky.g, sky.b) < 0.25f);
+            Assert.True(a.g > a.r && a.b > a.r);
+            Assert.True(suns[0].color.r > suns[0].color.g && suns[0].color.g > suns[0].color.b);
+        }
+        else
+        {
+            // Dusk: violet above.
+            Assert.True(sky.b > sky.g && sky.r > sky.g);
+        }
     }
 
-    [Fact]
-    public void ABackgroundLoadMovesTheBarInStepsAndTheSecondLoadReusesTheMeshes()
+    [Theory]
+    [InlineData(ArenaScenes.FightScene1, "Town_Ground")]
+    [InlineData(ArenaScenes.FightScene2, "Depot_Ground")]
+    public void ABackgroundLoadMovesTheBarInStepsAndTheSecondLoadReusesTheMeshes(string scene, string ground)
     {
         using var host = EngineHost.Headless(1);
         ArenaScenes.Register(new ArenaBuildOptions { battleDriver = false });
-        var op = SceneManager.LoadSceneAsync(ArenaScenes.FightScene1);
+        var op = SceneManager.LoadSceneAsync(scene);
         var seen = new List<float>();
         Assert.True(host.RunUntil(() =>
         {
@@ -296,11 +339,11 @@ public class ArenaContentTests
         Assert.True(distinct.Count >= 4, $"progress took only the values {string.Join(", ", distinct)}");
         Assert.Equal(distinct.OrderBy(x => x), distinct);
 
-        var ground = GameObject.Find("Town_Ground")!.GetComponent<MeshFilter>()!.sharedMesh;
+        var mesh = GameObject.Find(ground)!.GetComponent<MeshFilter>()!.sharedMesh;
         SceneManager.LoadScene(ArenaScenes.Tutorial);
         host.Step();
-        SceneManager.LoadScene(ArenaScenes.FightScene1);
+        SceneManager.LoadScene(scene);
         host.Step();
-        Assert.Same(ground, GameObject.Find("Town_Ground")!.GetComponent<MeshFilter>()!.sharedMesh);
+        Assert.Same(mesh, GameObject.Find(ground)!.GetComponent<MeshFilter>()!.sharedMesh);
     }
 }

@@ -31,6 +31,7 @@ internal static class ArenaProbe
     public static (Vector2 min, Vector2 max) WalkBounds(string scene) => scene switch
     {
         ArenaScenes.FightScene1 => (TownArena.WalkMin, TownArena.WalkMax),
+        ArenaScenes.FightScene2 => (DepotArena.WalkMin, DepotArena.WalkMax),
         ArenaScenes.FightScene3 => (JungleArena.WalkMin, JungleArena.WalkMax),
         ArenaScenes.Tutorial => (TutorialYard.WalkMin, TutorialYard.WalkMax),
         _ => throw new ArgumentException(scene),

@@ -55,6 +55,27 @@ public class MenuFlowTests
     }
 
     [Fact]
+    public void On_the_days_the_draw_opens_the_second_arena_its_button_leads_to_the_depot()
+    {
+        using var m = new MenuHost(seed: 5);
+        ArenaScenes.Register(new ArenaBuildOptions { battleDriver = false });
+        GameApp.GetInstance().Init();
+        m.State.FirstTimeGame = false;
+        m.State.LevelNum = 4;
+        int visits = 0;
+        for (; visits < 30; visits++)
+        {
+            m.Load(SceneName.MAP);
+            if (Open(m, 1)) break;
+        }
+        Assert.True(visits < 30, "the second arena never opened in 30 visits to the map");
+        m.Click(Map + "SelectButton_1");
+        m.RunUntilScene(SceneName.SCENE_Fight_2);
+        Assert.NotNull(GameObject.Find("Warehouse"));
+        Assert.Equal(10, ResourceConfigScript.FindOrCreate()!.game_type);
+    }
+
+    [Fact]
     public void A_slow_arena_load_shows_the_loading_bar_over_the_dark_map()
     {
         using var m = new MenuHost();

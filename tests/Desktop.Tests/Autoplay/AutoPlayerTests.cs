@@ -13,7 +13,7 @@ public sealed class AutoPlayerTests
 {
     private const int Second = 60;
 
-    private static EngineHost Game(int seed = 1)
+    internal static EngineHost Game(int seed = 1)
     {
         var host = new EngineHost(new EngineOptions
         {
@@ -55,7 +55,7 @@ public sealed class AutoPlayerTests
     }
 
     /// <summary>A saved game at a day after the first, past the tutorial, with the map open; the battle's seed is the host's.</summary>
-    private static EngineHost AtTheMap(int seed, int day)
+    internal static EngineHost AtTheMap(int seed, int day)
     {
         var host = Game(seed);
         var app = GameApp.GetInstance();
@@ -182,6 +182,35 @@ public sealed class AutoPlayerTests
         if (gun is ShotGun shotgun) Assert.True(farthest < shotgun.range * 2f + 1f, $"a shell fired with the nearest enemy {farthest} away");
         // The PGM lets go with more than one lock at a time, now and then.
         else Assert.True(missiles > shots, $"{missiles} missiles in {shots} launches");
+    }
+
+    [Fact]
+    public void When_the_map_opens_only_the_depot_it_fights_the_day_there_and_wins_it()
+    {
+        using var host = Game(seed: 6);
+        var app = GameApp.GetInstance();
+        app.Init();
+        var state = app.GetGameState();
+        state.InitWeapons();
+        state.FirstTimeGame = false;
+        state.LevelNum = 2;
+        var player = new AutoPlayer(daysToWin: 2, seed: 6);
+        host.AddModule(player);
+        var scenes = new List<string>();
+        SceneManager.sceneLoaded += s => scenes.Add(s.name);
+        SceneManager.LoadScene(SceneName.MAP);
+        host.RunFrames(2);
+        // Today's draw: the second arena alone.
+        var map = GameObject.FindObjectOfType<UIMap>()!;
+        map.infection = [1, -1, -1, -1];
+        map.Init();
+
+        Assert.True(host.RunUntil(() => player.ExitCode != null, 12 * 60 * Second), $"still playing: {player.Status}");
+
+        Assert.Equal(0, player.ExitCode);
+        Assert.Equal(1, player.DaysWon);
+        Assert.Equal(3, state.LevelNum);
+        Assert.Equal([SceneName.MAP, SceneName.SCENE_Fight_2, SceneName.MAP], scenes);
     }
 
     [Fact]

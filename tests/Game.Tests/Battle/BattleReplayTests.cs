@@ -7,8 +7,8 @@ using HordeDays.Game.Tests.Enemies.Roster;
 namespace HordeDays.Game.Tests.Battle;
 
 /// <summary>
-/// A seeded battle replays frame for frame: day 6 of "FightScene_1", every town kind, played twice in
-/// one process by the same scripted fighter, the second time with colliders that have nothing to do
+/// A seeded battle replays frame for frame: day 6 of "FightScene_1" or "FightScene_2", every kind of the
+/// arena's roster, played twice in one process by the same scripted fighter, the second time with colliders that have nothing to do
 /// with the battle made before it, some thrown away and some kept far off, as other battles or menus
 /// before it would leave the physics world.
 /// </summary>
@@ -85,6 +85,8 @@ public class BattleReplayTests
     [InlineData(SceneName.SCENE_Fight_1, 4, 0)]
     [InlineData(SceneName.SCENE_Fight_1, 4, 7)]
     [InlineData(SceneName.SCENE_Fight_1, 11, 30)]
+    [InlineData(SceneName.SCENE_Fight_2, 4, 0)]
+    [InlineData(SceneName.SCENE_Fight_2, 11, 30)]
     [InlineData(SceneName.SCENE_Fight_3, 4, 7)]
     [InlineData(SceneName.SCENE_Fight_3, 9, 0)]
     public void The_same_seed_plays_the_same_battle_frame_for_frame(string arena, int seed, int strayColliders)

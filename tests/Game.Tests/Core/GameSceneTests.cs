@@ -57,6 +57,26 @@ public class GameSceneTests
         Assert.Equal(cash, scene.GetDifficultyCashDropFactor, 4);
     }
 
+    [Theory]
+    [InlineData(130)]
+    [InlineData(937)]
+    [InlineData(1200)]
+    [InlineData(int.MaxValue)]
+    public void The_hit_point_factor_stops_growing_on_day_130_so_the_weakest_shot_still_hurts_the_toughest_enemy(int day)
+    {
+        var scene = new GameScene();
+        scene.CalculateDifficultyFactor(130);
+        float top = scene.GetDifficultyHpFactor;
+        scene.CalculateDifficultyFactor(day);
+        Assert.Equal(top, scene.GetDifficultyHpFactor);
+        Assert.True(float.IsFinite(scene.GetDifficultyDamageFactor) && float.IsFinite(scene.GetDifficultyCashDropFactor));
+        // The toughest enemy (1000 hit points) and the weakest gun (5 a shot) of the shipped configuration.
+        float hp = 1000f * scene.GetDifficultyHpFactor;
+        Assert.True(hp - 5f < hp);
+        scene.CalculateDifficultyFactor(127);
+        Assert.True(scene.GetDifficultyHpFactor < top);
+    }
+
     [Fact]
     public void An_enemy_leaving_during_its_own_step_does_not_disturb_the_pass()
     {

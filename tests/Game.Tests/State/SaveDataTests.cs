@@ -256,6 +256,36 @@ public class SaveDataTests
         AssertWarned(host, "Damage");
     }
 
+    [Theory]
+    // Weapon 4 of the test configuration: damage 14.5 up by a tenth five times, one shot every 0.33 s
+    // down by a tenth four times, accuracy 60 up by a twentieth three times.
+    [InlineData("Damage", 1e30f, 23.41f)]
+    [InlineData("Accuracy", 1e30f, 69.5f)]
+    [InlineData("AttackFrequency", 0f, 0.1665f)]
+    [InlineData("AttackFrequency", 1e-6f, 0.1665f)]
+    public void A_stat_better_than_its_upgrades_can_make_it_is_clamped_with_a_log_line(string field, float stored, float expected)
+    {
+        using var host = Start(TestConfig.NewDataFolder());
+        Saved();
+        PlayerPrefs.SetFloat(GameState.WeaponKey(4, field), stored);
+        var w = Loaded().GetWeapons()[4];
+        Assert.Equal(expected, field switch { "Damage" => w.damage, "Accuracy" => w.accuracy, _ => w.attackFrenquency }, 2);
+        AssertWarned(host, field);
+    }
+
+    [Theory]
+    [InlineData("Damage", 1.5f)]
+    [InlineData("Accuracy", 12.5f)]
+    [InlineData("AttackFrequency", 2f)]
+    public void A_stat_worse_than_level_zero_is_kept(string field, float stored)
+    {
+        using var host = Start(TestConfig.NewDataFolder());
+        Saved();
+        PlayerPrefs.SetFloat(GameState.WeaponKey(4, field), stored);
+        var w = Loaded().GetWeapons()[4];
+        Assert.Equal(stored, field switch { "Damage" => w.damage, "Accuracy" => w.accuracy, _ => w.attackFrenquency });
+    }
+
     [Fact]
     public void Values_of_the_wrong_kind_are_ignored_with_a_log_line()
     {

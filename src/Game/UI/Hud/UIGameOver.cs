@@ -12,6 +12,32 @@ public class UIGameOver : Script
     public GameObject? QuitButton;
     public GameObject? RetryButton;
 
+    // A line under the heading for what the run achieved (the endless waves); empty in the campaign.
+    public Text? ResultText;
+
+    private static readonly HostLocal<Registry> registry = new(static () => new Registry());
+
+    private sealed class Registry
+    {
+        public UIGameOver? instance;
+    }
+
+    /// <summary>Sets the result line of the battle's game-over panel; false while no panel has opened yet.</summary>
+    public static bool SetResult(string text)
+    {
+        var panel = registry.ValueOrNull?.instance;
+        if (panel == null || panel.destroyed || panel.ResultText == null) return false;
+        panel.ResultText.text = text;
+        panel.ResultText.gameObject.SetActive(true);
+        return true;
+    }
+
+    public override void Awake()
+    {
+        registry.Value.instance = this;
+        if (ResultText != null && ResultText.text.Length == 0) ResultText.gameObject.SetActive(false);
+    }
+
     private bool leaving;
 
     public bool IsLeaving => leaving;

@@ -63,6 +63,7 @@ public class UIMainScene : Script, IBattlePanels
 
     /// <summary>The big day number on the day banner.</summary>
     public Text? DayInfoText;
+    public Text? DayGoalText;
 
     /// <summary>The cash in hand.</summary>
     public Text? CashText;
@@ -155,8 +156,16 @@ public class UIMainScene : Script, IBattlePanels
         player = gameScene?.GetPlayer();
         view = Camera.main;
         int day = app.GetGameState().LevelNum;
-        if (DayText != null) DayText.text = "Day " + day;
-        if (DayInfoText != null) DayInfoText.text = "DAY " + day;
+        string title = BattleModes.Current switch
+        {
+            BattleMode.Endless => "ENDLESS",
+            BattleMode.Mission => "MISSION",
+            _ => "DAY " + day,
+        };
+        if (DayText != null) DayText.text = BattleModes.Current == BattleMode.Campaign ? "Day " + day : title;
+        if (DayInfoText != null) DayInfoText.text = title;
+        if (DayGoalText != null && BattleModes.Current != BattleMode.Campaign)
+            DayGoalText.text = BattleModes.Current == BattleMode.Mission ? "PLANT THE BOMBS, THEN GET OUT" : "SURVIVE AS MANY WAVES AS YOU CAN";
         if (SceneManager.GetActiveScene().name != SceneName.SCENE_TUTORIAL && Panel_DayInfo != null)
         {
             Panel_DayInfo.SetActive(true);

@@ -38,7 +38,11 @@ public static class GameOptions
         new("NEXT WEAPON", "NextWeapon", BindingSlot.Positive),
         new("PAUSE", "Pause", BindingSlot.Positive),
         new("BUY AMMO", UIMainScene.BuyBulletButton, BindingSlot.Positive),
+        new("PLANT BOMB", BattleModes.PlantButton, BindingSlot.Positive),
     ];
+
+    /// <summary>The control that plants a bomb in a mission.</summary>
+    public static BattleControl PlantControl => BattleControls[^1];
 
     /// <summary>The frame caps offered; 0 is none.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];

@@ -11,6 +11,7 @@ public class UIMap : Script, ICancelHandler
 
     public Button?[] SelectButtons = new Button?[ArenaCount];
     public GameObject? Panel_Option;
+    public UIModes? Panel_Modes;
     public Text? CoinText;
     public Text? DayText;
     public AudioClip? Battle;
@@ -59,6 +60,8 @@ public class UIMap : Script, ICancelHandler
 
     public override void Start()
     {
+        // Back on the map, the next battle is the campaign's unless an endless run or a mission is picked.
+        BattleModes.Current = BattleMode.Campaign;
         startTime = Time.time;
         ChooseOpenArenas();
         Init();
@@ -153,8 +156,31 @@ public class UIMap : Script, ICancelHandler
             }
         }
         AudioManager.Instance?.PlaySound(Battle);
+        BattleModes.Current = BattleMode.Campaign;
         GameApp.GetInstance().Save();
         Leave(scene);
+    }
+
+    /// <summary>Starts an endless run or a mission in an arena whose scene this build has.</summary>
+    public void StartMode(BattleMode mode, int arena)
+    {
+        if (leaving) return;
+        var scene = BattleModes.SceneOf(arena);
+        if (scene == null || !SceneManager.IsRegistered(scene))
+        {
+            Debug.LogWarning($"Arena {arena} has no scene in this build; no {mode} there.");
+            return;
+        }
+        AudioManager.Instance?.PlaySound(Battle);
+        BattleModes.Current = mode;
+        GameApp.GetInstance().Save();
+        Leave(scene);
+    }
+
+    public void ShowModes(BattleMode mode)
+    {
+        AudioManager.Instance?.PlaySound("PanelShow");
+        Panel_Modes?.Show(mode);
     }
 
     public void ShowPanel(string name)

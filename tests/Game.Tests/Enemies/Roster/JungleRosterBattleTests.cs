@@ -23,5 +23,5 @@ public class JungleRosterBattleTests
     [InlineData(3)]
     [InlineData(5)]
     public void On_a_day_with_every_kind_the_fighter_lasts_a_minute_every_dinosaur_attacks_and_none_is_left_stuck(int seed) =>
-        TownRosterBattleTests.Fight(SceneName.SCENE_Fight_3, seed, Day, ArmorLevel, Kinds, Attacking);
+        RosterBattle.Fight(SceneName.SCENE_Fight_3, seed, Day, ArmorLevel, Kinds, Attacking);
 }

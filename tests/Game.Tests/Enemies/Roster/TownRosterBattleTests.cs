@@ -12,31 +12,39 @@ namespace HordeDays.Game.Tests.Enemies.Roster;
 /// </summary>
 public class TownRosterBattleTests
 {
-    private const int Day = 6;
-    // By day six a player has bought armour; without it the fighter is often worn down before the charger, the last to come, reaches it.
+    private static readonly string[] Kinds = { nameof(Zombie), nameof(Nurse), nameof(Tank), nameof(Hunter), nameof(Boomer), nameof(Swat) };
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(11)]
+    public void On_a_day_with_every_kind_the_fighter_lasts_a_minute_every_kind_attacks_and_none_is_left_stuck(int seed) =>
+        RosterBattle.Play(SceneName.SCENE_Fight_1, seed, Kinds);
+}
+
+/// <summary>
+/// A day on which every kind of an arena's roster comes, fought by the patient fighter: it must last
+/// a minute, see every kind attack in its own way, and no enemy may stay out of reach in one place.
+/// </summary>
+internal static class RosterBattle
+{
+    public const int Day = 6;
+    // By day six a player has bought armour; without it the fighter is often worn down before the last kind to come reaches it.
     private const int ArmorLevel = 2;
     private const float MinSurvival = 60f;
     private const float StuckWindow = 20f;
     private const float StuckDistance = 5f;
     private const int MaxFrames = 60 * 60 * 6;
 
-    private static readonly string[] Kinds = { nameof(Zombie), nameof(Nurse), nameof(Tank), nameof(Hunter), nameof(Boomer), nameof(Swat) };
-
     /// <summary>Whether the enemy is attacking this frame, in its own way.</summary>
-    private static bool Attacking(Enemy e) =>
+    public static bool Attacking(Enemy e) =>
         e.GetState() == Enemy.ATTACK_STATE && Time.time - e.lastAttackTime < 0.05f
         || e.GetState() == Boomer.EXPLODE_STATE
         || e.GetState() == Hunter.JUMP_STATE
         || e.GetState() == Tank.RUSHING_STATE;
 
-    [Theory]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(11)]
-    public void On_a_day_with_every_kind_the_fighter_lasts_a_minute_every_kind_attacks_and_none_is_left_stuck(int seed)
-    {
-        Fight(SceneName.SCENE_Fight_1, seed, Day, ArmorLevel, Kinds, Attacking);
-    }
+    /// <summary>Day six with armour, each kind attacking in the town's ways.</summary>
+    public static void Play(string sceneName, int seed, string[] kinds) => Fight(sceneName, seed, Day, ArmorLevel, kinds, Attacking);
 
     /// <summary>Plays the day with the patient fighter until it falls or a minute has passed and every kind has attacked.</summary>
     internal static void Fight(string sceneName, int seed, int day, int armorLevel, string[] kinds, Func<Enemy, bool> attacking)

@@ -1,0 +1,6 @@
+namespace HordeDays.Game;
+
+/// <summary>Marks a grave where a scene is laid out; it does nothing while the game runs.</summary>
+public class GraveScript : Script
+{
+}
