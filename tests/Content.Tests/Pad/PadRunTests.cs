@@ -151,10 +151,11 @@ public class PadRunTests
         p.Press(GamepadButton.East);
         p.RunUntilScene(SceneName.MAP);
 
-        p.PadPress(p.Get("Canvas/Screen/SelectButton_0"));
-        p.RunUntilScene(SceneName.SCENE_Fight_1, 900);
+        // Whichever arena the day's draw opened.
+        var open = GameObject.FindObjectOfType<UIMap>()!.SelectButtons.First(b => b!.interactable)!;
+        p.PadPress(open.gameObject);
+        Assert.True(p.host.RunUntil(() => GameApp.GetInstance().GetGameScene()?.PlayingState == PlayingState.GamePlaying, 900), $"no battle started; in \"{p.Scene}\"");
         var hud = UIMainScene.Instance!;
-        Assert.True(p.host.RunUntil(() => GameApp.GetInstance().GetGameScene()?.PlayingState == PlayingState.GamePlaying, 300));
         p.host.RunFrames(10);
 
         p.Press(GamepadButton.Start);
@@ -169,6 +170,20 @@ public class PadRunTests
         p.PadPress(hud.Panel_Pause!.transform.Find("Panel/Button_Exit")!.gameObject);
         p.RunUntilScene(SceneName.MAP);
         Assert.Equal(winchester, GameApp.GetInstance().GetGameState().GetRectToWeaponMap()[2]);
+    }
+
+    [Fact]
+    public void B_closes_the_endless_list_the_pad_opened_and_leaves_the_map_showing()
+    {
+        using var p = new PadHost();
+        SceneManager.LoadScene(SceneName.MAP);
+        p.host.RunFrames(3);
+        p.PadPress(p.Get("Canvas/Screen/BottomBar/Button_Endless"));
+        var modes = GameObject.FindObjectOfType<UIModes>()!;
+        Assert.True(modes.isActiveAndEnabled);
+        p.Press(GamepadButton.East);
+        Assert.False(modes.isActiveAndEnabled);
+        Assert.Equal(SceneName.MAP, p.Scene);
     }
 
     [Theory]
