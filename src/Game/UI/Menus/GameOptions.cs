@@ -59,11 +59,7 @@ public static class GameOptions
     public static float MasterVolume
     {
         get => Volume(MasterVolumeKey);
-        set
-        {
-            PlayerPrefs.SetFloat(MasterVolumeKey, Clamp01(value));
-            AudioManager.Instance?.ApplyStoredSettings();
-        }
+        set => StoreVolume(MasterVolumeKey, value);
     }
 
     /// <summary>Captions for the sounds that warn of danger; on for a fresh install, so a player who cannot hear finds them.</summary>
@@ -146,21 +142,13 @@ public static class GameOptions
     public static float MusicVolume
     {
         get => Volume(MusicVolumeKey);
-        set
-        {
-            PlayerPrefs.SetFloat(MusicVolumeKey, Clamp01(value));
-            AudioManager.Instance?.ApplyStoredSettings();
-        }
+        set => StoreVolume(MusicVolumeKey, value);
     }
 
     public static float SoundVolume
     {
         get => Volume(SoundVolumeKey);
-        set
-        {
-            PlayerPrefs.SetFloat(SoundVolumeKey, Clamp01(value));
-            AudioManager.Instance?.ApplyStoredSettings();
-        }
+        set => StoreVolume(SoundVolumeKey, value);
     }
 
     /// <summary>Moving the mouse forward looks down instead of up.</summary>
@@ -201,6 +189,12 @@ public static class GameOptions
         AimZoom.Off => normalFov,
         _ => aimFov,
     };
+
+    private static void StoreVolume(string key, float value)
+    {
+        PlayerPrefs.SetFloat(key, Clamp01(value));
+        AudioManager.Instance?.ApplyStoredSettings();
+    }
 
     private static float Clamp01(float v) => float.IsNaN(v) ? 1f : Mathf.Clamp01(v);
 
