@@ -33,6 +33,9 @@ public static class BattleHud
     {
         MenuKit.Desk(SoundLibrary.BattleMusic);
         var canvas = MenuKit.Canvas(CanvasName, CanvasOrder);
+        // The HUD's corners scale with the player's HUD size; the panels above it keep theirs so they fit.
+        canvas.scaleMultiplier = GameOptions.HudSize;
+        canvas.gameObject.AddComponent<HudSize>();
         var hud = canvas.gameObject.AddComponent<UIMainScene>();
         var root = canvas.transform;
 

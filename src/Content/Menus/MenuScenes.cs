@@ -253,12 +253,13 @@ public static class MenuScenes
         MenuKit.Label(more, "MasterLabel", "MASTER VOLUME", new Vector2(rx - 40f, 180f), new Vector2(260f, 30f), 22, align: TextAnchor.MiddleLeft);
         o.MasterVolumeSlider = MenuKit.Slider(more, "MasterVolume", new Vector2(rx - 15f, 140f), 360f, 0f, 1f, 1f);
         o.MasterVolumeText = Number(more, "MasterVolumeNumber", new Vector2(rx + 195f, 140f));
-        o.FieldOfViewText = Stepper(more, "FieldOfView", "FIELD OF VIEW", "0\u00b0", 80f, o.ClickFieldOfView, rx);
-        MenuKit.CheckBox(more, "Button_VSync", "VSYNC", new Vector2(rx, 14f), 420f, o.ClickVSync, out var vsync);
+        o.FieldOfViewText = Stepper(more, "FieldOfView", "FIELD OF VIEW", "0\u00b0", 84f, o.ClickFieldOfView, rx);
+        MenuKit.CheckBox(more, "Button_VSync", "VSYNC", new Vector2(rx, 26f), 420f, o.ClickVSync, out var vsync);
         o.VSyncMark = vsync;
-        o.FrameCapText = Stepper(more, "FrameCap", "FRAME CAP", "NONE", -52f, o.ClickFrameCap, rx);
-        o.DeadZoneText = Stepper(more, "DeadZone", "DEAD ZONE", "19%", -118f, o.ClickDeadZone, rx);
-        MenuKit.CheckBox(more, "Button_Captions", "CAPTIONS FOR DANGER", new Vector2(rx, -184f), 420f, o.ClickCaptions, out var captions);
+        o.FrameCapText = Stepper(more, "FrameCap", "FRAME CAP", "NONE", -32f, o.ClickFrameCap, rx);
+        o.DeadZoneText = Stepper(more, "DeadZone", "DEAD ZONE", "19%", -90f, o.ClickDeadZone, rx);
+        o.HudSizeText = Stepper(more, "HudSize", "HUD SIZE", "100%", -148f, o.ClickHudSize, rx);
+        MenuKit.CheckBox(more, "Button_Captions", "CAPTIONS FOR DANGER", new Vector2(rx, -206f), 420f, o.ClickCaptions, out var captions);
         o.CaptionsMark = captions;
         more.gameObject.SetActive(false);
         o.MorePage = more.gameObject;

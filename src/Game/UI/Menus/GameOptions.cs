@@ -17,6 +17,7 @@ public static class GameOptions
     public const string VSyncKey = "Game_VSync";
     public const string FrameCapKey = "Game_FrameCap";
     public const string DeadZoneKey = "Game_StickDeadZone";
+    public const string HudSizeKey = "Game_HudSize";
     public const string LookAxisY = "Mouse Y";
 
     public const float MinSensitivity = 0.03f;
@@ -54,6 +55,20 @@ public static class GameOptions
     public static readonly float[] DeadZones = [0.05f, 0.1f, 0.15f, 0.19f, 0.25f, 0.3f, 0.4f];
 
     public const float DefaultDeadZone = 0.19f;
+
+    /// <summary>The sizes of the battle HUD offered, as a share of its size fitted to the window.</summary>
+    public static readonly float[] HudSizes = [0.8f, 0.9f, 1f, 1.1f, 1.25f, 1.4f];
+
+    /// <summary>The battle HUD's size; 1 on a fresh install.</summary>
+    public static float HudSize
+    {
+        get
+        {
+            float v = StoredValue.Float(HudSizeKey, 1f);
+            return Array.IndexOf(HudSizes, v) >= 0 ? v : 1f;
+        }
+        set => PlayerPrefs.SetFloat(HudSizeKey, value);
+    }
 
     /// <summary>Scales music and sound alike; 1 on a fresh install.</summary>
     public static float MasterVolume

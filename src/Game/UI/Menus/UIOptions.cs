@@ -34,6 +34,7 @@ public class UIOptions : Script, ICancelHandler
     public Text? FieldOfViewText;
     public Text? FrameCapText;
     public Text? DeadZoneText;
+    public Text? HudSizeText;
     public GameObject? VSyncMark;
     public GameObject? CaptionsMark;
 
@@ -115,6 +116,7 @@ public class UIOptions : Script, ICancelHandler
         SetText(FieldOfViewText, GameOptions.FieldOfViewLabel(GameOptions.FieldOfViewOffset));
         SetText(FrameCapText, GameOptions.FrameCapLabel(GameOptions.FrameCap));
         SetText(DeadZoneText, GameOptions.Percent(GameOptions.StickDeadZone));
+        SetText(HudSizeText, GameOptions.Percent(GameOptions.HudSize));
         ShowNumbers();
         RefreshWindow();
         if (AimZoomText != null) AimZoomText.text = GameOptions.AimZoomLabel(GameOptions.AimZoom);
@@ -174,6 +176,13 @@ public class UIOptions : Script, ICancelHandler
         PlaySound("ClickButton");
         GameOptions.StickDeadZone = GameOptions.Step(GameOptions.DeadZones, GameOptions.StickDeadZone, step);
         SetText(DeadZoneText, GameOptions.Percent(GameOptions.StickDeadZone));
+    }
+
+    public void ClickHudSize(int step)
+    {
+        PlaySound("ClickButton");
+        GameOptions.HudSize = GameOptions.Step(GameOptions.HudSizes, GameOptions.HudSize, step);
+        SetText(HudSizeText, GameOptions.Percent(GameOptions.HudSize));
     }
 
     /// <summary>Turns the right half between the battle keys and the other settings.</summary>
