@@ -17,6 +17,9 @@ public static class DisplayCheck
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
 
+    private const int ConnectAttempts = 3;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(150);
+
     /// <summary>True when a display is reachable; otherwise reason says why, in one line.</summary>
     public static bool IsAvailable(out string reason) => IsAvailable(null, out reason);
 
@@ -36,14 +39,17 @@ public static class DisplayCheck
         }
         try
         {
-            IntPtr d = displayName == null ? XOpenDisplay(IntPtr.Zero) : XOpenDisplayNamed(displayName);
-            if (d == IntPtr.Zero)
+            // A busy X server can refuse a connection for a moment; a display that is really gone refuses every time.
+            for (int attempt = 0; attempt < ConnectAttempts; attempt++)
             {
-                reason = $"No display: cannot connect to the X display \"{name}\".";
-                return false;
+                if (attempt > 0) Thread.Sleep(RetryPause);
+                IntPtr d = displayName == null ? XOpenDisplay(IntPtr.Zero) : XOpenDisplayNamed(displayName);
+                if (d == IntPtr.Zero) continue;
+                XCloseDisplay(d);
+                return true;
             }
-            XCloseDisplay(d);
-            return true;
+            reason = $"No display: cannot connect to the X display \"{name}\".";
+            return false;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -31,6 +31,9 @@ public sealed partial class AutoPlayer
     /// <summary>Purchases made in the shop in this run.</summary>
     public int Purchases { get; private set; }
 
+    /// <summary>What was bought in this run and for how much, in order.</summary>
+    public List<(string what, int price)> Bought { get; } = new();
+
     private void EnterShop()
     {
         shopDay = GameApp.GetInstance().GetGameState().LevelNum;
@@ -85,6 +88,7 @@ public sealed partial class AutoPlayer
             if (paid > 0)
             {
                 Purchases++;
+                Bought.Add((task.what, paid));
                 if (task.kind == Purchase.Weapon) boughtWeapon = task.item;
                 Log($"shop: bought {task.what} for ${paid}");
             }
@@ -141,6 +145,7 @@ public sealed partial class AutoPlayer
                 && Fresh(new ShopTask(Purchase.Ammo, i, 4, "ammunition for the " + w.Name)) is { } ammo) return ammo;
         }
 
+        if (profile == AutoProfile.Careless) return null;
         if (boughtWeapon < 0)
         {
             for (int i = 0; i < list.Count; i++)

@@ -11,7 +11,8 @@ namespace HordeDays;
 /// captured mouse, fires with the left button and answers panels by clicking them. It plays the
 /// tutorial, fights day after day and, with a day limit, quits once that day is won (status 0), or
 /// when the battle is lost or nothing has moved on for <see cref="StuckLimit"/> seconds (status 1).
-/// As an engine module it acts at the start of each frame, just as the devices are read.
+/// As an engine module it acts at the start of each frame, just as the devices are read. The game's
+/// <c>--autoplay</c> and the campaign simulator both drive it.
 /// </summary>
 public sealed partial class AutoPlayer : IEngineModule
 {
@@ -24,6 +25,8 @@ public sealed partial class AutoPlayer : IEngineModule
     private const int LookMask = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.TRANSPARENT_WALL) | (1 << PhysicsLayer.SCENE_OBJECT);
 
     private readonly int? daysToWin;
+    private readonly AutoProfile profile;
+    private readonly bool shopFirst;
     private readonly Action<string>? screenshot;
     private readonly System.Random dice;
     private EngineHost host = null!;
@@ -69,10 +72,13 @@ public sealed partial class AutoPlayer : IEngineModule
     private float lastYaw = float.NaN;
     private float lastPitch = float.NaN;
 
-    public AutoPlayer(int? daysToWin = null, Action<string>? screenshot = null, int seed = 1)
+    /// <param name="shopFirst">Visits the shop before the first battle too, as a campaign picked up from a save does.</param>
+    public AutoPlayer(int? daysToWin = null, Action<string>? screenshot = null, int seed = 1, AutoProfile profile = AutoProfile.Patient, bool shopFirst = false)
     {
         if (daysToWin is < 1) throw new ArgumentOutOfRangeException(nameof(daysToWin), daysToWin, "The day to win must be 1 or more.");
         this.daysToWin = daysToWin;
+        this.profile = profile;
+        this.shopFirst = shopFirst;
         this.screenshot = screenshot;
         dice = new System.Random(seed);
     }
@@ -220,7 +226,7 @@ public sealed partial class AutoPlayer : IEngineModule
         if (map.Panel_Option != null && map.Panel_Option.activeInHierarchy) return;
         if (ModeMap(map)) return;
         // Between battles the cash goes to the shop first.
-        if (DaysWon > 0 && shopDay != day)
+        if ((DaysWon > 0 || shopFirst) && shopDay != day)
         {
             if (Press(GameObject.Find("Button_Shop")?.GetComponent<Button>())) Log($"day {day}: shop");
             return;
@@ -464,7 +470,8 @@ public sealed partial class AutoPlayer : IEngineModule
             item = NearestItem(me);
         }
 
-        var want = t.right * strafe;
+        // The careless player stands his ground and only backs off or closes in.
+        var want = profile == AutoProfile.Careless ? Vector3.Zero : t.right * strafe;
         if (threat != null)
         {
             var away = me - threat.GetPosition();
@@ -572,4 +579,11 @@ public sealed partial class AutoPlayer : IEngineModule
         float size = MathF.Atan2(0.45f, MathF.Max(distance, 0.5f)) * Mathf.Rad2Deg;
         return MathF.Abs(yawError) < MathF.Max(1.5f, size) && MathF.Abs(pitchError) < MathF.Max(2.5f, size * 1.6f);
     }
+}
+
+/// <summary>How the scripted player plays: the patient one strafes and shops for guns and upgrades; the careless one stands still and buys only ammunition.</summary>
+public enum AutoProfile
+{
+    Patient,
+    Careless,
 }
