@@ -157,32 +157,25 @@ public class UIOptions : Script, ICancelHandler
         CaptionsMark?.SetActive(GameOptions.Captions);
     }
 
-    public void ClickFrameCap(int step)
-    {
-        PlaySound("ClickButton");
-        GameOptions.FrameCap = GameOptions.Step(GameOptions.FrameCaps, GameOptions.FrameCap, step);
-        SetText(FrameCapText, GameOptions.FrameCapLabel(GameOptions.FrameCap));
-    }
+    public void ClickFrameCap(int step) =>
+        StepChoice(GameOptions.FrameCaps, GameOptions.FrameCap, v => GameOptions.FrameCap = v, step, FrameCapText, GameOptions.FrameCapLabel);
 
-    public void ClickFieldOfView(int step)
-    {
-        PlaySound("ClickButton");
-        GameOptions.FieldOfViewOffset = GameOptions.Step(GameOptions.FieldOfViewSteps, GameOptions.FieldOfViewOffset, step);
-        SetText(FieldOfViewText, GameOptions.FieldOfViewLabel(GameOptions.FieldOfViewOffset));
-    }
+    public void ClickFieldOfView(int step) =>
+        StepChoice(GameOptions.FieldOfViewSteps, GameOptions.FieldOfViewOffset, v => GameOptions.FieldOfViewOffset = v, step, FieldOfViewText, GameOptions.FieldOfViewLabel);
 
-    public void ClickDeadZone(int step)
-    {
-        PlaySound("ClickButton");
-        GameOptions.StickDeadZone = GameOptions.Step(GameOptions.DeadZones, GameOptions.StickDeadZone, step);
-        SetText(DeadZoneText, GameOptions.Percent(GameOptions.StickDeadZone));
-    }
+    public void ClickDeadZone(int step) =>
+        StepChoice(GameOptions.DeadZones, GameOptions.StickDeadZone, v => GameOptions.StickDeadZone = v, step, DeadZoneText, GameOptions.Percent);
 
-    public void ClickHudSize(int step)
+    public void ClickHudSize(int step) =>
+        StepChoice(GameOptions.HudSizes, GameOptions.HudSize, v => GameOptions.HudSize = v, step, HudSizeText, GameOptions.Percent);
+
+    // A stepper's arrow: the next choice is stored and shown.
+    private static void StepChoice<T>(T[] choices, T current, Action<T> store, int step, Text? shown, Func<T, string> label)
     {
         PlaySound("ClickButton");
-        GameOptions.HudSize = GameOptions.Step(GameOptions.HudSizes, GameOptions.HudSize, step);
-        SetText(HudSizeText, GameOptions.Percent(GameOptions.HudSize));
+        var next = GameOptions.Step(choices, current, step);
+        store(next);
+        SetText(shown, label(next));
     }
 
     /// <summary>Turns the right half between the battle keys and the other settings.</summary>
