@@ -59,12 +59,30 @@ internal static class BenchYard
         return scene;
     }
 
-    /// <summary>Where the i-th of n enemies starts: round the yard's middle, on three rings.</summary>
+    /// <summary>Where the i-th of n enemies starts: round the yard's middle, on three rings (more for a crowd of over a hundred, so that nobody starts inside another).</summary>
     public static Vector3 Ring(int i, int n)
     {
+        int rings = Math.Max(3, (n + 33) / 34);
         float a = i * MathF.Tau / n;
-        float r = 9f + 4f * (i % 3) / 2f;
+        float r = 9f + 4f * (i % rings) / (rings - 1);
         return new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
+    }
+
+    /// <summary>The script of each of the town's six kinds, for a horde of them.</summary>
+    public static Enemy Make(EnemyType type) => type switch
+    {
+        EnemyType.E_NURSE => new Nurse(),
+        EnemyType.E_TANK => new Tank(),
+        EnemyType.E_HUNTER => new Hunter(),
+        EnemyType.E_BOOMER => new Boomer(),
+        EnemyType.E_SWAT => new Swat(),
+        _ => new Zombie(),
+    };
+
+    /// <summary>Keeps a boomer from bursting, so that a horde's count stays the same for a whole run.</summary>
+    public static void KeepWhole(Enemy e)
+    {
+        if (e is Boomer) e.attackRange = 0f;
     }
 
     /// <summary>Puts an enemy of a kind into the battle on a model from the scene's pool of that kind.</summary>
@@ -81,15 +99,15 @@ internal static class BenchYard
     }
 
     /// <summary>
-    /// Puts count enemies of the six slots in turn round the yard, each made by make for its slot and
+    /// Puts count enemies of the six slots in turn (or all of the one kind given) round the yard, each made by make for its slot and
     /// unkillable (some kinds hurt their own side), runs the player in circles for ten seconds, and
     /// checks that every one is still alive.
     /// </summary>
-    public static void Horde(EngineHost host, GameScene scene, int count, Func<EnemyType, Enemy> make, ref int frame, Action<Enemy>? tune = null)
+    public static void Horde(EngineHost host, GameScene scene, int count, Func<EnemyType, Enemy> make, ref int frame, Action<Enemy>? tune = null, EnemyType? only = null)
     {
         for (int i = 0; i < count; i++)
         {
-            var type = (EnemyType)(i % 6);
+            var type = only ?? (EnemyType)(i % 6);
             var e = Spawn(scene, make(type), type, Ring(i, count));
             tune?.Invoke(e);
             e.hp = 1e7f;
@@ -103,12 +121,15 @@ internal static class BenchYard
         if (alive != count) throw new InvalidOperationException($"{alive} of the {count} enemies are alive after the warm-up; dead:{dead}.");
     }
 
-    /// <summary>One frame of the player running in circles: forward held from the first frame, the mouse turning.</summary>
-    public static void RunInCircles(EngineHost host, ref int frame)
+    /// <summary>Frames of the player running in circles: forward held from the first frame, the mouse turning.</summary>
+    public static void RunInCircles(EngineHost host, ref int frame, int frames = 1)
     {
-        frame++;
-        if (frame == 1) Input.QueueEvent(InputEvent.KeyDown(KeyCode.W));
-        Input.QueueEvent(InputEvent.MouseMotion(new Vector2(6f, 0f)));
-        host.Step();
+        for (int i = 0; i < frames; i++)
+        {
+            frame++;
+            if (frame == 1) Input.QueueEvent(InputEvent.KeyDown(KeyCode.W));
+            Input.QueueEvent(InputEvent.MouseMotion(new Vector2(6f, 0f)));
+            host.Step();
+        }
     }
 }

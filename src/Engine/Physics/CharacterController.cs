@@ -31,6 +31,7 @@ public sealed class CharacterController : Collider
     private readonly ControllerColliderHit hit = new();
     private readonly DynamicTree.SweepCastFilterPre sweepFilter;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private readonly Predicate<IDynamicTreeProxy> notBlocking;
 
     // Working values of the move in progress.
     private PhysicsWorld phys = null!;
@@ -50,6 +51,7 @@ public sealed class CharacterController : Collider
     {
         sweepFilter = Blocks;
         rayFilter = Blocks;
+        notBlocking = p => !Blocks(p);
     }
 
     public float radius
@@ -383,10 +385,12 @@ public sealed class CharacterController : Collider
             var sink = new PhysicsWorld.ProxySink { list = found };
             var box = new JBoundingBox(pos - ext, pos + ext);
             tree.Query(ref sink, box);
+            // Each push-out moves the capsule for the next, so they must come in an order every run shares.
+            found.RemoveAll(notBlocking);
+            PhysicsWorld.SortByMaking(found);
             bool moved = false;
             for (int i = 0; i < found.Count; i++)
             {
-                if (!Blocks(found[i])) continue;
                 var s = (RigidBodyShape)found[i];
                 var ob = (PhysicsBody)s.RigidBody!.Tag!;
                 JVector p = pos;

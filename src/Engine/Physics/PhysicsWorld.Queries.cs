@@ -186,7 +186,31 @@ public sealed partial class PhysicsWorld
         return overlapBuffer.Count;
     }
 
-    // The tree's order hangs on everything added and moved before; the order the colliders were made does not.
+    /// <summary>Orders the rigid-body shapes of a tree query by the making order of their colliders (see <see cref="SortByMaking(List{Collider})"/>).</summary>
+    internal static void SortByMaking(List<IDynamicTreeProxy> shapes)
+    {
+        for (int i = 1; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            long key = MakingOrder(s);
+            int j = i - 1;
+            while (j >= 0 && MakingOrder(shapes[j]) > key)
+            {
+                shapes[j + 1] = shapes[j];
+                j--;
+            }
+            shapes[j + 1] = s;
+        }
+    }
+
+    private static long MakingOrder(IDynamicTreeProxy proxy)
+    {
+        var s = (RigidBodyShape)proxy;
+        return PhysicsBody.MakingOrder(((PhysicsBody)s.RigidBody!.Tag!).ColliderOf(s));
+    }
+
+    // The tree's order hangs on everything added and moved before (and differs between processes even
+    // then); the order the colliders were made does not.
     private static void SortByMaking(List<Collider> colliders)
     {
         for (int i = 1; i < colliders.Count; i++)

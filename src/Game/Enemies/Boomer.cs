@@ -21,6 +21,7 @@ public class Boomer : Enemy
     public override void Init(GameObject gObject)
     {
         base.Init(gObject);
+        TakeOutHands();
         var conf = gConfig.GetMonsterConfig(MonsterName)
             ?? throw new InvalidOperationException($"The configuration has no Monster \"{MonsterName}\"; boomer \"{gObject.name}\" cannot be created.");
         hp = conf.hp * gameScene.GetDifficultyHpFactor;

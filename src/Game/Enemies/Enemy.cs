@@ -589,6 +589,55 @@ public abstract class Enemy
     /// <summary>The model is about to be put away (and perhaps handed to another enemy): undo what this enemy changed on it.</summary>
     protected virtual void ReleaseModel()
     {
+        foreach (var box in takenOut) box.enabled = true;
+        takenOut.Clear();
+    }
+
+    // Hand boxes taken out of the physics world while this enemy has the model.
+    private readonly List<BoxCollider> takenOut = new();
+
+    /// <summary>
+    /// The collider at a bone path of the model; a trigger box there (not the model's own collider) leaves
+    /// the physics world. Attacks only ever need such a box's place, which <see cref="BoundsNow"/> works
+    /// out when asked; left in the world, boxes that ride animated bones are re-placed after every pose.
+    /// </summary>
+    protected Collider? HandAt(string path) => TakeOut(enemyTransform.Find(path)?.gameObject.GetComponent<Collider>());
+
+    /// <summary>Takes both hands' boxes out of the physics world, for a kind whose attacks never touch with them.</summary>
+    protected void TakeOutHands()
+    {
+        var bones = GameApp.GetInstance().GetBoneConfig();
+        HandAt(bones.ENEMY_HAND);
+        HandAt(bones.ENEMY_LEFTHAND);
+    }
+
+    /// <summary>Takes a trigger box of the model (not the model's own collider) out of the physics world, as <see cref="HandAt"/> does.</summary>
+    protected Collider? TakeOut(Collider? c)
+    {
+        if (c is BoxCollider box && box.isTrigger && box.gameObject != enemyObject && box.enabled)
+        {
+            box.enabled = false;
+            takenOut.Add(box);
+        }
+        return c;
+    }
+
+    /// <summary>Whether a collider of the model stands for the attack: enabled, or a hand box this enemy took out of the physics world.</summary>
+    protected bool Counts(Collider? c) => c != null && !c.destroyed && c.gameObject.activeInHierarchy && (c.enabled || c is BoxCollider b && takenOut.Contains(b));
+
+    /// <summary>The world-space box round a collider of the model as it stands now, in the physics world or taken out of it.</summary>
+    protected Bounds BoundsNow(Collider? c)
+    {
+        if (c is not BoxCollider box || !takenOut.Contains(box)) return c?.bounds ?? default;
+        var m = box.transform.localToWorldMatrix;
+        var half = box.size * 0.5f;
+        var bounds = new Bounds(Vector3.Transform(box.center, m), Vector3.Zero);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = box.center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+            bounds.Encapsulate(Vector3.Transform(corner, m));
+        }
+        return bounds;
     }
 
     public void PlayBloodExplodeEffect(Vector3 position) => MakeEffect(rConfig?.deadBlood, position, Quaternion.Identity);

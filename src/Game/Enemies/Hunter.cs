@@ -48,8 +48,8 @@ public class Hunter : Enemy
     {
         base.Init(gObject);
         var bones = GameApp.GetInstance().GetBoneConfig();
-        handCollider = ColliderAt(bones.ENEMY_HAND);
-        leftHandCollider = ColliderAt(bones.ENEMY_LEFTHAND);
+        handCollider = HandAt(bones.ENEMY_HAND);
+        leftHandCollider = HandAt(bones.ENEMY_LEFTHAND);
         collider = gObject.GetComponent<Collider>();
         controller = collider as CharacterController
             ?? throw new InvalidOperationException($"Hunter model \"{gObject.name}\" needs a CharacterController as its first collider.");
@@ -75,12 +75,6 @@ public class Hunter : Enemy
         lootCash = conf.lootCash;
         if (IsElite) hp *= ELITE_HP_FACTOR;
         animator.speed = ANIMATION_SPEED;
-    }
-
-    private Collider? ColliderAt(string path)
-    {
-        var t = enemyTransform.Find(path);
-        return t != null ? t.gameObject.GetComponent<Collider>() : null;
     }
 
     /// <summary>Walks where it faces, pressed down by a share of gravity.</summary>
@@ -198,7 +192,7 @@ public class Hunter : Enemy
     {
         var playerCollider = player.GetCollider();
         bool playerThere = playerCollider != null && !playerCollider.destroyed && playerCollider.isActiveAndEnabled;
-        bool touching = playerThere && handCollider != null && !handCollider.destroyed && handCollider.bounds.Intersects(playerCollider!.bounds);
+        bool touching = playerThere && Counts(handCollider) && BoundsNow(handCollider).Intersects(playerCollider!.bounds);
         if (Time.time - lastAttackTime < attackFrequency)
         {
             if (!attacked && IsAnimationPlayedPercentage(AnimationName.ENEMY_ATTACK, HIT_FRACTION) && touching)

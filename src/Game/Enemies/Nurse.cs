@@ -14,6 +14,7 @@ public class Nurse : Enemy
     public override void Init(GameObject gObject)
     {
         base.Init(gObject);
+        TakeOutHands();
         hitParticles = rConfig?.hitparticles;
         lineR = gObject.GetComponent<Renderer>() as LineRenderer;
         RangedKind.SetUp(this, MonsterName, RANGE, 2f, 3f, 1.5f, randomChase: true, "nurse");

@@ -14,6 +14,7 @@ public class Swat : Enemy
     public override void Init(GameObject gObject)
     {
         base.Init(gObject);
+        TakeOutHands();
         hitParticles = rConfig?.hitparticles;
         lineR = gObject.GetComponent<Renderer>() as LineRenderer;
         RangedKind.SetUp(this, MonsterName, RANGE, 1.5f, 1.5f, 2f, randomChase: false, "riot policeman");

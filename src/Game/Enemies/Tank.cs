@@ -49,8 +49,8 @@ public class Tank : Enemy
         onRoute = SceneManager.GetActiveScene().name == RouteScene;
         if (onRoute) pathFinding = new FastPathFinding();
         var bones = GameApp.GetInstance().GetBoneConfig();
-        handCollider = ColliderAt(bones.ENEMY_HAND);
-        leftHandCollider = ColliderAt(bones.ENEMY_LEFTHAND);
+        handCollider = HandAt(bones.ENEMY_HAND);
+        leftHandCollider = HandAt(bones.ENEMY_LEFTHAND);
         collider = gObject.GetComponent<Collider>();
         controller = collider as CharacterController
             ?? throw new InvalidOperationException($"Charger model \"{gObject.name}\" needs a CharacterController as its first collider.");
@@ -81,12 +81,6 @@ public class Tank : Enemy
             hp *= ELITE_FACTOR;
             runSpeed += ELITE_SPEED_BONUS;
         }
-    }
-
-    private Collider? ColliderAt(string path)
-    {
-        var t = enemyTransform.Find(path);
-        return t != null ? t.gameObject.GetComponent<Collider>() : null;
     }
 
     public override void DoMove(float deltaTime)
@@ -239,7 +233,7 @@ public class Tank : Enemy
             {
                 var box = playerCollider.bounds;
                 bool body = collider != null && collider.bounds.Intersects(box);
-                bool hand = leftHandCollider != null && !leftHandCollider.destroyed && leftHandCollider.bounds.Intersects(box);
+                bool hand = Counts(leftHandCollider) && BoundsNow(leftHandCollider).Intersects(box);
                 if (body || hand)
                 {
                     player.OnHit(rushingAttackDamage, enemyTransform.position);
@@ -266,8 +260,8 @@ public class Tank : Enemy
         if (!startAttacking || animator.currentStateName != AnimationName.ENEMY_ATTACK) return;
         if (!(animator.GetCurrentAnimatorStateInfo(0).normalizedTime > HIT_FRACTION)) return;
         var playerCollider = player.GetCollider();
-        if (playerCollider != null && !playerCollider.destroyed && handCollider != null && !handCollider.destroyed
-            && handCollider.bounds.Intersects(playerCollider.bounds)) player.OnHit(attackDamage, enemyTransform.position);
+        if (playerCollider != null && !playerCollider.destroyed && Counts(handCollider)
+            && BoundsNow(handCollider).Intersects(playerCollider.bounds)) player.OnHit(attackDamage, enemyTransform.position);
         startAttacking = false;
     }
 

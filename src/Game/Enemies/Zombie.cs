@@ -23,9 +23,6 @@ public class Zombie : Enemy
 
     private readonly ChaseGait gait = new();
 
-    // Hand boxes taken out of the physics world while this zombie has the model (see Init).
-    private BoxCollider? handBox;
-    private BoxCollider? leftHandBox;
 
     /// <summary>The monster record this kind reads its numbers from.</summary>
     protected virtual string Monster => MonsterName;
@@ -65,13 +62,10 @@ public class Zombie : Enemy
         TimerManager.GetInstance().SetTimer(TimerName.ZOMBIE_AUDIO, SHOUT_INTERVAL, true);
 
         var bones = GameApp.GetInstance().GetBoneConfig();
-        handCollider = FindHand(bones);
+        handCollider = TakeOut(FindHand(bones));
 
-        // The swipe only ever needs the hand box's place, which the zombie works out itself. Left in the
-        // physics world, boxes that ride animated bones are re-placed after every pose, and shots would
-        // stop on them; the left hand's box is not used by a zombie at all.
-        handBox = TakeOutOfPhysics(handCollider);
-        leftHandBox = TakeOutOfPhysics(enemyTransform.Find(bones.ENEMY_LEFTHAND)?.gameObject.GetComponent<Collider>());
+        // Shots would stop on hand boxes left in the physics world; the left hand's is not used by a zombie at all.
+        HandAt(bones.ENEMY_LEFTHAND);
 
         gait.Reset(this);
     }
@@ -116,40 +110,12 @@ public class Zombie : Enemy
         if (attacked || !IsAnimationPlayedPercentage(AnimationName.ENEMY_ATTACK, HIT_FRACTION)) return;
         var playerCollider = player.GetCollider();
         if (playerCollider == null || playerCollider.destroyed || !playerCollider.isActiveAndEnabled) return;
-        if (handCollider == null || !handCollider.gameObject.activeInHierarchy) return;
-        if (handBox == null && !handCollider.enabled) return;
+        if (!Counts(handCollider)) return;
         if (!GetHandBounds().Intersects(playerCollider.bounds)) return;
         player.OnHit(attackDamage, enemyTransform.position);
         attacked = true;
     }
 
     /// <summary>The world-space box round the hand's collider as it stands now.</summary>
-    public Bounds GetHandBounds()
-    {
-        if (handBox == null) return handCollider?.bounds ?? default;
-        var m = handBox.transform.localToWorldMatrix;
-        var half = handBox.size * 0.5f;
-        var box = new Bounds(Vector3.Transform(handBox.center, m), Vector3.Zero);
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = handBox.center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-            box.Encapsulate(Vector3.Transform(corner, m));
-        }
-        return box;
-    }
-
-    protected override void ReleaseModel()
-    {
-        if (handBox != null) handBox.enabled = true;
-        if (leftHandBox != null) leftHandBox.enabled = true;
-        handBox = leftHandBox = null;
-    }
-
-    // A trigger box on a bone of the model (not the model's own collider) leaves the physics world.
-    private BoxCollider? TakeOutOfPhysics(Collider? c)
-    {
-        if (c is not BoxCollider box || !box.isTrigger || box.gameObject == enemyObject) return null;
-        box.enabled = false;
-        return box;
-    }
+    public Bounds GetHandBounds() => BoundsNow(handCollider);
 }

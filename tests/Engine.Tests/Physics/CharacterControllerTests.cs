@@ -182,6 +182,37 @@ public class CharacterControllerTests
         Assert.Equal("Enemy", hit.transform.name);
     }
 
+    // Each push out of an overlap moves the capsule for the next, so they must not come in the order
+    // the broad phase's tree happens to hold its colliders: that shifts with everything made before.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(40)]
+    public void A_crowd_pushes_apart_the_same_whatever_else_the_tree_holds_among_it(int before)
+    {
+        static Vector3[] Run(int before)
+        {
+            using var host = EngineHost.Headless(7);
+            // Triggers in the crowd's midst push nobody, but they change where the tree files the crowd.
+            for (int i = 0; i < before; i++)
+                Arena.Box("Zone" + i, new Vector3((i % 7) * 0.6f - 2f, 1f + (i % 3) * 0.3f, (i % 4) * 0.8f - 1.5f), new Vector3(0.3f, 0.3f, 0.3f)).isTrigger = true;
+            host.Step();
+            Arena.Floor();
+            var crowd = new List<CharacterController>();
+            for (int i = 0; i < 12; i++)
+            {
+                float a = i * 2.4f;
+                var cc = Arena.Controller("Walker" + i, new Vector3(MathF.Sin(a) * (0.2f + 0.1f * i), StandingY, MathF.Cos(a) * (0.2f + 0.1f * i)));
+                Arena.Walking(cc, new Vector3(-MathF.Sin(a), 0f, -MathF.Cos(a)));
+                crowd.Add(cc);
+            }
+            host.RunFrames(90);
+            return crowd.Select(c => c.transform.position).ToArray();
+        }
+
+        Assert.Equal(Run(0), Run(before));
+    }
+
     [Fact]
     public void IgnoredLayersAndTriggersDoNotBlock()
     {
