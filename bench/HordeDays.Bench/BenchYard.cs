@@ -10,7 +10,7 @@ internal static class BenchYard
 {
     public const float YardHalf = 15f;
 
-    public static void Build()
+    public static void Build(int? gameType = null)
     {
         var floor = new GameObject("Floor") { layer = PhysicsLayer.FLOOR };
         floor.transform.position = new Vector3(0f, -0.5f, 0f);
@@ -43,14 +43,17 @@ internal static class BenchYard
         blood.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("iPhone/AlphaBlend_Color")!);
         blood.AddComponent<ScreenBloodScript>();
         cam.AddComponent<TPSSimpleCameraScript>();
-        new GameObject(GameApp.DriverObjectName).AddComponent<GameScript>();
+        var driver = new GameObject(GameApp.DriverObjectName);
+        // A kind of battle other than the town's casts its own models before the battle is built.
+        if (gameType is int type) driver.AddComponent<HordeDays.Content.BattleGameTypeScript>().gameType = type;
+        driver.AddComponent<GameScript>();
     }
 
-    /// <summary>Opens the yard as a battle on the host and makes its player unkillable, so the horde chases for as long as a bench runs.</summary>
-    public static GameScene Open(string sceneName)
+    /// <summary>Opens the yard as a battle (of the given kind, the town's by default) on the host and makes its player unkillable, so the horde chases for as long as a bench runs.</summary>
+    public static GameScene Open(string sceneName, int? gameType = null)
     {
         HordeDays.Content.ResourceConfigPrefab.Register();
-        SceneManager.RegisterScene(sceneName, 1, _ => Build());
+        SceneManager.RegisterScene(sceneName, 1, _ => Build(gameType));
         SceneManager.LoadScene(sceneName);
         EngineHost.Current.RunFrames(5);
         var scene = GameApp.GetInstance().GetGameScene() ?? throw new InvalidOperationException("No battle in the bench yard.");

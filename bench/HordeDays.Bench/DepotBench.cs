@@ -9,7 +9,7 @@ namespace HordeDays.Bench;
 
 /// <summary>
 /// One battle frame in the real depot ("FightScene_2") with 40 live enemies of its roster in turn
-/// (zombies, pistol gunmen, the charger's stand-in, sniper gunmen, boomers, riot police), spread over
+/// (zombies, pistol gunmen, plasma walkers, sniper gunmen, boomers, riot police), spread over
 /// the yard's way points and chasing a player running in circles, the gunmen firing once a second so
 /// that a crowd of bullets, muzzle flashes and sparks is always in the air; with the physics step,
 /// the animators and the camera. Logic and physics only: nothing is drawn. The waves are held back,
@@ -57,13 +57,15 @@ public class DepotBench
             // The riot police's bombs hurt their own side too.
             e.hp = 1e7f;
         }
-        // Each gunman has at most two bullets in the air and a spark or two fading, each riot policeman
-        // a bomb or two and their blasts: those pools are grown past that now, far off, and each copy
-        // used once (particle stores grow on their first burst), so no new high later grows them mid-run.
+        // Each gunman has at most two bullets in the air and a spark or two fading, each plasma walker a
+        // bolt, its flash and its hit, each riot policeman a bomb or two and their blasts: those pools
+        // are grown past that now, far off, and each copy used once (particle stores grow on their first
+        // burst), so no new high later grows them mid-run.
         var grown = new[]
         {
             scene.GetEnemyBulletPool(PistolEnemy.BULLET_POOL)!, scene.GetEnemyBulletPool(SniperEnemy.BULLET_POOL)!,
             scene.GetEnemyBulletPool(CharacterLibrary.BulletHitPool)!, scene.enemyEffectPools.copBomb!, scene.enemyEffectPools.bombBlast!,
+            scene.GetEnemyBulletPool(RobotEnemy_3.BULLET_POOL)!, scene.GetEnemyBulletPool(RobotEnemy_3.FLASH_POOL)!, scene.GetEnemyBulletPool(RobotEnemy_3.HIT_EFFECT)!,
         };
         foreach (var pool in grown)
             for (int i = 0; i < PooledCopies; i++) pool.CreateObject(new Vector3(500f + 3f * i, 60f, 500f), Quaternion.Identity);

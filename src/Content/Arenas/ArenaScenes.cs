@@ -1,8 +1,9 @@
 namespace HordeDays.Content;
 
 /// <summary>
-/// Registers the arena scenes: "TutorialScene" (the farmyard) and "FightScene_1" (the town), each
-/// built in steps so a background load moves the loading bar.
+/// Registers the arena scenes: "TutorialScene" (the farmyard), "FightScene_1" (the town),
+/// "FightScene_3" (the jungle) and "FightScene_4" (the factory), each built in steps so a
+/// background load moves the loading bar.
 /// </summary>
 public static class ArenaScenes
 {
@@ -10,6 +11,7 @@ public static class ArenaScenes
     public const string FightScene1 = TownArena.Name;
     public const string FightScene2 = DepotArena.Name;
     public const string FightScene3 = JungleArena.Name;
+    public const string FightScene4 = FactoryArena.Name;
 
     public static void Register(ArenaBuildOptions? options = null)
     {
@@ -18,5 +20,6 @@ public static class ArenaScenes
         SceneOrder.Register(FightScene1, s => TownArena.Build(s, o));
         SceneOrder.Register(FightScene2, s => DepotArena.Build(s, o));
         SceneOrder.Register(FightScene3, s => JungleArena.Build(s, o));
+        SceneOrder.Register(FightScene4, s => FactoryArena.Build(s, o));
     }
 }

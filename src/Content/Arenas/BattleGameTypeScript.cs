@@ -10,7 +10,7 @@ public sealed class BattleGameTypeScript : Script
 {
     public int gameType = 1;
 
-    /// <summary>The arena's own enemy models, put in the table while the scene runs; none keeps the table's.</summary>
+    /// <summary>The arena's own enemy models and bullet pools, put in the table while the scene runs; none keeps the table's.</summary>
     public Func<ResourceConfigScript, EnemyModels>? roster;
 
     private ResourceConfigScript? table;

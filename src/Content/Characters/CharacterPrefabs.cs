@@ -145,22 +145,26 @@ internal static class CharacterPrefabs
         var folder = new GameObject(AudioName);
         folder.transform.SetParent(root.transform, false);
         folder.transform.localPosition = new Vector3(0f, 1.2f, 0f);
-        foreach (var slot in slots)
+        foreach (var slot in slots) Source(folder.transform, slot, clipOf(slot), spatial);
+    }
+
+    /// <summary>A child of <paramref name="parent"/> with a sound source on the game's sound channel, heard from where it is when spatial.</summary>
+    internal static AudioSource Source(Transform parent, string name, AudioClip? clip, bool spatial)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var src = go.AddComponent<AudioSource>();
+        src.playOnAwake = false;
+        src.clip = clip;
+        src.outputAudioMixerGroup = GameMixer.Current.sound;
+        if (spatial)
         {
-            var go = new GameObject(slot);
-            go.transform.SetParent(folder.transform, false);
-            var src = go.AddComponent<AudioSource>();
-            src.playOnAwake = false;
-            src.clip = clipOf(slot);
-            src.outputAudioMixerGroup = GameMixer.Current.sound;
-            if (spatial)
-            {
-                src.spatialBlend = 1f;
-                src.rolloffMode = AudioRolloffMode.Linear;
-                src.minDistance = 3f;
-                src.maxDistance = 40f;
-            }
+            src.spatialBlend = 1f;
+            src.rolloffMode = AudioRolloffMode.Linear;
+            src.minDistance = 3f;
+            src.maxDistance = 40f;
         }
+        return src;
     }
 
     private static Func<string, AudioClip?> PlayerClips() => slot =>

@@ -112,25 +112,29 @@ public sealed class CharacterSet
         ? (rosterBodies[(int)kind], rosterHeads[(int)kind])
         : (zombieDeadBody, zombieHead);
 
-    /// <summary>The depot's models by enemy slot, which its driver puts in the table while it runs.</summary>
+    /// <summary>
+    /// The depot's models by enemy slot, which its driver puts in the table while it runs: the gunmen,
+    /// and in the charger's slot the plasma walker (<c>RobotEnemy_3</c>) with the pools of its flash,
+    /// bolt and hit beside the gunmen's bullets.
+    /// </summary>
     public EnemyModels DepotSlots(ResourceConfigScript table)
     {
         ArgumentNullException.ThrowIfNull(table);
-        var m = EnemyModels.Of(table);
+        var m = EnemyModels.Of(table, RobotSet.PoolCount);
         for (int t = 0; t < CharacterLibrary.EnemySlots; t++)
         {
             (m.enemy[t], m.elite[t]) = Slot((EnemyType)t, DepotGameType);
             (m.deadbody[t], m.deadhead[t]) = Remains((EnemyType)t, DepotGameType);
         }
+        RobotLibrary.Shared.Cast(m, EnemyType.E_TANK, RobotSet.PlasmaWalker, RobotEnemy_3.FLASH_POOL, RobotEnemy_3.BULLET_POOL, RobotEnemy_3.HIT_EFFECT);
         return m;
     }
 
-    // The zombie's slot has no roster kind. The depot's charger slot is played by a sniper gunman on
-    // the charger's record until the robot charger exists, so it wears the sniper's model.
+    // The zombie's slot has no roster kind; the robot in the depot's charger slot is none either
+    // (DepotSlots puts it in), so that slot keeps the charger's remains.
     private static RosterKind? RosterOf(EnemyType type, int gameType) => (gameType, type) switch
     {
         (DepotGameType, EnemyType.E_NURSE) => RosterKind.Pistol,
-        (DepotGameType, EnemyType.E_TANK) => RosterKind.Sniper,
         (DepotGameType, EnemyType.E_HUNTER) => RosterKind.Sniper,
         (_, EnemyType.E_NURSE) => RosterKind.Nurse,
         (_, EnemyType.E_TANK) => RosterKind.Charger,

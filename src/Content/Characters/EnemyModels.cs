@@ -3,8 +3,9 @@ using HordeDays.Game;
 namespace HordeDays.Content;
 
 /// <summary>
-/// The models a resource table holds by enemy slot (model, elite, torn body, head): an arena with its
-/// own roster puts its set in while it runs and the one it replaced back when it ends.
+/// The models a resource table holds by enemy slot (model, elite, torn body, head) and the templates
+/// of its enemy bullet pools by index: an arena with its own roster puts its set in while it runs and
+/// the one it replaced back when it ends.
 /// </summary>
 public sealed class EnemyModels
 {
@@ -12,23 +13,27 @@ public sealed class EnemyModels
     public readonly Prefab?[] elite;
     public readonly Prefab?[] deadbody;
     public readonly Prefab?[] deadhead;
+    public readonly Prefab?[] projectiles;
 
-    private EnemyModels(Prefab?[] enemy, Prefab?[] elite, Prefab?[] deadbody, Prefab?[] deadhead)
+    private EnemyModels(Prefab?[] enemy, Prefab?[] elite, Prefab?[] deadbody, Prefab?[] deadhead, Prefab?[] projectiles)
     {
         this.enemy = enemy;
         this.elite = elite;
         this.deadbody = deadbody;
         this.deadhead = deadhead;
+        this.projectiles = projectiles;
     }
 
-    /// <summary>A copy of what the table holds now.</summary>
-    public static EnemyModels Of(ResourceConfigScript table)
+    /// <summary>A copy of what the table holds now, with room for at least <paramref name="pools"/> bullet pools.</summary>
+    public static EnemyModels Of(ResourceConfigScript table, int pools = 0)
     {
         ArgumentNullException.ThrowIfNull(table);
-        return new((Prefab?[])table.enemy.Clone(), (Prefab?[])table.enemy_elite.Clone(), (Prefab?[])table.deadbody.Clone(), (Prefab?[])table.deadhead.Clone());
+        var projectiles = new Prefab?[Math.Max(table.enemyProjectiles.Length, pools)];
+        Array.Copy(table.enemyProjectiles, projectiles, table.enemyProjectiles.Length);
+        return new((Prefab?[])table.enemy.Clone(), (Prefab?[])table.enemy_elite.Clone(), (Prefab?[])table.deadbody.Clone(), (Prefab?[])table.deadhead.Clone(), projectiles);
     }
 
-    /// <summary>Puts these models in the table and gives back the ones they replaced.</summary>
+    /// <summary>Puts these models and pools in the table and gives back the ones they replaced.</summary>
     public EnemyModels SwapInto(ResourceConfigScript table)
     {
         var old = Of(table);
@@ -36,6 +41,7 @@ public sealed class EnemyModels
         table.enemy_elite = (Prefab?[])elite.Clone();
         table.deadbody = (Prefab?[])deadbody.Clone();
         table.deadhead = (Prefab?[])deadhead.Clone();
+        table.enemyProjectiles = (Prefab?[])projectiles.Clone();
         return old;
     }
 }

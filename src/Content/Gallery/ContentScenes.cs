@@ -36,6 +36,7 @@ public static class ContentScenes
         SilhouetteGallery.Register();
         DepotFirefight.Register();
         DinoGallery.Register();
+        RobotGallery.Register();
         OptionsGallery.Register();
     }
 

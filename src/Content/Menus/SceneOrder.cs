@@ -33,7 +33,8 @@ public static class SceneOrder
     public const int FiringRangeBlock = 1500;
     public const int DinoGalleryBlock = 1600;
     public const int DepotGalleryBlock = 1700;
-    public const int OptionsGalleryBlock = 1800;
+    public const int RobotGalleryBlock = 1800;
+    public const int OptionsGalleryBlock = 1900;
 
     /// <summary>The scene the game opens with.</summary>
     public static string First => Scenes[0];

@@ -30,6 +30,7 @@ public static class ResourceConfigPrefab
     /// </summary>
     public static Task PrepareAsync() => Task.WhenAll(
         Task.Run(() => _ = CharacterLibrary.Shared),
+        Task.Run(() => _ = RobotLibrary.Shared),
         Task.Run(() => _ = UiArtLibrary.WeaponSprites),
         Task.Run(() =>
         {
@@ -78,6 +79,7 @@ public static class ResourceConfigPrefab
         r.nurseSaliva = EffectLibrary.nurseSaliva;
         r.nurseSalivaProjectile = EffectLibrary.nurseSalivaProjectile;
         r.salivaExplosion = EffectLibrary.salivaExplosion;
+        r.robotWreck = RobotLibrary.Shared.wreck;
 
         // The armed enemies' pools: 0 the pistol gunman's bullets, 1 the sniper's, 2 the sparks where they stop.
         r.enemyProjectiles = CharacterLibrary.EnemyProjectiles();

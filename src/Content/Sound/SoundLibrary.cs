@@ -103,6 +103,18 @@ public static class SoundLibrary
         Fx(SoundName.BigDinoDeath, 1.4f, 1.8f, -2f, (ref SoundRandom r) => DinoSounds.Death(1f, ref r)),
         Fx(SoundName.ClawSteps, 0.5f, 0.7f, -12f, (ref SoundRandom r) => DinoSounds.ClawSteps(ref r)),
 
+        Fx(SoundName.RobotZap, 0.2f, 0.4f, -3f, (ref SoundRandom r) => RobotSounds.Zap(1800, 500, 0.3, ref r)),
+        Fx(SoundName.DroneZap, 0.15f, 0.3f, -4f, (ref SoundRandom r) => RobotSounds.Zap(2600, 900, 0.2, ref r)),
+        Fx(SoundName.RobotCannon, 0.4f, 0.7f, -2f, (ref SoundRandom r) => RobotSounds.Zap(700, 90, 0.55, ref r)),
+        Fx(SoundName.PlasmaCharge, 2f, 2.5f, -2f, (ref SoundRandom r) => RobotSounds.PlasmaCharge(ref r)),
+        Fx(SoundName.ServoSteps, 0.8f, 1f, -12f, (ref SoundRandom r) => RobotSounds.ServoSteps(320, ref r)),
+        Fx(SoundName.ServoStepsHeavy, 0.8f, 1f, -9f, (ref SoundRandom r) => RobotSounds.ServoSteps(150, ref r)),
+        Fx(SoundName.MetalHit, 0.2f, 0.4f, -6f, (ref SoundRandom r) => RobotSounds.MetalHit(ref r)),
+        Fx(SoundName.RobotWreck, 1.2f, 1.6f, -2f, (ref SoundRandom r) => RobotSounds.Wreck(ref r)),
+        Fx(SoundName.DroneHum, 0.9f, 1.1f, -14f, (ref SoundRandom r) => RobotSounds.EngineHum(140, ref r), SoundKind.Loop),
+        Fx(SoundName.WalkerHum, 0.9f, 1.1f, -12f, (ref SoundRandom r) => RobotSounds.EngineHum(55, ref r), SoundKind.Loop),
+        Fx(SoundName.TankHum, 0.9f, 1.1f, -12f, (ref SoundRandom r) => RobotSounds.EngineHum(72, ref r), SoundKind.Loop),
+
         Fx(SoundName.PlayerGetItem, 0.5f, 0.9f, -6f, (ref SoundRandom r) => WorldSounds.Chime(Dsp.Midi(84), Dsp.Midi(91))),
         Fx(SoundName.PlayerDeath, 1.1f, 1.6f, -3f, (ref SoundRandom r) => CreatureSounds.PlayerDeath(ref r)),
         Fx(SoundName.PlayerSwitch, 0.25f, 0.5f, -6f, (ref SoundRandom r) => CreatureSounds.PlayerSwitch(ref r)),
@@ -175,6 +187,17 @@ public static class SoundLibrary
         [EnemyType.E_HUNTER] = Slots(SoundName.DinoBite, SoundName.ClawSteps, SoundName.DinoDeath, SoundName.RaptorHiss, SoundName.RunnerHonk),
         [EnemyType.E_BOOMER] = Slots(SoundName.DinoBigBite, SoundName.ChargerSteps, SoundName.BigDinoDeath, SoundName.RaptorHiss, SoundName.DinoRoar),
         [EnemyType.E_SWAT] = Slots(SoundName.DinoBigBite, SoundName.ChargerSteps, SoundName.BigDinoDeath, SoundName.DinoRoar, SoundName.DinoRoar),
+    };
+
+    // The six robots in roster order: shot, steps, wreck, metallic hit, and the hit again for the shout they never give.
+    private static readonly IReadOnlyDictionary<string, string>[] robotSlots =
+    {
+        Slots(SoundName.RobotZap, SoundName.ServoSteps, SoundName.RobotWreck, SoundName.MetalHit, SoundName.MetalHit),
+        Slots(SoundName.DroneZap, SoundName.ServoSteps, SoundName.RobotWreck, SoundName.MetalHit, SoundName.MetalHit),
+        Slots(SoundName.PlasmaCharge, SoundName.ServoStepsHeavy, SoundName.RobotWreck, SoundName.MetalHit, SoundName.MetalHit),
+        Slots(SoundName.PlasmaCharge, SoundName.ServoStepsHeavy, SoundName.RobotWreck, SoundName.MetalHit, SoundName.MetalHit),
+        Slots(SoundName.RobotCannon, SoundName.ServoStepsHeavy, SoundName.RobotWreck, SoundName.MetalHit, SoundName.MetalHit),
+        Slots(SoundName.RobotCannon, SoundName.ServoSteps, SoundName.RobotWreck, SoundName.MetalHit, SoundName.MetalHit),
     };
 
     private static readonly IReadOnlyDictionary<string, string> playerSlots = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -255,6 +278,9 @@ public static class SoundLibrary
     /// <summary>Clip names for a dinosaur's sound slots, by the enemy slot it fills in the jungle.</summary>
     public static IReadOnlyDictionary<string, string> DinoSlots(EnemyType type) =>
         dinoSlots.TryGetValue(type, out var slots) ? slots : throw new ArgumentOutOfRangeException(nameof(type), type, $"No dinosaur fills enemy slot {type}.");
+    /// <summary>Clip names for a robot's sound slots, by its place in the roster (0 to 5).</summary>
+    public static IReadOnlyDictionary<string, string> RobotSlots(int kind) =>
+        (uint)kind < (uint)robotSlots.Length ? robotSlots[kind] : throw new ArgumentOutOfRangeException(nameof(kind), kind, "Robots are numbered 0 to 5.");
 
     /// <summary>Clip names for the player's slots ("GetItem", "Dead", "Switch", "Walk").</summary>
     public static IReadOnlyDictionary<string, string> PlayerSlots => playerSlots;

@@ -76,6 +76,19 @@ public static class SoundName
     public const string PlayerSwitch = "PlayerSwitch";
     public const string PlayerSteps = "PlayerSteps";
 
+    // Robots.
+    public const string RobotZap = "RobotZap";
+    public const string DroneZap = "DroneZap";
+    public const string RobotCannon = "RobotCannon";
+    public const string PlasmaCharge = "PlasmaCharge";
+    public const string ServoSteps = "ServoSteps";
+    public const string ServoStepsHeavy = "ServoStepsHeavy";
+    public const string MetalHit = "MetalHit";
+    public const string RobotWreck = "RobotWreck";
+    public const string DroneHum = "DroneHum";
+    public const string WalkerHum = "WalkerHum";
+    public const string TankHum = "TankHum";
+
     // The arena.
     public const string WoodBreak = "WoodBreak";
     public const string ItemChime = "ItemChime";

@@ -3,13 +3,16 @@ using System.Reflection;
 
 namespace HordeDays.Engine;
 
-/// <summary>Named messages, resolved once per script type and method name.</summary>
+/// <summary>
+/// Named messages, resolved once per script type and method name into delegates, so a message sent
+/// every frame (an animation event, a trigger) allocates nothing.
+/// </summary>
 internal static class MessageCache
 {
     private sealed class Receiver
     {
-        public MethodInfo? NoArg;
-        public MethodInfo? OneArg;
+        public Action<Script>? NoArg;
+        public Action<Script, object?>? OneArg;
         public Type? ArgType;
     }
 
@@ -22,14 +25,13 @@ internal static class MessageCache
         try
         {
             if (r.OneArg != null && (value == null ? !r.ArgType!.IsValueType : r.ArgType!.IsInstanceOfType(value)) && (value != null || r.NoArg == null))
-                r.OneArg.Invoke(target, new[] { value });
+                r.OneArg(target, value);
             else if (r.NoArg != null)
-                r.NoArg.Invoke(target, null);
+                r.NoArg(target);
         }
-        catch (TargetInvocationException e) when (e.InnerException != null)
+        catch (Exception e) when (!EngineHost.Current.Options.RethrowScriptExceptions)
         {
-            if (EngineHost.Current.Options.RethrowScriptExceptions) throw e.InnerException;
-            Debug.LogError($"Message {methodName} to {target} failed: {e.InnerException}");
+            Debug.LogError($"Message {methodName} to {target} failed: {e}");
         }
     }
 
@@ -48,6 +50,30 @@ internal static class MessageCache
             }
         }
         if (noArg == null && oneArg == null) return null;
-        return new Receiver { NoArg = noArg, OneArg = oneArg, ArgType = oneArg?.GetParameters()[0].ParameterType };
+        var argType = oneArg?.GetParameters()[0].ParameterType;
+        return new Receiver
+        {
+            NoArg = noArg == null ? null : (Action<Script>)Bind(nameof(NoArgCall), noArg, [t]),
+            OneArg = oneArg == null || argType!.IsByRef ? null : (Action<Script, object?>)Bind(nameof(OneArgCall), oneArg, [t, argType]),
+            ArgType = argType,
+        };
+    }
+
+    private static Delegate Bind(string maker, MethodInfo m, Type[] types) =>
+        (Delegate)typeof(MessageCache).GetMethod(maker, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(types).Invoke(null, [m])!;
+
+    // The method's result, if any, is dropped as a message's is.
+    private static Action<Script> NoArgCall<TScript>(MethodInfo m) where TScript : Script
+    {
+        if (m.ReturnType != typeof(void)) return s => m.Invoke(s, null);
+        var call = m.CreateDelegate<Action<TScript>>();
+        return s => call((TScript)s);
+    }
+
+    private static Action<Script, object?> OneArgCall<TScript, TArg>(MethodInfo m) where TScript : Script
+    {
+        if (m.ReturnType != typeof(void)) return (s, v) => m.Invoke(s, [v]);
+        var call = m.CreateDelegate<Action<TScript, TArg>>();
+        return (s, v) => call((TScript)s, (TArg)v!);
     }
 }

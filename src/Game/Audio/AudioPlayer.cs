@@ -42,5 +42,12 @@ public class AudioPlayer
 
     public bool HasAudio(string name) => audioTable.ContainsKey(name);
 
+    /// <summary>Plays a source's clip once more over any play still ringing, if sound is on.</summary>
+    public static void PlayOver(AudioSource? source)
+    {
+        if (source == null || source.destroyed || source.clip == null || !SoundOn) return;
+        source.PlayOneShot(source.clip);
+    }
+
     private static bool SoundOn => GameApp.GetInstance().GetGameState().SoundOn;
 }

@@ -310,7 +310,7 @@ public class ArenaTriggerFromConfigScript : Script
         return best;
     }
 
-    /// <summary>A new enemy of the class the scene's roster gives the type (or of its stand-in, logged once), or none (logged) when the game has neither.</summary>
+    /// <summary>A new enemy of the class the scene's roster gives the type, or none (logged once) when the game does not have it.</summary>
     public virtual Enemy? GetEnemyState(EnemyType enemyType, GameObject currentEnemy)
     {
         int gameType = GameApp.GetInstance().GetResourceConfig()?.game_type ?? 0;
@@ -323,8 +323,6 @@ public class ArenaTriggerFromConfigScript : Script
                 Debug.LogWarning($"No enemy class {entry.className} for {enemyType} in battles of type {gameType}; those enemies are not spawned.");
             return null;
         }
-        if (enemy.GetType().Name != entry.className && missingKinds.Add(entry.className))
-            Debug.LogWarning($"No enemy class {entry.className} yet; {enemy.GetType().Name} plays {enemyType} in battles of type {gameType}.");
         if (entry.configName != null) enemy.ConfigName = entry.configName;
         if (entry.raised) currentEnemy.transform.position += new Vector3(0f, EnemyRoster.RAISED_HEIGHT, 0f);
         return enemy;

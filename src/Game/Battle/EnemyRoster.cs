@@ -6,8 +6,7 @@ namespace HordeDays.Game;
 /// Which enemy class fills each spawn slot in each kind of battle scene (the resource table's
 /// game_type): 8 the jungle's dinosaurs, 9 the factory's robots, 10 the depot's gunmen, 1 the town.
 /// Classes are named here and found in the game's assembly, so a roster may name a kind that is not
-/// written yet: <see cref="StandIns"/> then gives the kind that plays it meanwhile, and a slot with
-/// neither spawns nothing and says so once.
+/// written yet: such a slot spawns nothing and says so once.
 /// </summary>
 public static class EnemyRoster
 {
@@ -24,17 +23,6 @@ public static class EnemyRoster
     private static readonly Entry[] Depot = [new("Zombie"), new("PistolEnemy"), new("RobotEnemy_3"), new("SniperEnemy", configName: "Hunter"), new("Boomer"), new("Swat")];
     private static readonly Entry[] Town = [new("Zombie"), new("Nurse"), new("Tank", raised: true), new("Hunter"), new("Boomer"), new("Swat")];
     private static readonly Entry[] Other = [new("Zombie"), new("PistolEnemy"), new("SniperEnemy"), new("Hunter"), new("Boomer"), new("Swat")];
-
-    /// <summary>
-    /// The one place where a kind the game does not have yet is played by the nearest kind it has.
-    /// A real class of the named kind, once written, takes over from its stand-in by itself.
-    /// </summary>
-    public static readonly IReadOnlyDictionary<string, string> StandIns = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        // The depot's charger-slot robot is a gunner on the charger's record with range 10 and a level
-        // shot; the sniper gunman on its default record ("Tank") is that, firing every 5 s instead of 6.
-        ["RobotEnemy_3"] = "SniperEnemy",
-    };
 
     private static readonly ConcurrentDictionary<string, Func<Enemy>?> Makers = new(StringComparer.Ordinal);
 
@@ -53,11 +41,10 @@ public static class EnemyRoster
         return (uint)slot < (uint)table.Length ? table[slot] : null;
     }
 
-    /// <summary>A new object of the entry's class, or of its stand-in; none when the game has neither.</summary>
+    /// <summary>A new object of the entry's class; none when the game does not have it.</summary>
     public static Enemy? Create(Entry entry)
     {
-        var make = Makers.GetOrAdd(entry.className, static name =>
-            MakerOf(name) ?? (StandIns.TryGetValue(name, out var standIn) ? MakerOf(standIn) : null));
+        var make = Makers.GetOrAdd(entry.className, static name => MakerOf(name));
         return make?.Invoke();
     }
 

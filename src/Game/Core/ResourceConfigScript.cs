@@ -48,6 +48,8 @@ public class ResourceConfigScript : Script
     public Prefab? nurseSaliva;
     public Prefab? nurseSalivaProjectile;
     public Prefab? salivaExplosion;
+    // What a robot leaves instead of blood: a wreck that sparks and smokes while it lies.
+    public Prefab? robotWreck;
 
     public Prefab?[] enemyProjectiles = new Prefab?[DefaultSlots];
 

@@ -235,16 +235,26 @@ public abstract class Enemy
     /// <summary>Takes a hit: avatar bonus, blood, hit points, and the state's reaction. Death waits for the next state step.</summary>
     public virtual void OnHit(DamageProperty dp, WeaponType weaponType, bool criticalAttack)
     {
+        if (TakeHit(dp, criticalAttack)) state.OnHit(this);
+    }
+
+    /// <summary>A hit without the state's reaction: avatar bonus, blood, hit points. False when the enemy cannot be hurt yet.</summary>
+    protected bool TakeHit(DamageProperty dp, bool criticalAttack)
+    {
         ArgumentNullException.ThrowIfNull(dp);
-        if (state == GRAVEBORN_STATE) return;
+        if (state == GRAVEBORN_STATE) return false;
         beWokeUp = true;
         ApplyAvatarBonus(dp);
-        EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        PlayHitEffect();
         gotHitTime = Time.time;
         criticalAttacked = criticalAttack;
         hp -= dp.damage;
-        state.OnHit(this);
+        return true;
     }
+
+    /// <summary>What a hit shows on the enemy: blood.</summary>
+    protected virtual void PlayHitEffect() =>
+        EnemyEffectPools.Take(hitBloodObjectPool, rConfig?.hitBlood, enemyTransform.position + new Vector3(0f, 1f, 0f), Quaternion.Identity);
 
     /// <summary>The player's avatar bonus on one hit, written back into the caller's record.</summary>
     public void ApplyAvatarBonus(DamageProperty dp)

@@ -55,10 +55,10 @@ internal static class RangedKind
         return Vector3.DistanceSquared(pos, pp) < e.attackRange * e.attackRange && MathF.Abs(pos.Y - pp.Y) < MAX_HEIGHT_DIFFERENCE;
     }
 
-    /// <summary>Plays the attack, turns to the target and gives its position brought to the model's height.</summary>
-    public static Vector3 StartAttack(Enemy e)
+    /// <summary>Plays the attack (with its sound unless told not to), turns to the target and gives its position brought to the model's height.</summary>
+    public static Vector3 StartAttack(Enemy e, bool sound = true)
     {
-        e.audio.PlayAudio(AudioName.ATTACK);
+        if (sound) e.audio.PlayAudio(AudioName.ATTACK);
         if (e.animator.currentStateName != AnimationName.ENEMY_GOTHIT) e.animator.Play(AnimationName.ENEMY_ATTACK, 0, 0f);
         var t = TargetPosition(e);
         e.enemyTransform.LookAt(t);
@@ -86,16 +86,30 @@ internal static class RangedKind
     /// <summary>A level shot at the target from the given pool, at the muzzle, by the enemy's attack damage.</summary>
     public static void Shoot(Enemy e, int pool, Transform? muzzle, Vector3 level)
     {
-        var p = e.enemyTransform.position;
-        var d = level - p;
+        var v = Aim(e, e.enemyTransform.position, level);
+        Launch(e, pool, MuzzleOf(e, muzzle), Mathf.LookRotation(-v, Vector3.UnitY), v);
+    }
+
+    /// <summary>The shot's velocity from one point towards another; straight ahead when they meet.</summary>
+    public static Vector3 Aim(Enemy e, Vector3 from, Vector3 to)
+    {
+        var d = to - from;
         float len = d.Length();
-        var v = (len > 1e-4f ? d / len : e.enemyTransform.forward) * SHOT_SPEED;
-        var from = muzzle != null && !muzzle.destroyed ? muzzle.position : p + new Vector3(0f, 1.2f, 0f);
+        return (len > 1e-4f ? d / len : e.enemyTransform.forward) * SHOT_SPEED;
+    }
+
+    /// <summary>Where a muzzle is; a model without one shoots from its chest.</summary>
+    public static Vector3 MuzzleOf(Enemy e, Transform? muzzle) =>
+        muzzle != null && !muzzle.destroyed ? muzzle.position : e.enemyTransform.position + new Vector3(0f, 1.2f, 0f);
+
+    /// <summary>Takes a bullet from the scene's pool at a point and sets it flying at v by the enemy's attack damage; none when the scene lacks the pool.</summary>
+    public static EnemyProjectileScript? Launch(Enemy e, int pool, Vector3 at, Quaternion facing, Vector3 v)
+    {
         var bullets = e.gameScene.GetEnemyBulletPool(pool);
-        if (bullets == null) return;
-        var bullet = bullets.CreateObject(from, Mathf.LookRotation(-v, Vector3.UnitY));
+        if (bullets == null) return null;
+        var bullet = bullets.CreateObject(at, facing);
         var script = bullet.GetComponent<EnemyProjectileScript>();
-        if (script == null) return;
+        if (script == null) return null;
         script.dir = v;
         script.speed = v;
         script.hitForce = 0f;
@@ -103,5 +117,6 @@ internal static class RangedKind
         script.flySpeed = 1f;
         script.bulletType = BulletType.Common;
         script.damage = e.attackDamage;
+        return script;
     }
 }

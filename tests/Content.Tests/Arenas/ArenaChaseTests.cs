@@ -7,7 +7,8 @@ namespace HordeDays.Content.Tests.Arenas;
 /// <summary>
 /// The whole battle content in the battle arenas: one real enemy at a time, put down at every door and
 /// every grave, must walk up to a player standing still on each spawn point: a zombie to within its
-/// blow, in the depot a pistol gunman to within its shot, and in the jungle a dinosaur of every slot.
+/// blow, in the depot a pistol gunman to within its shot and the plasma walker to within its range, in
+/// the jungle a dinosaur of every slot and in the factory a robot of every slot.
 /// </summary>
 public class ArenaChaseTests
 {
@@ -23,14 +24,21 @@ public class ArenaChaseTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void AZombieAndAPistolGunmanFromEveryDoorAndDrainWalkUpToThePlayer(int spawnIndex) =>
-        WalkUp(ArenaScenes.FightScene2, spawnIndex, EnemyType.E_ZOMBIE, EnemyType.E_NURSE);
+    public void AZombieAPistolGunmanAndThePlasmaWalkerFromEveryDoorAndDrainComeUpToThePlayer(int spawnIndex) =>
+        WalkUp(ArenaScenes.FightScene2, spawnIndex, EnemyType.E_ZOMBIE, EnemyType.E_NURSE, EnemyType.E_TANK);
 
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void ADinosaurOfEverySlotFromEveryCaveAndMudPitWalksUpToThePlayer(int spawnIndex) =>
         WalkUp(ArenaScenes.FightScene3, spawnIndex,
+            EnemyType.E_ZOMBIE, EnemyType.E_NURSE, EnemyType.E_TANK, EnemyType.E_HUNTER, EnemyType.E_BOOMER, EnemyType.E_SWAT);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ARobotOfEverySlotFromEveryLoadingDoorAndHatchComesWithinRangeOfThePlayer(int spawnIndex) =>
+        WalkUp(ArenaScenes.FightScene4, spawnIndex,
             EnemyType.E_ZOMBIE, EnemyType.E_NURSE, EnemyType.E_TANK, EnemyType.E_HUNTER, EnemyType.E_BOOMER, EnemyType.E_SWAT);
 
     /// <summary>

@@ -7,12 +7,13 @@ namespace HordeDays.Content.Tests.Arenas;
 
 public class ArenaContentTests
 {
-    public static TheoryData<string> Arenas => new() { ArenaScenes.FightScene1, ArenaScenes.FightScene2, ArenaScenes.FightScene3, ArenaScenes.Tutorial };
+    public static TheoryData<string> Arenas => new() { ArenaScenes.FightScene1, ArenaScenes.FightScene2, ArenaScenes.FightScene3, ArenaScenes.FightScene4, ArenaScenes.Tutorial };
 
     [Theory]
     [InlineData(ArenaScenes.FightScene1, true)]
     [InlineData(ArenaScenes.FightScene2, false)]
     [InlineData(ArenaScenes.FightScene3, false)]
+    [InlineData(ArenaScenes.FightScene4, true)]
     public void TheBattleArenaHasEveryTaggedObjectTheBattleLooksUp(string scene, bool chargerRoute)
     {
         using var host = Load(scene);
@@ -106,6 +107,7 @@ public class ArenaContentTests
     [InlineData(ArenaScenes.FightScene1, true)]
     [InlineData(ArenaScenes.FightScene2, true)]
     [InlineData(ArenaScenes.FightScene3, true)]
+    [InlineData(ArenaScenes.FightScene4, true)]
     [InlineData(ArenaScenes.Tutorial, false)]
     public void TheBattleDriverSitsOnGameAppAfterTheGameTypeItNeeds(string scene, bool waves)
     {
@@ -158,6 +160,7 @@ public class ArenaContentTests
     [InlineData(ArenaScenes.FightScene1, 1)]
     [InlineData(ArenaScenes.FightScene2, 10)]
     [InlineData(ArenaScenes.FightScene3, 8)]
+    [InlineData(ArenaScenes.FightScene4, 9)]
     [InlineData(ArenaScenes.Tutorial, 1)]
     public void TheArenaTellsTheResourceTableItsGameType(string scene, int gameType)
     {
@@ -171,22 +174,32 @@ public class ArenaContentTests
     }
 
     [Fact]
-    public void TheDepotFillsTheNurseAndHunterSlotsWithGunmenAndTheTownGetsItsOwnKindsBack()
+    public void TheDepotFillsTheNurseAndHunterSlotsWithGunmenAndTheChargersWithThePlasmaWalkerAndItsPoolsAndTheTownGetsItsOwnKindsBack()
     {
         using var host = EngineHost.Headless(1);
         ResourceConfigPrefab.Register();
         ArenaScenes.Register(new ArenaBuildOptions { battleDriver = false });
         var set = CharacterLibrary.Shared;
+        var table = ResourceConfigScript.FindOrCreate()!;
+        var gunmen = (Prefab?[])table.enemyProjectiles.Clone();
+        var robots = RobotLibrary.Shared;
         SceneManager.LoadScene(ArenaScenes.FightScene2);
         host.Step();
-        var table = ResourceConfigScript.FindOrCreate()!;
         Assert.Same(set.pistolGunman, table.enemy[(int)EnemyType.E_NURSE]);
         Assert.Same(set.sniperGunman, table.enemy[(int)EnemyType.E_HUNTER]);
-        // Until the robot charger is written a sniper gunman plays its slot, in the sniper's clothes.
-        Assert.Same(set.sniperGunman, table.enemy[(int)EnemyType.E_TANK]);
+        Assert.Same(robots.Robot(RobotSet.PlasmaWalker), table.enemy[(int)EnemyType.E_TANK]);
+        Assert.Same(robots.Robot(RobotSet.PlasmaWalker, elite: true), table.enemy_elite[(int)EnemyType.E_TANK]);
         Assert.Same(set.zombie, table.enemy[(int)EnemyType.E_ZOMBIE]);
         Assert.Same(set.Slot(EnemyType.E_NURSE, CharacterSet.DepotGameType).elite, table.enemy_elite[(int)EnemyType.E_NURSE]);
         Assert.Same(set.Remains(EnemyType.E_HUNTER, CharacterSet.DepotGameType).head, table.deadhead[(int)EnemyType.E_HUNTER]);
+        // The walker's flash, bolt and hit sit beside the gunmen's bullets and their spark.
+        for (int i = 0; i < gunmen.Length; i++) Assert.Same(gunmen[i], table.enemyProjectiles[i]);
+        var own = robots.EnemyProjectiles();
+        foreach (int i in new[] { RobotEnemy_3.FLASH_POOL, RobotEnemy_3.BULLET_POOL, RobotEnemy_3.HIT_EFFECT })
+        {
+            Assert.NotNull(own[i]);
+            Assert.Same(own[i], table.enemyProjectiles[i]);
+        }
 
         SceneManager.LoadScene(ArenaScenes.FightScene1);
         host.Step();
@@ -194,6 +207,39 @@ public class ArenaContentTests
         Assert.Same(set.hunter, table.enemy[(int)EnemyType.E_HUNTER]);
         Assert.Same(set.charger, table.enemy[(int)EnemyType.E_TANK]);
         Assert.Same(set.Remains(EnemyType.E_HUNTER).head, table.deadhead[(int)EnemyType.E_HUNTER]);
+        Assert.Equal(gunmen, table.enemyProjectiles);
+    }
+
+    [Fact]
+    public void TheFactoryFightsTheSixRobotsWithItsOwnPoolsAndTheTownGetsItsOwnBackEvenAfterTwoFactoryDays()
+    {
+        using var host = EngineHost.Headless(1);
+        ResourceConfigPrefab.Register();
+        ArenaScenes.Register(new ArenaBuildOptions { battleDriver = false });
+        var table = ResourceConfigScript.FindOrCreate()!;
+        var town = EnemyModels.Of(table);
+        var robots = RobotLibrary.Shared;
+
+        // A factory day straight after another must still hand the town's pieces back, not the robots'.
+        SceneManager.LoadScene(ArenaScenes.FightScene4);
+        host.Step();
+        SceneManager.LoadScene(ArenaScenes.FightScene4);
+        host.Step();
+        for (int i = 0; i < CharacterLibrary.EnemySlots; i++)
+        {
+            Assert.Same(robots.Robot(i), table.enemy[i]);
+            Assert.Same(robots.Robot(i, elite: true), table.enemy_elite[i]);
+        }
+        Assert.Equal(robots.EnemyProjectiles(), table.enemyProjectiles);
+        Assert.Equal(RobotSet.PoolCount, table.enemyProjectiles.Length);
+        Assert.All(table.enemyProjectiles, Assert.NotNull);
+
+        SceneManager.LoadScene(ArenaScenes.FightScene1);
+        host.Step();
+        Assert.Equal(town.enemy, table.enemy);
+        Assert.Equal(town.elite, table.enemy_elite);
+        Assert.Equal(town.deadbody, table.deadbody);
+        Assert.Equal(town.projectiles, table.enemyProjectiles);
     }
 
     [Theory]

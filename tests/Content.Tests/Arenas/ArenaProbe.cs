@@ -33,6 +33,7 @@ internal static class ArenaProbe
         ArenaScenes.FightScene1 => (TownArena.WalkMin, TownArena.WalkMax),
         ArenaScenes.FightScene2 => (DepotArena.WalkMin, DepotArena.WalkMax),
         ArenaScenes.FightScene3 => (JungleArena.WalkMin, JungleArena.WalkMax),
+        ArenaScenes.FightScene4 => (FactoryArena.WalkMin, FactoryArena.WalkMax),
         ArenaScenes.Tutorial => (TutorialYard.WalkMin, TutorialYard.WalkMax),
         _ => throw new ArgumentException(scene),
     };

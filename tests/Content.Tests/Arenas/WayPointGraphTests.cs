@@ -7,7 +7,7 @@ namespace HordeDays.Content.Tests.Arenas;
 
 public class WayPointGraphTests
 {
-    public static TheoryData<string> Arenas => new() { ArenaScenes.FightScene1, ArenaScenes.FightScene2, ArenaScenes.FightScene3, ArenaScenes.Tutorial };
+    public static TheoryData<string> Arenas => new() { ArenaScenes.FightScene1, ArenaScenes.FightScene2, ArenaScenes.FightScene3, ArenaScenes.FightScene4, ArenaScenes.Tutorial };
 
     [Theory]
     [MemberData(nameof(Arenas))]

@@ -185,6 +185,32 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
+    public void It_wins_a_day_in_the_factory_and_quits_on_the_map_with_status_0()
+    {
+        // The second day, the first on which the map can open the factory.
+        const int day = 2;
+        using var host = Game(seed: 3);
+        var app = GameApp.GetInstance();
+        app.Init();
+        var state = app.GetGameState();
+        state.InitWeapons();
+        state.FirstTimeGame = false;
+        state.LevelNum = day;
+        var player = new AutoPlayer(daysToWin: day);
+        host.AddModule(player);
+        var scenes = new List<string>();
+        SceneManager.sceneLoaded += s => scenes.Add(s.name);
+        SceneManager.LoadScene(SceneName.SCENE_Fight_4);
+
+        Assert.True(host.RunUntil(() => player.ExitCode != null, 8 * 60 * Second), $"still playing: {player.Status}");
+
+        Assert.True(player.ExitCode == 0, player.Status);
+        Assert.Equal(1, player.DaysWon);
+        Assert.Equal(day + 1, state.LevelNum);
+        Assert.Equal([SceneName.SCENE_Fight_4, SceneName.MAP], scenes);
+    }
+
+    [Fact]
     public void When_the_map_opens_only_the_depot_it_fights_the_day_there_and_wins_it()
     {
         using var host = Game(seed: 6);

@@ -89,6 +89,9 @@ public class BattleReplayTests
     [InlineData(SceneName.SCENE_Fight_2, 11, 30)]
     [InlineData(SceneName.SCENE_Fight_3, 4, 7)]
     [InlineData(SceneName.SCENE_Fight_3, 9, 0)]
+    [InlineData(SceneName.SCENE_Fight_4, 4, 0)]
+    [InlineData(SceneName.SCENE_Fight_4, 4, 7)]
+    [InlineData(SceneName.SCENE_Fight_4, 5, 7)]
     public void The_same_seed_plays_the_same_battle_frame_for_frame(string arena, int seed, int strayColliders)
     {
         var first = Play(arena, seed, 0, out float firstDraw);

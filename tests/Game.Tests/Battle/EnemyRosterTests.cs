@@ -55,11 +55,11 @@ public class EnemyRosterTests
     [Theory]
     [InlineData(EnemyType.E_ZOMBIE, typeof(Zombie), null)]
     [InlineData(EnemyType.E_NURSE, typeof(PistolEnemy), null)]
-    [InlineData(EnemyType.E_TANK, typeof(SniperEnemy), "Tank")]
+    [InlineData(EnemyType.E_TANK, typeof(RobotEnemy_3), null)]
     [InlineData(EnemyType.E_HUNTER, typeof(SniperEnemy), "Hunter")]
     [InlineData(EnemyType.E_BOOMER, typeof(Boomer), null)]
     [InlineData(EnemyType.E_SWAT, typeof(Swat), null)]
-    public void The_depot_spawns_its_gunmen_and_a_sniper_on_the_chargers_record_in_the_robots_place(EnemyType slot, Type kind, string? record)
+    public void The_depot_spawns_its_gunmen_and_the_plasma_robot_in_the_chargers_slot(EnemyType slot, Type kind, string? record)
     {
         using var host = WaveWorld.NewHost(WaveWorld.Document(20));
         GameApp.GetInstance().Init();
@@ -74,23 +74,7 @@ public class EnemyRosterTests
         Assert.IsType(kind, enemy);
         if (record != null) Assert.Equal(record, enemy!.ConfigName);
         Assert.Equal(new Vector3(3f, 0f, 4f), model.transform.position);
-        var notes = host.Memory.Lines.Where(l => l.Contains("plays", StringComparison.Ordinal)).ToList();
-        if (slot == EnemyType.E_TANK) Assert.Equal("No enemy class RobotEnemy_3 yet; SniperEnemy plays E_TANK in battles of type 10.", Assert.Single(notes));
-        else Assert.Empty(notes);
-    }
-
-    [Fact]
-    public void A_stand_in_is_a_class_of_the_game_and_gives_way_to_the_kind_it_plays_once_that_is_written()
-    {
-        Assert.NotEmpty(EnemyRoster.StandIns);
-        foreach (var (missing, standIn) in EnemyRoster.StandIns)
-        {
-            var made = EnemyRoster.Create(new EnemyRoster.Entry(missing));
-            Assert.NotNull(EnemyRoster.Create(new EnemyRoster.Entry(standIn)));
-            Assert.NotNull(made);
-            bool written = typeof(Enemy).Assembly.GetType(typeof(Enemy).Namespace + "." + missing) != null;
-            Assert.Equal(written ? missing : standIn, made!.GetType().Name);
-        }
+        Assert.DoesNotContain(host.Memory.Lines, l => l.Contains("No enemy class", StringComparison.Ordinal));
     }
 
     [Fact]

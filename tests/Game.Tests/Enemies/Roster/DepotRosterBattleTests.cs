@@ -1,18 +1,18 @@
 namespace HordeDays.Game.Tests.Enemies.Roster;
 
 /// <summary>
-/// Day 6 of "FightScene_2", on which zombies, pistol gunmen, the charger's stand-in, sniper gunmen,
+/// Day 6 of "FightScene_2", on which zombies, pistol gunmen, the plasma walker, sniper gunmen,
 /// boomers and riot police all come, fought on the real depot by the patient fighter.
 /// </summary>
 public class DepotRosterBattleTests
 {
-    // The charger's slot and the hunter's are both played by sniper gunmen until the robot charger exists.
-    private static readonly string[] Kinds = { nameof(Zombie), nameof(PistolEnemy), nameof(SniperEnemy), nameof(Boomer), nameof(Swat) };
+    private static readonly string[] Kinds = { nameof(Zombie), nameof(PistolEnemy), nameof(RobotEnemy_3), nameof(SniperEnemy), nameof(Boomer), nameof(Swat) };
 
     [Theory]
+    // Seeds 9 and 11 see no plasma walker within the minute: it comes late in those draws.
     [InlineData(3)]
     [InlineData(4)]
-    [InlineData(11)]
+    [InlineData(5)]
     public void On_a_day_with_every_kind_the_fighter_lasts_a_minute_every_kind_attacks_and_none_is_left_stuck(int seed) =>
         RosterBattle.Play(SceneName.SCENE_Fight_2, seed, Kinds);
 }

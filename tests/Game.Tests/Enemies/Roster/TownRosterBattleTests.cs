@@ -7,12 +7,14 @@ using HordeDays.Game.Tests.Config;
 namespace HordeDays.Game.Tests.Enemies.Roster;
 
 /// <summary>
-/// Day 6 of "FightScene_1", the first day on which every town kind comes, played headless on the
-/// real arena, models and configuration by the scripted fighter of the whole-battle tests.
+/// Day 6 of "FightScene_1", the first day on which every town kind comes, and the same day in the
+/// factory ("FightScene_4") with its six robots, played headless on the real arena, models and
+/// configuration by the scripted fighter of the whole-battle tests.
 /// </summary>
 public class TownRosterBattleTests
 {
     private static readonly string[] Kinds = { nameof(Zombie), nameof(Nurse), nameof(Tank), nameof(Hunter), nameof(Boomer), nameof(Swat) };
+    private static readonly string[] Robots = { nameof(RobotEnemy_1), nameof(RobotEnemy_2), nameof(RobotEnemy_3), nameof(RobotEnemy_4), nameof(RobotEnemy_5), nameof(RobotEnemy_6) };
 
     [Theory]
     [InlineData(3)]
@@ -20,6 +22,13 @@ public class TownRosterBattleTests
     [InlineData(11)]
     public void On_a_day_with_every_kind_the_fighter_lasts_a_minute_every_kind_attacks_and_none_is_left_stuck(int seed) =>
         RosterBattle.Play(SceneName.SCENE_Fight_1, seed, Kinds);
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(13)]
+    public void In_the_factory_on_a_day_with_every_robot_the_fighter_lasts_a_minute_every_robot_attacks_and_none_is_left_stuck(int seed) =>
+        RosterBattle.Play(SceneName.SCENE_Fight_4, seed, Robots);
 }
 
 /// <summary>
@@ -117,10 +126,11 @@ internal sealed class PatientFighter(HashSet<string> attacked) : InputController
     private readonly ScriptedFighter hands = new();
 
     // The charger and the boomer are spared anywhere in the square (the one charges from afar, the
-    // other dies at a touch); the hunter within its whole leap; the rest a few strides beyond their blow.
+    // other dies at a touch); the hunter within its whole leap; a robot until its first shot, which
+    // a slow plasma walker may take long to come in range for; the rest a few strides beyond their blow.
     private static float Reach(Enemy e) => e switch
     {
-        Tank or Boomer or Hunter => 60f,
+        Tank or Boomer or Hunter or Robot => 60f,
         _ => e.attackRange + 8f,
     };
 
