@@ -159,8 +159,28 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
         if (devices.fullscreenPressed) SetFullscreen(!full);
         else if (Screen.fullScreen != full) SetFullscreen(Screen.fullScreen);
         if (devices.overlayPressed) overlay = !overlay;
+        ApplyPacing(h);
         Screen.fullScreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
         UpdateSize(h);
+    }
+
+    private bool? shownVSync;
+    private int? shownCap;
+
+    // The options' vsync and frame cap, once the game has chosen them (until then the command line's).
+    private void ApplyPacing(EngineHost h)
+    {
+        if (h.vSync is bool v && v != shownVSync)
+        {
+            if (v) SetWindowState(ConfigFlags.VSyncHint);
+            else ClearWindowState(ConfigFlags.VSyncHint);
+            shownVSync = v;
+        }
+        if (h.frameCap is int cap && cap != shownCap)
+        {
+            SetTargetFPS(cap);
+            shownCap = cap;
+        }
     }
 
     private void SetFullscreen(bool on)

@@ -37,6 +37,7 @@ public static class ContentScenes
         DepotFirefight.Register();
         DinoGallery.Register();
         RobotGallery.Register();
+        OptionsGallery.Register();
     }
 
     private enum Focus

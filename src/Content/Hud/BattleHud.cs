@@ -33,6 +33,9 @@ public static class BattleHud
     {
         MenuKit.Desk(SoundLibrary.BattleMusic);
         var canvas = MenuKit.Canvas(CanvasName, CanvasOrder);
+        // The HUD's corners scale with the player's HUD size; the panels above it keep theirs so they fit.
+        canvas.scaleMultiplier = GameOptions.HudSize;
+        canvas.gameObject.AddComponent<HudSize>();
         var hud = canvas.gameObject.AddComponent<UIMainScene>();
         var root = canvas.transform;
 
@@ -60,11 +63,17 @@ public static class BattleHud
         hud.Panel_DayClear = DayClear(root, hud);
         hud.Panel_NewItem = NewItem(root);
         MissionPanel(root);
+        // Over the day's banner: a warning at the start of a day must still be read.
+        Captions(root);
 
         var modal = MenuKit.Canvas(PanelCanvasName, PanelCanvasOrder).transform;
         hud.Panel_NoCash = NoCash(modal, hud);
         hud.Panel_Pause = Pause(modal);
         hud.Panel_GameOver = GameOver(modal);
+        MenuKit.FocusFrame();
+        // The HUD's buttons are for the pointer; the keys and pad buttons have their own battle inputs.
+        foreach (var b in buttons)
+            if (b != null) b.navigable = false;
         hud.HudButtons = buttons.ToArray();
         return hud;
     }
@@ -123,10 +132,26 @@ public static class BattleHud
         buttons.Add(buy);
     }
 
+    /// <summary>One caption label per warning sound, placed by <see cref="DangerCaptions"/> near the edge it comes from.</summary>
+    private static DangerCaptions Captions(Transform root)
+    {
+        var layer = MenuKit.Fill(root, "Captions");
+        var slots = new Text?[Enum.GetValues<DangerSound>().Length];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var t = MenuKit.Label(layer.transform, "Caption_" + (DangerSound)i, DangerCaptions.Label((DangerSound)i), Vector2.Zero, new Vector2(320f, 40f), 26, UiPalette.Heading, outline: 3f);
+            t.outlineColor = Color.FromBytes(40, 0, 0);
+            slots[i] = t;
+        }
+        var captions = layer.gameObject.AddComponent<DangerCaptions>();
+        captions.Slots = slots;
+        return captions;
+    }
+
     private static RectTransform KeyHints(Transform root)
     {
         string Key(int control) => GameOptions.KeyLabel(GameOptions.GetKey(GameOptions.BattleControls[control]));
-        string text = $"{Key(9)} PAUSE     {Key(8)} NEXT WEAPON     {Key(5)} {Key(6)} {Key(7)} WEAPONS     {Key(10)} BUY AMMO";
+        string text = $"ESC {Key(9)} PAUSE     {Key(8)} NEXT WEAPON     {Key(5)} {Key(6)} {Key(7)} WEAPONS     {Key(10)} BUY AMMO";
         var t = MenuKit.Label(root, "KeyHints", text, new Vector2(0f, 26f), new Vector2(900f, 30f), 18, HintColor, outline: 2f, anchor: new Vector2(0.5f, 0f));
         return t.rectTransform;
     }
@@ -249,16 +274,18 @@ public static class BattleHud
         var layer = MenuKit.Fill(root, "Panel_Pause");
         MenuKit.Picture(MenuKit.Fill(layer.transform, "Veil"), null, Veil, catchPointer: true);
         var pause = layer.gameObject.AddComponent<UIPausePanel>();
-        var panel = MenuKit.Panel(layer.transform, "Panel", Vector2.Zero, new Vector2(560f, 440f)).transform;
-        MenuKit.Heading(panel, "Heading", "PAUSED", new Vector2(0f, 160f), new Vector2(400f, 70f), 60);
-        var music = MenuKit.IconButton(panel, "Button_Music", MenuArt.MusicIcon, new Vector2(-90f, 62f), 88f, pause.ClickMusic);
+        var panel = MenuKit.Panel(layer.transform, "Panel", Vector2.Zero, new Vector2(560f, 520f)).transform;
+        MenuKit.Heading(panel, "Heading", "PAUSED", new Vector2(0f, 200f), new Vector2(400f, 70f), 60);
+        var music = MenuKit.IconButton(panel, "Button_Music", MenuArt.MusicIcon, new Vector2(-90f, 102f), 88f, pause.ClickMusic);
         pause.MusicHide = Cross(music.transform, "MusicHide");
-        MenuKit.Label(panel, "MusicLabel", "MUSIC", new Vector2(-90f, 0f), new Vector2(160f, 30f), 22);
-        var sound = MenuKit.IconButton(panel, "Button_Sound", MenuArt.SoundIcon, new Vector2(90f, 62f), 88f, pause.ClickSound);
+        MenuKit.Label(panel, "MusicLabel", "MUSIC", new Vector2(-90f, 40f), new Vector2(160f, 30f), 22);
+        var sound = MenuKit.IconButton(panel, "Button_Sound", MenuArt.SoundIcon, new Vector2(90f, 102f), 88f, pause.ClickSound);
         pause.SoundHide = Cross(sound.transform, "SoundHide");
-        MenuKit.Label(panel, "SoundLabel", "SOUND", new Vector2(90f, 0f), new Vector2(160f, 30f), 22);
-        MenuKit.TextButton(panel, "Button_Resume", "RESUME", new Vector2(0f, -76f), new Vector2(300f, 76f), pause.ClickResume, 32);
-        MenuKit.TextButton(panel, "Button_Exit", "EXIT TO MAP", new Vector2(0f, -166f), new Vector2(300f, 70f), pause.ClickExit, 28);
+        MenuKit.Label(panel, "SoundLabel", "SOUND", new Vector2(90f, 40f), new Vector2(160f, 30f), 22);
+        MenuKit.TextButton(panel, "Button_Resume", "RESUME", new Vector2(0f, -36f), new Vector2(300f, 76f), pause.ClickResume, 32);
+        MenuKit.TextButton(panel, "Button_Option", "OPTIONS", new Vector2(0f, -122f), new Vector2(300f, 70f), pause.ClickOptions, 28);
+        MenuKit.TextButton(panel, "Button_Exit", "EXIT TO MAP", new Vector2(0f, -204f), new Vector2(300f, 70f), pause.ClickExit, 28);
+        pause.Panel_Option = MenuScenes.OptionsPanel(layer.transform).gameObject;
         layer.gameObject.SetActive(false);
         return layer.gameObject;
     }

@@ -186,9 +186,23 @@ public static class MenuKit
     /// <summary>The scene's sound desk: see <see cref="AudioDesk"/>.</summary>
     public static AudioManager Desk(AudioClip? music) => AudioDesk.Build(music);
 
-    /// <summary>The fade that reveals the scene from black.</summary>
+    /// <summary>Above every panel of a screen: the glowing frame round the widget with the keyboard or pad focus.</summary>
+    public const int FocusCanvasOrder = 50;
+
+    public static FocusHighlight FocusFrame()
+    {
+        var canvas = Canvas("FocusCanvas", FocusCanvasOrder);
+        var rt = RectTransform.Create("Focus", canvas.transform);
+        Picture(rt, MenuArt.Glow, UiPalette.Heading, sliced: true).enabled = false;
+        var frame = rt.gameObject.AddComponent<FocusHighlight>();
+        frame.reach = MenuArt.GlowReach * 0.6f;
+        return frame;
+    }
+
+    /// <summary>The fade that reveals the scene from black, and the focus frame every screen has.</summary>
     public static FadeIn Reveal(float seconds = 0.5f)
     {
+        FocusFrame();
         var fade = new GameObject("FadeIn").AddComponent<FadeIn>();
         fade.FadeTime = seconds;
         return fade;

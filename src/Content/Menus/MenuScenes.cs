@@ -75,6 +75,7 @@ public static class MenuScenes
         menu.Button_New = MenuKit.TextButton(screen.transform, "Button_New", "NEW GAME", new Vector2(175f, -110f), new Vector2(310f, 88f),
             () => menu.ClickButton(UIStartMenu.NewGameButton), 36).gameObject;
         MenuKit.TextButton(canvas.transform, "Button_Quit", "QUIT", new Vector2(-100f, 52f), new Vector2(160f, 64f), Application.Quit, 26, anchor: new Vector2(1f, 0f));
+        MenuKit.TextButton(canvas.transform, "Button_Option", "OPTIONS", new Vector2(130f, 52f), new Vector2(220f, 64f), menu.ClickOptions, 26, anchor: new Vector2(0f, 0f));
 
         var dialog = MenuKit.Fill(canvas.transform, "Panel_Dialog");
         MenuKit.Blocker(dialog.transform);
@@ -86,6 +87,7 @@ public static class MenuScenes
         MenuKit.TextButton(panel, "Button_No", "NO", new Vector2(135f, -96f), new Vector2(220f, 76f), menu.NO, 32);
         dialog.gameObject.SetActive(false);
         menu.Panel_Dialog = dialog.gameObject;
+        menu.Panel_Option = OptionsPanel(canvas.transform).gameObject;
         MenuKit.Reveal();
     }
 
@@ -202,7 +204,8 @@ public static class MenuScenes
 
     // ---- options ----
 
-    private static RectTransform OptionsPanel(Transform canvas)
+    /// <summary>The one options screen, opened from the start menu, the map and the pause panel.</summary>
+    internal static RectTransform OptionsPanel(Transform canvas)
     {
         var root = MenuKit.Fill(canvas, "Panel_Option");
         MenuKit.Blocker(root.transform);
@@ -216,13 +219,16 @@ public static class MenuScenes
         o.MusicHide = Mark(music.transform, "MusicHide");
         MenuKit.Label(panel, "MusicLabel", "MUSIC", new Vector2(-250f, 218f), new Vector2(160f, 30f), 22, align: TextAnchor.MiddleLeft);
         o.MusicVolumeSlider = MenuKit.Slider(panel, "MusicVolume", new Vector2(-180f, 184f), 300f, 0f, 1f, 1f);
+        o.MusicVolumeText = Number(panel, "MusicVolumeNumber", new Vector2(-2f, 184f));
         var sound = MenuKit.IconButton(panel, "Button_Sound", MenuArt.SoundIcon, new Vector2(-385f, 118f), 72f, o.ClickSound);
         o.SoundHide = Mark(sound.transform, "SoundHide");
         MenuKit.Label(panel, "SoundLabel", "SOUND", new Vector2(-250f, 140f), new Vector2(160f, 30f), 22, align: TextAnchor.MiddleLeft);
         o.SoundVolumeSlider = MenuKit.Slider(panel, "SoundVolume", new Vector2(-180f, 106f), 300f, 0f, 1f, 1f);
+        o.SoundVolumeText = Number(panel, "SoundVolumeNumber", new Vector2(-2f, 106f));
 
         MenuKit.Label(panel, "SensitivityLabel", "MOUSE SENSITIVITY", new Vector2(lx - 20f, 58f), new Vector2(360f, 30f), 22, align: TextAnchor.MiddleLeft);
         o.SensitivitySlider = MenuKit.Slider(panel, "SensitivitySlider", new Vector2(-225f, 28f), 390f, GameOptions.MinSensitivity, GameOptions.MaxSensitivity, GameState.DefaultSensitivity);
+        o.SensitivityText = Number(panel, "SensitivityNumber", new Vector2(-2f, 28f));
         MenuKit.CheckBox(panel, "Button_Invert", "INVERT MOUSE Y", new Vector2(lx, -22f), 380f, o.ClickInvert, out var invert);
         o.InvertMark = invert;
         MenuKit.CheckBox(panel, "Button_Fullscreen", "FULL SCREEN", new Vector2(lx, -88f), 380f, o.ClickFullscreen, out var full);
@@ -230,27 +236,49 @@ public static class MenuScenes
         o.WindowSizeText = Stepper(panel, "Window", "WINDOW", "1280 x 720", -154f, o.ClickWindowSize);
         o.AimZoomText = Stepper(panel, "AimZoom", "AIM ZOOM", "FULL", -220f, o.ClickAimZoom);
 
-        // Right: the battle keys, two columns.
+        // Right, on two pages: the battle keys in two columns, or the other settings.
         const float rx = 225f;
-        MenuKit.Heading(panel, "KeysHeading", "BATTLE KEYS", new Vector2(rx, 222f), new Vector2(380f, 36f), 26);
+        var keys = MenuKit.Box(panel, "KeysPage", Vector2.Zero, Vector2.Zero).transform;
+        MenuKit.Heading(keys, "KeysHeading", "BATTLE KEYS", new Vector2(rx, 222f), new Vector2(380f, 36f), 26);
         var rows = new KeyBindingButton[GameOptions.BattleControls.Length];
         int perColumn = (rows.Length + 1) / 2;
-        for (int i = 0; i < rows.Length; i++) rows[i] = KeyRow(panel, o, i, new Vector2(rx + (i < perColumn ? -105f : 105f), 170f - 68f * (i % perColumn)));
+        for (int i = 0; i < rows.Length; i++) rows[i] = KeyRow(keys, o, i, new Vector2(rx + (i < perColumn ? -105f : 105f), 170f - 68f * (i % perColumn)));
         o.KeyButtons = rows;
+        o.KeyNoteText = MenuKit.Label(keys, "KeyNote", "", new Vector2(rx, -222f), new Vector2(420f, 30f), 18, UiPalette.Heading);
+        MenuKit.TextButton(keys, "Button_ResetKeys", "RESET KEYS", new Vector2(205f, -276f), new Vector2(160f, 64f), o.ClickResetKeys, 20);
+        o.KeysPage = keys.gameObject;
+
+        var more = MenuKit.Box(panel, "MorePage", Vector2.Zero, Vector2.Zero).transform;
+        MenuKit.Heading(more, "MoreHeading", "MORE SETTINGS", new Vector2(rx, 222f), new Vector2(380f, 36f), 26);
+        MenuKit.Label(more, "MasterLabel", "MASTER VOLUME", new Vector2(rx - 40f, 180f), new Vector2(260f, 30f), 22, align: TextAnchor.MiddleLeft);
+        o.MasterVolumeSlider = MenuKit.Slider(more, "MasterVolume", new Vector2(rx - 15f, 140f), 360f, 0f, 1f, 1f);
+        o.MasterVolumeText = Number(more, "MasterVolumeNumber", new Vector2(rx + 195f, 140f));
+        o.FieldOfViewText = Stepper(more, "FieldOfView", "FIELD OF VIEW", "0\u00b0", 84f, o.ClickFieldOfView, rx);
+        MenuKit.CheckBox(more, "Button_VSync", "VSYNC", new Vector2(rx, 26f), 420f, o.ClickVSync, out var vsync);
+        o.VSyncMark = vsync;
+        o.FrameCapText = Stepper(more, "FrameCap", "FRAME CAP", "NONE", -32f, o.ClickFrameCap, rx);
+        o.DeadZoneText = Stepper(more, "DeadZone", "DEAD ZONE", "19%", -90f, o.ClickDeadZone, rx);
+        o.HudSizeText = Stepper(more, "HudSize", "HUD SIZE", "100%", -148f, o.ClickHudSize, rx);
+        MenuKit.CheckBox(more, "Button_Captions", "CAPTIONS FOR DANGER", new Vector2(rx, -206f), 420f, o.ClickCaptions, out var captions);
+        o.CaptionsMark = captions;
+        more.gameObject.SetActive(false);
+        o.MorePage = more.gameObject;
+        o.PageButtonText = MenuKit.TextButton(panel, "Button_Page", UIOptions.MoreLabel, new Vector2(370f, -276f), new Vector2(150f, 64f), o.ClickPage, 22)
+            .GetComponentInChildren<Text>();
 
         // Only a platform with a store page has something to rate.
         if (UIOptions.RateOffered) MenuKit.TextButton(panel, "Button_Rate", "RATE", new Vector2(-390f, -276f), new Vector2(120f, 64f), o.ClickRate, 26);
-        MenuKit.TextButton(panel, "Button_Back", "BACK", new Vector2(90f, -276f), new Vector2(200f, 64f), o.ClickBack, 28);
-        MenuKit.TextButton(panel, "Button_ResetKeys", "RESET KEYS", new Vector2(330f, -276f), new Vector2(210f, 64f), o.ClickResetKeys, 24);
+        MenuKit.TextButton(panel, "Button_Back", "BACK", new Vector2(40f, -276f), new Vector2(150f, 64f), o.ClickBack, 26);
         root.gameObject.SetActive(false);
         return root;
     }
 
-    // A labelled setting stepped through with a 64-pixel arrow either side of its value.
-    private static Text Stepper(Transform panel, string name, string label, string value, float y, Action<int> step)
+    // A labelled setting stepped through with a 64-pixel arrow either side of its value; the left column's, or a half column centred on x.
+    private static Text Stepper(Transform panel, string name, string label, string value, float y, Action<int> step, float? x = null)
     {
-        const float lx = -230f;
-        MenuKit.Label(panel, name + "Label", label, new Vector2(lx - 120f, y), new Vector2(140f, 30f), 22, align: TextAnchor.MiddleLeft);
+        float lx = x.HasValue ? x.Value + 15f : -230f;
+        var labelAt = x.HasValue ? new Vector2(lx - 150f, y) : new Vector2(lx - 120f, y);
+        MenuKit.Label(panel, name + "Label", label, labelAt, new Vector2(x.HasValue ? 156f : 140f, 30f), x.HasValue ? 17 : 22, align: TextAnchor.MiddleLeft);
         MenuKit.TextButton(panel, "Button_" + name + "Smaller", "<", new Vector2(lx - 40f, y), new Vector2(64f, 64f), () => step(-1), 28);
         var box = MenuKit.Box(panel, name + "Value", new Vector2(lx + 55f, y), new Vector2(124f, 48f));
         MenuKit.Picture(box, MenuArt.Inset, sliced: true);
@@ -258,6 +286,10 @@ public static class MenuScenes
         MenuKit.TextButton(panel, "Button_" + name + "Larger", ">", new Vector2(lx + 150f, y), new Vector2(64f, 64f), () => step(1), 28);
         return text;
     }
+
+    // The number a slider stands at, beside its right end.
+    private static Text Number(Transform panel, string name, Vector2 at) =>
+        MenuKit.Label(panel, name, "", at, new Vector2(60f, 30f), 18, UiPalette.Heading, outline: 1.5f);
 
     private static GameObject Mark(Transform over, string name)
     {

@@ -34,6 +34,7 @@ public static class SceneOrder
     public const int DinoGalleryBlock = 1600;
     public const int DepotGalleryBlock = 1700;
     public const int RobotGalleryBlock = 1800;
+    public const int OptionsGalleryBlock = 1900;
 
     /// <summary>The scene the game opens with.</summary>
     public static string First => Scenes[0];

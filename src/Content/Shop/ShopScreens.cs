@@ -93,8 +93,8 @@ public static class ShopScreens
         carousel.spacing = ItemSpacing;
         MenuKit.Picture(MenuKit.Box(panel, "Focus", new Vector2(0f, y), ItemSize + new Vector2(18f, 18f)), ShopArt.Focus, sliced: true);
         float arrowX = width / 2f + ArrowGap + ArrowSize.X / 2f;
-        MenuKit.TextButton(panel, "Button_Left", "\u2190", new Vector2(-arrowX, y), ArrowSize, () => carousel.ScrollTo(carousel.nearestIndex - 1), 34);
-        MenuKit.TextButton(panel, "Button_Right", "\u2192", new Vector2(arrowX, y), ArrowSize, () => carousel.ScrollTo(carousel.nearestIndex + 1), 34);
+        MenuKit.TextButton(panel, "Button_Left", "\u2190", new Vector2(-arrowX, y), ArrowSize, () => carousel.Page(-1), 34);
+        MenuKit.TextButton(panel, "Button_Right", "\u2192", new Vector2(arrowX, y), ArrowSize, () => carousel.Page(1), 34);
         return carousel;
     }
 

@@ -72,6 +72,20 @@ public static class Screen
 
     public static float dpi => 96f;
 
+    /// <summary>Wait for the monitor's refresh before showing a frame; a backend applies a change at the next frame.</summary>
+    public static bool vSync
+    {
+        get => EngineHost.Current.vSync ?? true;
+        set => EngineHost.Current.vSync = value;
+    }
+
+    /// <summary>Frames per second at most; 0 for no cap (beyond vsync).</summary>
+    public static int frameCap
+    {
+        get => EngineHost.Current.frameCap ?? 0;
+        set => EngineHost.Current.frameCap = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A frame cap is 0 (none) or a number of frames per second.");
+    }
+
     public static bool fullScreen
     {
         get => EngineHost.Current.fullScreen;

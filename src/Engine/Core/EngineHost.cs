@@ -30,6 +30,9 @@ public sealed class EngineHost : IDisposable
     internal bool fullScreen;
     // A window size the game asked for, until the backend applies it.
     internal (int width, int height)? requestedWindowSize;
+    // The game's vsync and frame cap; null leaves the backend's own until the game sets one.
+    internal bool? vSync;
+    internal int? frameCap;
     internal readonly Dictionary<object, object> singletons = new(ReferenceEqualityComparer.Instance);
 
     public EngineHost(EngineOptions? options = null)

@@ -105,7 +105,8 @@ public sealed class InputSettings
         Button("Weapon2", KeyCode.Alpha2, KeyCode.Keypad2);
         Button("Weapon3", KeyCode.Alpha3, KeyCode.Keypad3);
         Button("NextWeapon", KeyCode.Q, InputEvent.PadKey(GamepadButton.North));
-        Button("Pause", KeyCode.Escape, InputEvent.PadKey(GamepadButton.Start));
+        // Esc pauses whatever PAUSE is bound to, so the bindable key is another one.
+        Button("Pause", KeyCode.P, InputEvent.PadKey(GamepadButton.Start));
         Button("BuyBullet", KeyCode.B, InputEvent.PadKey(GamepadButton.West));
         Button("Plant", KeyCode.E, InputEvent.PadKey(GamepadButton.RightShoulder));
         Button("Submit", KeyCode.Return, InputEvent.PadKey(GamepadButton.South));

@@ -19,6 +19,15 @@ public sealed class Canvas : Behaviour
 
     public int sortingOrder;
 
+    /// <summary>The player's size for this canvas on top of the fit to the window (a HUD drawn larger or smaller).</summary>
+    public float scaleMultiplier
+    {
+        get => multiplier;
+        set => multiplier = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Canvas \"{name}\" scale must be a positive number.");
+    }
+
+    private float multiplier = 1f;
+
     internal int registration;
     private EngineHost? host;
 
@@ -40,7 +49,7 @@ public sealed class Canvas : Behaviour
             throw new InvalidOperationException($"Canvas \"{name}\" has a reference resolution {referenceResolution}; both sides must be positive.");
         float sx = screenWidth / referenceResolution.X;
         float sy = screenHeight / referenceResolution.Y;
-        return scaleMode switch
+        return multiplier * scaleMode switch
         {
             CanvasScaleMode.Expand => MathF.Min(sx, sy),
             CanvasScaleMode.MatchWidthOrHeight => MathF.Pow(2f, Mathf.LerpUnclamped(MathF.Log2(sx), MathF.Log2(sy), Mathf.Clamp01(matchWidthOrHeight))),

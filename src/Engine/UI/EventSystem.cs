@@ -7,6 +7,14 @@ namespace HordeDays.Engine;
 /// and click go there wherever the pointer moves, while other fingers are handled on their own. So
 /// a finger that went down on the walking joystick keeps steering it while another turns the
 /// camera. While any finger is down, the mouse is not processed (touch screens also move the mouse).
+/// <para>
+/// The keyboard and gamepad move a focus among the widgets that can be reached (on screen and not
+/// covered by a panel above them): the "Horizontal" and "Vertical" inputs (arrows, WASD, D-pad,
+/// left stick) step it to the nearest widget that way, and hold to repeat; "Submit" presses the
+/// focused widget; "Cancel" goes to the nearest <see cref="ICancelHandler"/> above it. A slider with
+/// the focus takes left and right as steps of its value; the shoulder buttons page the carousels in
+/// view. A mouse press hides the focus.
+/// </para>
 /// </summary>
 public sealed class EventSystem : IEngineModule
 {
@@ -16,6 +24,11 @@ public sealed class EventSystem : IEngineModule
     private readonly List<PointerEventData> pointers = new();
     private readonly List<PointerEventData> free = new();
     private readonly List<int> seen = new();
+    private readonly PointerEventData navData = new();
+    private Selectable? selected;
+    private Vector2 heldDirection;
+    private float nextRepeat;
+    private int cancelFrame = -1;
 
     public const int MouseLeftId = -1;
     public const int MouseRightId = -2;
@@ -32,6 +45,20 @@ public sealed class EventSystem : IEngineModule
     /// <summary>When false, no pointer reaches the UI.</summary>
     public bool sendPointerEvents { get; set; } = true;
 
+    /// <summary>When false, the keyboard and pad move no focus and press nothing (a key being rebound).</summary>
+    public bool sendNavigationEvents { get; set; } = true;
+
+    /// <summary>How far a stick or axis must lean to move the focus.</summary>
+    public float moveThreshold { get; set; } = 0.5f;
+
+    /// <summary>Seconds a direction is held before the focus repeats, then between repeats (unscaled).</summary>
+    public float repeatDelay { get; set; } = 0.4f;
+
+    public float repeatRate { get; set; } = 0.12f;
+
+    /// <summary>A slider with the focus moves this part of its range per step.</summary>
+    public const float SliderStep = 0.05f;
+
     /// <summary>The event system of the running host.</summary>
     public static EventSystem current => EngineHost.Current.GetModule<EventSystem>();
 
@@ -45,8 +72,8 @@ public sealed class EventSystem : IEngineModule
     public void OnUpdateBegin()
     {
         ui.Layout();
-        if (!sendPointerEvents) return;
-        if (!ProcessTouches()) ProcessMouse();
+        if (sendPointerEvents && !ProcessTouches()) ProcessMouse();
+        if (sendNavigationEvents) ProcessNavigation();
     }
 
     // ---- queries ----
@@ -82,6 +109,162 @@ public sealed class EventSystem : IEngineModule
         ExecuteEvents.Execute(target, data, ExecuteEvents.beginDragHandler);
         data.dragging = true;
         LeavePress(data);
+    }
+
+    // ---- focus ----
+
+    /// <summary>The object with the keyboard and gamepad focus, or null.</summary>
+    public GameObject? currentSelectedGameObject => selected != null && !selected.destroyed ? selected.gameObject : null;
+
+    /// <summary>True when a Cancel this frame was taken by a panel, so nothing else should act on the same key.</summary>
+    public bool cancelUsedThisFrame => cancelFrame == input.frame;
+
+    /// <summary>Gives the focus to a selectable widget of go (null hides the focus).</summary>
+    public void SetSelectedGameObject(GameObject? go)
+    {
+        var s = go?.GetComponent<Selectable>();
+        if (s == selected) return;
+        selected?.SetSelected(false);
+        selected = s;
+        selected?.SetSelected(true);
+    }
+
+    /// <summary>True when the widget takes the focus: active, interactable, navigable and not covered at its centre.</summary>
+    public bool IsReachable(Selectable s)
+    {
+        ArgumentNullException.ThrowIfNull(s);
+        return !s.destroyed && s.IsActive() && s.IsInteractable() && s.navigable && Uncovered(s);
+    }
+
+    private static Vector2 Centre(Selectable s) => s.rectTransform.GetScreenRect().center;
+
+    /// <summary>The widgets that take the focus now.</summary>
+    public List<Selectable> Reachable()
+    {
+        var all = GameObject.FindObjectsOfType<Selectable>();
+        var list = new List<Selectable>(all.Length);
+        foreach (var s in all)
+            if (IsReachable(s)) list.Add(s);
+        return list;
+    }
+
+    /// <summary>Where the focus starts on a screen: the highest reachable widget, the leftmost of a row.</summary>
+    public Selectable? FirstReachable()
+    {
+        Selectable? best = null;
+        Vector2 bestAt = default;
+        foreach (var s in Reachable())
+        {
+            var c = Centre(s);
+            if (best == null || c.Y > bestAt.Y + 1f || (MathF.Abs(c.Y - bestAt.Y) <= 1f && c.X < bestAt.X))
+            {
+                best = s;
+                bestAt = c;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The reachable widget nearest to from in direction (screen axes, y up), or null.</summary>
+    public Selectable? FindNext(Selectable from, Vector2 direction)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        var origin = Centre(from);
+        var dir = Vector2.Normalize(direction);
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var s in Reachable())
+        {
+            if (s == from) continue;
+            var d = Centre(s) - origin;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Off to the side counts double, so the row or column in line wins over a nearer diagonal.
+            float score = along + 2f * across;
+            if (score < bestScore)
+            {
+                best = s;
+                bestScore = score;
+            }
+        }
+        return best;
+    }
+
+    private bool EnsureFocus()
+    {
+        if (selected != null && IsReachable(selected)) return true;
+        var first = FirstReachable();
+        SetSelectedGameObject(first?.gameObject);
+        return false;
+    }
+
+    private void ProcessNavigation()
+    {
+        var dir = NavigationDirection();
+        float now = host.time.unscaledTime;
+        bool step = false;
+        if (dir != heldDirection)
+        {
+            heldDirection = dir;
+            step = dir != Vector2.Zero;
+            nextRepeat = now + repeatDelay;
+        }
+        else if (dir != Vector2.Zero && now >= nextRepeat)
+        {
+            step = true;
+            nextRepeat = now + repeatRate;
+        }
+        if (step && EnsureFocus()) Move(dir);
+
+        int page = (input.GetKeyDown(InputEvent.PadKey(GamepadButton.RightShoulder)) ? 1 : 0) - (input.GetKeyDown(InputEvent.PadKey(GamepadButton.LeftShoulder)) ? 1 : 0);
+        if (page != 0) PageCarousels(page);
+
+        if (input.GetButtonDown("Submit") && EnsureFocus())
+            ExecuteEvents.ExecuteHierarchy(selected!.gameObject, navData, ExecuteEvents.submitHandler);
+
+        if (input.GetButtonDown("Cancel"))
+        {
+            // With no focus shown (a mouse player pressing Esc) the panel still goes back, and no focus appears.
+            bool shown = selected != null && IsReachable(selected);
+            var from = shown ? selected : FirstReachable();
+            if (from != null && ExecuteEvents.ExecuteHierarchy(from.gameObject, navData, ExecuteEvents.cancelHandler) != null) cancelFrame = input.frame;
+        }
+    }
+
+    /// <summary>The shoulder buttons page every carousel that shows and is not covered.</summary>
+    private void PageCarousels(int step)
+    {
+        foreach (var c in GameObject.FindObjectsOfType<UICarousel>())
+            if (c.IsActive() && Uncovered(c)) c.Page(step);
+    }
+
+    private bool Uncovered(UIBehaviour b)
+    {
+        if (!ui.Raycast(b.rectTransform.GetScreenRect().center, out var hit) || hit.gameObject == null) return false;
+        return hit.gameObject == b.gameObject || hit.gameObject.transform.IsChildOf(b.transform);
+    }
+
+    private void Move(Vector2 dir)
+    {
+        var s = selected!;
+        if (dir.Y == 0f && s is Slider slider)
+        {
+            slider.normalizedValue = Math.Clamp(slider.normalizedValue + SliderStep * MathF.Sign(dir.X), 0f, 1f);
+            return;
+        }
+        var next = FindNext(s, dir);
+        if (next != null) SetSelectedGameObject(next.gameObject);
+    }
+
+    /// <summary>One of the four directions, or zero: the stronger axis wins when both lean.</summary>
+    private Vector2 NavigationDirection()
+    {
+        float x = input.GetAxis("Horizontal", true), y = input.GetAxis("Vertical", true);
+        if (MathF.Abs(x) < moveThreshold) x = 0f;
+        if (MathF.Abs(y) < moveThreshold) y = 0f;
+        if (x == 0f && y == 0f) return Vector2.Zero;
+        return MathF.Abs(x) >= MathF.Abs(y) ? new Vector2(MathF.Sign(x), 0f) : new Vector2(0f, MathF.Sign(y));
     }
 
     // ---- pointers ----
@@ -223,6 +406,7 @@ public sealed class EventSystem : IEngineModule
     {
         if (pressed)
         {
+            SetSelectedGameObject(null);
             p.eligibleForClick = true;
             p.delta = Vector2.Zero;
             p.dragging = false;

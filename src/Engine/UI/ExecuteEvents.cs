@@ -18,6 +18,8 @@ public static class ExecuteEvents
     public static readonly Action<IEndDragHandler, PointerEventData> endDragHandler = static (h, d) => h.OnEndDrag(d);
     public static readonly Action<IDropHandler, PointerEventData> dropHandler = static (h, d) => h.OnDrop(d);
     public static readonly Action<IScrollHandler, PointerEventData> scrollHandler = static (h, d) => h.OnScroll(d);
+    public static readonly Action<ISubmitHandler, PointerEventData> submitHandler = static (h, d) => h.OnSubmit(d);
+    public static readonly Action<ICancelHandler, PointerEventData> cancelHandler = static (h, d) => h.OnCancel(d);
 
     private static bool Receives(Component c) => !c.destroyed && (c is not Behaviour b || b.enabled);
 

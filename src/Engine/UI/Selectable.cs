@@ -54,12 +54,25 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
 
     public bool isPointerDown { get; private set; }
 
+    /// <summary>False for widgets the focus skips (the battle HUD, played by pointer or by its own keys).</summary>
+    public bool navigable { get; set; } = true;
+
+    /// <summary>True while this widget has the keyboard and gamepad focus of the event system.</summary>
+    public bool isSelected { get; private set; }
+
+    internal void SetSelected(bool selected)
+    {
+        if (isSelected == selected) return;
+        isSelected = selected;
+        ApplyTint();
+    }
+
     public bool IsInteractable() => isInteractable;
 
     public SelectionState currentSelectionState =>
         !isInteractable ? SelectionState.Disabled
         : isPointerDown && isPointerInside ? SelectionState.Pressed
-        : isPointerDown || isPointerInside ? SelectionState.Highlighted
+        : isPointerDown || isPointerInside || isSelected ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     internal void ApplyTint()

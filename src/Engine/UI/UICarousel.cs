@@ -105,6 +105,9 @@ public class UICarousel : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         return v != null ? v.value : index;
     }
 
+    /// <summary>One item on (step 1) or back (step -1) from the nearest one: the arrows and the pad's shoulder buttons.</summary>
+    public void Page(int step) => ScrollTo(nearestIndex + step);
+
     /// <summary>Moves to an item, gliding there or at once.</summary>
     public void ScrollTo(int index, bool animate = true)
     {

@@ -117,10 +117,10 @@ public class AudioManager : Script
     }
 
     /// <summary>Sound effects on (at the stored sound volume) or silent.</summary>
-    public void SetSoundValue(bool on) => SetGroup(MixerSound, on, GameOptions.SoundVolume, ref warnedSound);
+    public void SetSoundValue(bool on) => SetGroup(MixerSound, on, GameOptions.MasterVolume * GameOptions.SoundVolume, ref warnedSound);
 
     /// <summary>Music on (at the stored music volume) or silent.</summary>
-    public void SetMusicValue(bool on) => SetGroup(MixerMusic, on, GameOptions.MusicVolume, ref warnedMusic);
+    public void SetMusicValue(bool on) => SetGroup(MixerMusic, on, GameOptions.MasterVolume * GameOptions.MusicVolume, ref warnedMusic);
 
     /// <summary>Applies the stored switches and volumes to both groups.</summary>
     public void ApplyStoredSettings()

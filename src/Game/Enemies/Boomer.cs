@@ -44,6 +44,7 @@ public class Boomer : Enemy
         if (GetSqrDistanceFromPlayer() >= attackRange * attackRange) return null;
         if (animator.currentStateName != AnimationName.ENEMY_GOTHIT) animator.Play(AnimationName.ENEMY_ATTACK, 0, 0f);
         audio.PlayAudio(AudioName.SPECIAL);
+        DangerCaptions.Warn(DangerSound.Gurgle, enemyTransform.position);
         return EXPLODE_STATE;
     }
 

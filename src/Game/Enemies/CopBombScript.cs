@@ -52,6 +52,7 @@ public class CopBombScript : Script
             startTime = now;
         }
         Blink(now);
+        DangerCaptions.Warn(DangerSound.Beeping, transform.position);
         if (!(now - startTime > explodeTime)) return;
         exploded = true;
         var scene = GameApp.GetInstance().GetGameScene();

@@ -148,6 +148,7 @@ public class Hunter : Enemy
         speed = new Vector3(0f, vy, 0f) + LEAP_SPEED * d / len;
         animator.Play(AnimationName.ENEMY_JUMPSTART, 0, 0f);
         audio.PlayAudio(AudioName.SPECIAL);
+        DangerCaptions.Warn(DangerSound.Screech, enemyTransform.position);
         jumpended = false;
     }
 

@@ -59,7 +59,11 @@ public class SniperEnemy : Enemy
         var line = aimLine;
         if (line == null || line.destroyed) return;
         bool on = Aiming && enemyObject.activeInHierarchy;
-        if (line.enabled != on) line.enabled = on;
+        if (line.enabled != on)
+        {
+            line.enabled = on;
+            if (on) DangerCaptions.Warn(DangerSound.SniperAim, enemyTransform.position);
+        }
         if (!on) return;
         var from = BulletPos != null && !BulletPos.destroyed ? BulletPos.position : enemyTransform.position + new Vector3(0f, 1.2f, 0f);
         var to = player.GetTransform().position + new Vector3(0f, 1.1f, 0f);

@@ -167,6 +167,7 @@ public class Tank : Enemy
         enemyTransform.LookAt(rushingTarget);
         rushingCollided = false;
         animator.Play(AnimationName.ENEMY_RUSHINGSTART, 0, 0f);
+        DangerCaptions.Warn(DangerSound.Roar, enemyTransform.position);
         return RUSHINGSTART_STATE;
     }
 

@@ -99,9 +99,9 @@ public abstract class BaseCameraScript : Script
     {
     }
 
-    public virtual void ZoomIn(float deltaTime) => Zoom(deltaTime, cameraDistanceFromPlayerWhenAimed, GameOptions.AimedFieldOfView(GameOptions.AimZoom, CAMERA_AIM_FOV, CAMERA_NORMAL_FOV));
+    public virtual void ZoomIn(float deltaTime) => Zoom(deltaTime, cameraDistanceFromPlayerWhenAimed, GameOptions.FieldOfView(GameOptions.AimedFieldOfView(GameOptions.AimZoom, CAMERA_AIM_FOV, CAMERA_NORMAL_FOV)));
 
-    public virtual void ZoomOut(float deltaTime) => Zoom(deltaTime, cameraDistanceFromPlayerWhenIdle, CAMERA_NORMAL_FOV);
+    public virtual void ZoomOut(float deltaTime) => Zoom(deltaTime, cameraDistanceFromPlayerWhenIdle, GameOptions.FieldOfView(CAMERA_NORMAL_FOV));
 
     /// <summary>The keyboard, mouse and gamepad of the desktop rather than the screen controls.</summary>
     protected bool DesktopControls => player?.InputController is { touchControls: false };

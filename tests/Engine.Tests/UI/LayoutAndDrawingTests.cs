@@ -17,6 +17,30 @@ public class LayoutAndDrawingTests
     }
 
     [Theory]
+    [InlineData(1.25f)]
+    [InlineData(0.8f)]
+    public void AScaleMultiplierGrowsACornerWidgetAboutItsCornerAndItsPressAreaWithIt(float multiplier)
+    {
+        using var host = EngineHost.Headless();
+        var canvas = UiScene.Canvas(1280, 720);
+        canvas.scaleMultiplier = multiplier;
+        var b = UiScene.ButtonBox("Corner", canvas.transform, 0, 0, 100, 100);
+        var rt = b.rectTransform;
+        rt.anchorMin = rt.anchorMax = new Vector2(1f, 1f);
+        rt.pivot = new Vector2(1f, 1f);
+        rt.anchoredPosition = Vector2.Zero;
+        host.Step();
+        var r = rt.GetScreenRect();
+        Assert.Equal(1.125f * multiplier, canvas.scaleFactor, 4);
+        Assert.Equal(112.5f * multiplier, r.width, 2);
+        Assert.Equal(1280f, r.x + r.width, 2);
+        Assert.Equal(720f, r.y + r.height, 2);
+        Assert.True(host.GetModule<EventSystem>().Raycast(new Vector2(1280f - 110f * multiplier, 720f - 5f), out var hit));
+        Assert.Same(b.gameObject, hit.gameObject);
+        Assert.Throws<ArgumentOutOfRangeException>(() => canvas.scaleMultiplier = 0f);
+    }
+
+    [Theory]
     [InlineData(0f, 1.3333334f)]
     [InlineData(1f, 1.125f)]
     public void MatchWidthOrHeightFollowsTheChosenSide(float match, float scale)

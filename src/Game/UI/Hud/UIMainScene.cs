@@ -207,7 +207,7 @@ public class UIMainScene : Script, IBattlePanels
 
         if (uiInited && gameScene != null)
         {
-            if (Input.GetButtonDown("Pause"))
+            if (GameOptions.PausePressed())
             {
                 if (IsPaused) Panel_Pause!.GetComponent<UIPausePanel>()?.ClickResume();
                 else GamePause();

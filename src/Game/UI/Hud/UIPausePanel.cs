@@ -2,14 +2,16 @@ namespace HordeDays.Game;
 
 /// <summary>
 /// The pause panel: game time stands still behind it. Music and sound switches (stored at once),
-/// resume, and exit to the map, which ends the battle as quit and saves.
+/// resume, the options, and exit to the map, which ends the battle as quit and saves. Esc or the
+/// pad's B resumes.
 /// </summary>
-public class UIPausePanel : Script
+public class UIPausePanel : Script, ICancelHandler
 {
     public const float LeaveFade = 0.3f;
 
     public GameObject? MusicHide;
     public GameObject? SoundHide;
+    public GameObject? Panel_Option;
 
     private bool leaving;
 
@@ -38,8 +40,18 @@ public class UIPausePanel : Script
     {
         if (leaving) return;
         PlaySound("PanelHide");
+        Panel_Option?.SetActive(false);
         Time.timeScale = 1f;
         gameObject.SetActive(false);
+    }
+
+    public void OnCancel(PointerEventData eventData) => ClickResume();
+
+    public void ClickOptions()
+    {
+        if (leaving) return;
+        PlaySound("PanelShow");
+        Panel_Option?.SetActive(true);
     }
 
     public void ClickExit()

@@ -11,6 +11,13 @@ public static class GameOptions
     public const string SoundVolumeKey = "Game_SoundVolume";
     public const string InvertMouseYKey = "Game_InvertMouseY";
     public const string AimZoomKey = "Game_AimZoom";
+    public const string MasterVolumeKey = "Game_MasterVolume";
+    public const string CaptionsKey = "Game_Captions";
+    public const string FieldOfViewKey = "Game_FieldOfView";
+    public const string VSyncKey = "Game_VSync";
+    public const string FrameCapKey = "Game_FrameCap";
+    public const string DeadZoneKey = "Game_StickDeadZone";
+    public const string HudSizeKey = "Game_HudSize";
     public const string LookAxisY = "Mouse Y";
 
     public const float MinSensitivity = 0.03f;
@@ -48,25 +55,125 @@ public static class GameOptions
     /// <summary>The control that plants a bomb in a mission.</summary>
     public static BattleControl PlantControl => BattleControls[^1];
 
+    /// <summary>The frame caps offered; 0 is none.</summary>
+    public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];
+
+    /// <summary>Degrees added to the battle camera's field of view, in the steps offered.</summary>
+    public static readonly int[] FieldOfViewSteps = [-10, -5, 0, 5, 10, 15, 20];
+
+    /// <summary>The sticks' dead zones offered (the share of the throw that counts as rest).</summary>
+    public static readonly float[] DeadZones = [0.05f, 0.1f, 0.15f, 0.19f, 0.25f, 0.3f, 0.4f];
+
+    public const float DefaultDeadZone = 0.19f;
+
+    /// <summary>The sizes of the battle HUD offered, as a share of its size fitted to the window.</summary>
+    public static readonly float[] HudSizes = [0.8f, 0.9f, 1f, 1.1f, 1.25f, 1.4f];
+
+    /// <summary>The battle HUD's size; 1 on a fresh install.</summary>
+    public static float HudSize
+    {
+        get
+        {
+            float v = StoredValue.Float(HudSizeKey, 1f);
+            return Array.IndexOf(HudSizes, v) >= 0 ? v : 1f;
+        }
+        set => PlayerPrefs.SetFloat(HudSizeKey, value);
+    }
+
+    /// <summary>Scales music and sound alike; 1 on a fresh install.</summary>
+    public static float MasterVolume
+    {
+        get => Volume(MasterVolumeKey);
+        set => StoreVolume(MasterVolumeKey, value);
+    }
+
+    /// <summary>Captions for the sounds that warn of danger; on for a fresh install, so a player who cannot hear finds them.</summary>
+    public static bool Captions
+    {
+        get => StoredValue.Int(CaptionsKey, 1) != 0;
+        set => PlayerPrefs.SetInt(CaptionsKey, value ? 1 : 0);
+    }
+
+    /// <summary>Degrees added to the battle camera's normal and aimed field of view; 0 on a fresh install.</summary>
+    public static int FieldOfViewOffset
+    {
+        get
+        {
+            int v = PlayerPrefs.GetInt(FieldOfViewKey, 0);
+            return Array.IndexOf(FieldOfViewSteps, v) >= 0 ? v : 0;
+        }
+        set => PlayerPrefs.SetInt(FieldOfViewKey, value);
+    }
+
+    public static string FieldOfViewLabel(int offset) => offset > 0 ? "+" + offset + "\u00b0" : offset + "\u00b0";
+
+    /// <summary>The field of view a battle camera shows for its own, with the player's offset.</summary>
+    public static float FieldOfView(float cameraFov) => Math.Clamp(cameraFov + FieldOfViewOffset, 10f, 120f);
+
+    public static bool VSync
+    {
+        get => StoredValue.Int(VSyncKey, 1) != 0;
+        set
+        {
+            PlayerPrefs.SetInt(VSyncKey, value ? 1 : 0);
+            Screen.vSync = value;
+        }
+    }
+
+    /// <summary>Frames per second at most, 0 for none; none on a fresh install.</summary>
+    public static int FrameCap
+    {
+        get
+        {
+            int v = PlayerPrefs.GetInt(FrameCapKey, 0);
+            return Array.IndexOf(FrameCaps, v) >= 0 ? v : 0;
+        }
+        set
+        {
+            PlayerPrefs.SetInt(FrameCapKey, value);
+            Screen.frameCap = value;
+        }
+    }
+
+    public static string FrameCapLabel(int cap) => cap == 0 ? "NONE" : cap.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The share of a stick's throw that counts as rest, for walking and looking.</summary>
+    public static float StickDeadZone
+    {
+        get
+        {
+            float v = StoredValue.Float(DeadZoneKey, DefaultDeadZone);
+            return v >= 0f && v < 1f ? v : DefaultDeadZone;
+        }
+        set
+        {
+            PlayerPrefs.SetFloat(DeadZoneKey, Math.Clamp(value, 0f, 0.95f));
+            ApplyInput();
+        }
+    }
+
+    /// <summary>A slider's number as the options show it: a share as a percentage.</summary>
+    public static string Percent(float share) => ((int)MathF.Round(share * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>The next of a list of choices from the one stored (the first when it is not on the list).</summary>
+    public static T Step<T>(T[] choices, T current, int step)
+    {
+        int i = Array.IndexOf(choices, current);
+        if (i < 0) return choices[0];
+        return choices[((i + step) % choices.Length + choices.Length) % choices.Length];
+    }
+
     /// <summary>0 to 1; 1 on a fresh install.</summary>
     public static float MusicVolume
     {
         get => Volume(MusicVolumeKey);
-        set
-        {
-            PlayerPrefs.SetFloat(MusicVolumeKey, Clamp01(value));
-            AudioManager.Instance?.ApplyStoredSettings();
-        }
+        set => StoreVolume(MusicVolumeKey, value);
     }
 
     public static float SoundVolume
     {
         get => Volume(SoundVolumeKey);
-        set
-        {
-            PlayerPrefs.SetFloat(SoundVolumeKey, Clamp01(value));
-            AudioManager.Instance?.ApplyStoredSettings();
-        }
+        set => StoreVolume(SoundVolumeKey, value);
     }
 
     /// <summary>Moving the mouse forward looks down instead of up.</summary>
@@ -108,6 +215,12 @@ public static class GameOptions
         _ => aimFov,
     };
 
+    private static void StoreVolume(string key, float value)
+    {
+        PlayerPrefs.SetFloat(key, Clamp01(value));
+        AudioManager.Instance?.ApplyStoredSettings();
+    }
+
     private static float Clamp01(float v) => float.IsNaN(v) ? 1f : Mathf.Clamp01(v);
 
     private static float Volume(string key)
@@ -136,12 +249,22 @@ public static class GameOptions
         return state.SoundOn;
     }
 
-    /// <summary>Puts the stored look inversion on the look axes (mouse and right stick).</summary>
+    /// <summary>Puts the stored look inversion on the look axes (mouse and right stick) and the dead zone on both sticks.</summary>
     public static void ApplyInput()
     {
         bool invert = InvertMouseY;
+        float dead = StickDeadZone;
         var settings = Input.Module.Settings;
         bool changed = false;
+        foreach (var a in settings.axes)
+        {
+            if (a.type != InputAxisType.GamepadAxis || a.gamepadAxis is not (GamepadAxis.LeftStickX or GamepadAxis.LeftStickY or GamepadAxis.RightStickX or GamepadAxis.RightStickY)) continue;
+            if (a.dead != dead)
+            {
+                a.dead = dead;
+                changed = true;
+            }
+        }
         foreach (var a in settings.axes)
         {
             if (a.name != LookAxisY || a.type == InputAxisType.KeyOrMouseButton || a.invert == invert) continue;
@@ -151,10 +274,18 @@ public static class GameOptions
         if (changed) settings.Changed();
     }
 
+    /// <summary>The vsync and frame cap the player chose, once he has chosen them (the command line's until then).</summary>
+    public static void ApplyDisplay()
+    {
+        if (PlayerPrefs.HasKey(VSyncKey)) Screen.vSync = VSync;
+        if (PlayerPrefs.HasKey(FrameCapKey)) Screen.frameCap = FrameCap;
+    }
+
     /// <summary>The look inversion and the volumes as stored, applied now.</summary>
     public static void ApplyAll()
     {
         ApplyInput();
+        ApplyDisplay();
         AudioManager.Instance?.ApplyStoredSettings();
     }
 
@@ -167,19 +298,32 @@ public static class GameOptions
 
     public static KeyCode GetKey(BattleControl control) => Input.GetBinding(control.input, control.slot);
 
+    /// <summary>Esc always pauses a battle and backs out of a menu, so no battle control may take it.</summary>
+    public const KeyCode ReservedKey = KeyCode.Escape;
+
+    /// <summary>This frame's press of the pause control: its bound key or pad button, or an Esc no open panel took to go back.</summary>
+    public static bool PausePressed() =>
+        Input.GetButtonDown("Pause") || (Input.GetKeyDown(ReservedKey) && !EventSystem.current.cancelUsedThisFrame);
+
     /// <summary>
-    /// Binds control to key. A battle control that had key gets control's old key instead, and an
-    /// alternative key equal to it is cleared, so no key does two things.
+    /// Binds control to key and gives back the battle control that had key (the clash), or null.
+    /// That control gets control's old key instead, and an alternative key equal to it is cleared,
+    /// so no key does two things.
     /// </summary>
-    public static void Rebind(BattleControl control, KeyCode key)
+    public static BattleControl? Rebind(BattleControl control, KeyCode key)
     {
         ArgumentNullException.ThrowIfNull(control);
+        if (key == ReservedKey) throw new ArgumentException($"{KeyLabel(key)} is kept for pausing and going back; \"{control.label}\" cannot take it.", nameof(key));
         var old = GetKey(control);
-        if (old == key) return;
+        if (old == key) return null;
+        // A key stored before Esc was kept back is not handed on to the control that clashed.
+        if (old == ReservedKey) old = KeyCode.None;
+        BattleControl? clash = null;
         foreach (var other in BattleControls)
         {
-            if (other == control) continue;
-            if (GetKey(other) == key) Input.Rebind(other.input, other.slot, old);
+            if (other == control || GetKey(other) != key) continue;
+            Input.Rebind(other.input, other.slot, old);
+            clash = other;
         }
         foreach (var other in BattleControls)
         {
@@ -187,7 +331,22 @@ public static class GameOptions
             if (Input.GetBinding(other.input, alt) == key) Input.Rebind(other.input, alt, KeyCode.None);
         }
         Input.Rebind(control.input, control.slot, key);
+        return clash;
     }
+
+    /// <summary>The key a control has on a fresh install.</summary>
+    public static KeyCode DefaultKey(BattleControl control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        return InputSettings.CreateDefault(false).FindButtonEntry(control.input)!.GetButton(control.slot);
+    }
+
+    /// <summary>Puts one control back on its fresh-install key, swapping with the control that had it.</summary>
+    public static BattleControl? ResetKey(BattleControl control) => Rebind(control, DefaultKey(control));
+
+    /// <summary>What the options say after a rebinding took another control's key.</summary>
+    public static string ClashText(KeyCode key, BattleControl clash) =>
+        $"{KeyLabel(key)} WAS {clash.label}: IT NOW HAS {KeyLabel(GetKey(clash))}";
 
     private static BindingSlot AltSlot(BindingSlot slot) => slot switch
     {

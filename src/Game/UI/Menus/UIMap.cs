@@ -4,7 +4,7 @@ namespace HordeDays.Game;
 /// The map: four arena buttons of which today's one or two are open (only the first on day 1),
 /// the day and the cash, the options, the shop and the way back to the start menu.
 /// </summary>
-public class UIMap : Script
+public class UIMap : Script, ICancelHandler
 {
     public const int ArenaCount = 4;
     public const float LeaveFade = 0.3f;
@@ -195,6 +195,9 @@ public class UIMap : Script
         AudioManager.Instance?.PlaySound("PanelShow");
         Leave(SceneName.Shop_MENU);
     }
+
+    /// <summary>Esc or the pad's B on the map goes back to the start menu.</summary>
+    public void OnCancel(PointerEventData eventData) => BackToStart();
 
     public void BackToStart()
     {

@@ -6,7 +6,7 @@ namespace HordeDays.Game;
 /// The map's list of arenas for the endless runs or the missions: each built arena with its best
 /// wave or whether its mission is done, and a button to play it.
 /// </summary>
-public class UIModes : Script
+public class UIModes : Script, ICancelHandler
 {
     public UIMap? map;
     public Text? Heading;
@@ -42,6 +42,9 @@ public class UIModes : Script
     }
 
     public void Play(int arena) => map?.StartMode(mode, arena);
+
+    /// <summary>Esc or the pad's B closes the list.</summary>
+    public void OnCancel(PointerEventData eventData) => Close();
 
     public void Close()
     {

@@ -2,10 +2,11 @@ namespace HordeDays.Game;
 
 /// <summary>
 /// The options panel: music and sound switches with their volumes, the look sensitivity and
-/// inversion, the window, the battle keys, and the rate button. Every change is stored and applied
-/// at once.
+/// inversion, the window, and on two pages the battle keys or the rest (master volume, field of
+/// view, vsync, frame cap, stick dead zone, danger captions); and the rate button. Every change is
+/// stored and applied at once. Each slider shows its number.
 /// </summary>
-public class UIOptions : Script
+public class UIOptions : Script, ICancelHandler
 {
     /// <summary>Where the rate button leads: the game's web page.</summary>
     public string RateUrl = "https://github.com/hordedays/hordedays";
@@ -25,6 +26,29 @@ public class UIOptions : Script
     public Text? AimZoomText;
     public KeyBindingButton?[] KeyButtons = [];
 
+    public Slider? MasterVolumeSlider;
+    public Text? MusicVolumeText;
+    public Text? SoundVolumeText;
+    public Text? MasterVolumeText;
+    public Text? SensitivityText;
+    public Text? FieldOfViewText;
+    public Text? FrameCapText;
+    public Text? DeadZoneText;
+    public Text? HudSizeText;
+    public GameObject? VSyncMark;
+    public GameObject? CaptionsMark;
+
+    /// <summary>The two pages of the right half: the battle keys, and the other settings.</summary>
+    public GameObject? KeysPage;
+    public GameObject? MorePage;
+    public Text? PageButtonText;
+    public const string MoreLabel = "MORE \u2192";
+    public const string KeysLabel = "KEYS \u2192";
+    /// <summary>Under the keys: how to leave a waiting row, or which control a new key was taken from.</summary>
+    public Text? KeyNoteText;
+
+    public const string WaitingNote = "ESC CANCELS, BACKSPACE PUTS BACK ITS KEY";
+
     private bool refreshing;
     private KeyBindingButton? waiting;
     private int waitFrom;
@@ -40,12 +64,18 @@ public class UIOptions : Script
         SensitivitySlider?.onValueChanged.AddListener(OnSliderChanged);
         MusicVolumeSlider?.onValueChanged.AddListener(OnMusicVolumeChanged);
         SoundVolumeSlider?.onValueChanged.AddListener(OnSoundVolumeChanged);
+        MasterVolumeSlider?.onValueChanged.AddListener(OnMasterVolumeChanged);
     }
 
     public override void OnEnable()
     {
-        waiting = null;
+        StopWaiting();
         Refresh();
+    }
+
+    public override void OnDisable()
+    {
+        if (waiting != null) StopWaiting();
     }
 
     private static GameState State => GameApp.GetInstance().GetGameState();
@@ -80,9 +110,84 @@ public class UIOptions : Script
         }
         MusicVolumeSlider?.SetValueWithoutNotify(GameOptions.MusicVolume);
         SoundVolumeSlider?.SetValueWithoutNotify(GameOptions.SoundVolume);
+        MasterVolumeSlider?.SetValueWithoutNotify(GameOptions.MasterVolume);
         InvertMark?.SetActive(GameOptions.InvertMouseY);
+        VSyncMark?.SetActive(GameOptions.VSync);
+        CaptionsMark?.SetActive(GameOptions.Captions);
+        SetText(FieldOfViewText, GameOptions.FieldOfViewLabel(GameOptions.FieldOfViewOffset));
+        SetText(FrameCapText, GameOptions.FrameCapLabel(GameOptions.FrameCap));
+        SetText(DeadZoneText, GameOptions.Percent(GameOptions.StickDeadZone));
+        SetText(HudSizeText, GameOptions.Percent(GameOptions.HudSize));
+        ShowNumbers();
         RefreshWindow();
         if (AimZoomText != null) AimZoomText.text = GameOptions.AimZoomLabel(GameOptions.AimZoom);
+        RefreshKeys();
+    }
+
+    private static void SetText(Text? t, string s)
+    {
+        if (t != null) t.text = s;
+    }
+
+    /// <summary>The number beside every slider.</summary>
+    private void ShowNumbers()
+    {
+        SetText(MusicVolumeText, GameOptions.Percent(GameOptions.MusicVolume));
+        SetText(SoundVolumeText, GameOptions.Percent(GameOptions.SoundVolume));
+        SetText(MasterVolumeText, GameOptions.Percent(GameOptions.MasterVolume));
+        SetText(SensitivityText, GameOptions.Sensitivity.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void OnMasterVolumeChanged(float value)
+    {
+        if (!refreshing) GameOptions.MasterVolume = value;
+        ShowNumbers();
+    }
+
+    public void ClickVSync()
+    {
+        PlaySound("ClickButton");
+        GameOptions.VSync = !GameOptions.VSync;
+        VSyncMark?.SetActive(GameOptions.VSync);
+    }
+
+    public void ClickCaptions()
+    {
+        PlaySound("ClickButton");
+        GameOptions.Captions = !GameOptions.Captions;
+        CaptionsMark?.SetActive(GameOptions.Captions);
+    }
+
+    public void ClickFrameCap(int step) =>
+        StepChoice(GameOptions.FrameCaps, GameOptions.FrameCap, v => GameOptions.FrameCap = v, step, FrameCapText, GameOptions.FrameCapLabel);
+
+    public void ClickFieldOfView(int step) =>
+        StepChoice(GameOptions.FieldOfViewSteps, GameOptions.FieldOfViewOffset, v => GameOptions.FieldOfViewOffset = v, step, FieldOfViewText, GameOptions.FieldOfViewLabel);
+
+    public void ClickDeadZone(int step) =>
+        StepChoice(GameOptions.DeadZones, GameOptions.StickDeadZone, v => GameOptions.StickDeadZone = v, step, DeadZoneText, GameOptions.Percent);
+
+    public void ClickHudSize(int step) =>
+        StepChoice(GameOptions.HudSizes, GameOptions.HudSize, v => GameOptions.HudSize = v, step, HudSizeText, GameOptions.Percent);
+
+    // A stepper's arrow: the next choice is stored and shown.
+    private static void StepChoice<T>(T[] choices, T current, Action<T> store, int step, Text? shown, Func<T, string> label)
+    {
+        PlaySound("ClickButton");
+        var next = GameOptions.Step(choices, current, step);
+        store(next);
+        SetText(shown, label(next));
+    }
+
+    /// <summary>Turns the right half between the battle keys and the other settings.</summary>
+    public void ClickPage()
+    {
+        PlaySound("ClickButton");
+        bool more = KeysPage != null && KeysPage.activeSelf;
+        if (waiting != null) StopWaiting();
+        KeysPage?.SetActive(!more);
+        MorePage?.SetActive(more);
+        SetText(PageButtonText, more ? KeysLabel : MoreLabel);
         RefreshKeys();
     }
 
@@ -97,22 +202,31 @@ public class UIOptions : Script
     private void RefreshKeys()
     {
         foreach (var k in KeyButtons) k?.Refresh(k == waiting);
+        if (waiting != null) ShowKeyNote(WaitingNote);
+    }
+
+    private void ShowKeyNote(string note)
+    {
+        if (KeyNoteText != null) KeyNoteText.text = note;
     }
 
     public void OnSliderChanged(float value)
     {
         if (refreshing) return;
         GameOptions.Sensitivity = value;
+        ShowNumbers();
     }
 
     public void OnMusicVolumeChanged(float value)
     {
         if (!refreshing) GameOptions.MusicVolume = value;
+        ShowNumbers();
     }
 
     public void OnSoundVolumeChanged(float value)
     {
         if (!refreshing) GameOptions.SoundVolume = value;
+        ShowNumbers();
     }
 
     public void ClickMusic()
@@ -168,19 +282,21 @@ public class UIOptions : Script
     public void ClickResetKeys()
     {
         PlaySound("ClickButton");
-        waiting = null;
+        StopWaiting();
         Input.ResetBindings();
         GameOptions.ApplyInput();
+        ShowKeyNote("");
         RefreshKeys();
     }
 
-    /// <summary>The next key pressed becomes row's key; Esc keeps the old one.</summary>
+    /// <summary>The next key pressed becomes row's key; Esc keeps the old one and Backspace puts back the fresh-install key.</summary>
     public void BeginRebind(KeyBindingButton row)
     {
         // The release of a click that was just taken as the row's new key.
         if (row == lastBound && Time.frameCount - lastBoundFrame <= 2) return;
         PlaySound("ClickButton");
         waiting = row;
+        EventSystem.current.sendNavigationEvents = false;
         // The click that chose the row is not the new key.
         waitFrom = Time.frameCount + 1;
         RefreshKeys();
@@ -190,17 +306,30 @@ public class UIOptions : Script
     {
         // F11, Alt+Enter or a drag of the window's edge change the size behind the panel's back.
         if (Screen.fullScreen != wasFullscreen || shownSize != (Screen.width, Screen.height)) RefreshWindow();
-        if (waiting == null)
-        {
-            if (Input.GetKeyDown(KeyCode.Escape)) ClickBack();
-            return;
-        }
+        if (waiting == null) return;
         if (Time.frameCount < waitFrom || !Input.TryGetKeyDown(out var key)) return;
-        if (key != KeyCode.Escape) GameOptions.Rebind(waiting.Control, key);
+        var control = waiting.Control;
+        BattleControl? clash = null;
+        if (key == KeyCode.Backspace) clash = GameOptions.ResetKey(control);
+        else if (key != GameOptions.ReservedKey) clash = GameOptions.Rebind(control, key);
+        ShowKeyNote(clash == null ? "" : GameOptions.ClashText(GameOptions.GetKey(control), clash));
         lastBound = waiting;
         lastBoundFrame = Time.frameCount;
-        waiting = null;
+        StopWaiting();
         RefreshKeys();
+    }
+
+    /// <summary>Esc or the pad's B: back out, unless a row waits for its key (then Esc only stops the wait).</summary>
+    public void OnCancel(PointerEventData eventData)
+    {
+        if (waiting == null) ClickBack();
+    }
+
+    // While a row waits, Enter, the arrows and the pad buttons are keys to bind, not moves of the focus.
+    private void StopWaiting()
+    {
+        waiting = null;
+        EventSystem.current.sendNavigationEvents = true;
     }
 
     public void ClickRate()
@@ -214,7 +343,8 @@ public class UIOptions : Script
     public void ClickBack()
     {
         PlaySound("PanelHide");
-        waiting = null;
+        StopWaiting();
+        ShowKeyNote("");
         gameObject.SetActive(false);
     }
 }

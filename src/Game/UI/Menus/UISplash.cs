@@ -17,6 +17,7 @@ public class UISplash : Script
     {
         startTime = Time.time;
         GameOptions.ApplyInput();
+        GameOptions.ApplyDisplay();
     }
 
     public override void Update()

@@ -2,9 +2,9 @@ namespace HordeDays.Game;
 
 /// <summary>
 /// The start menu: new game (erasing a saved game after a confirmation) or continue; both fade to
-/// black and load the map in the background.
+/// black and load the map in the background; and the options.
 /// </summary>
-public class UIStartMenu : Script
+public class UIStartMenu : Script, ICancelHandler
 {
     public const string NewGameButton = "NewGame";
     public const string ContinueGameButton = "ContinueGame";
@@ -13,6 +13,7 @@ public class UIStartMenu : Script
     public GameObject? Panel_Dialog;
     public GameObject? Button_Continue;
     public GameObject? Button_New;
+    public GameObject? Panel_Option;
 
     private bool starting;
 
@@ -36,6 +37,7 @@ public class UIStartMenu : Script
             if (rt != null) rt.anchoredPosition = new Vector2(0f, rt.anchoredPosition.Y);
         }
         GameOptions.ApplyInput();
+        GameOptions.ApplyDisplay();
     }
 
     public void ClickButton(string name)
@@ -65,6 +67,19 @@ public class UIStartMenu : Script
         GameOptions.ApplyErased();
         PlaySound("ClickButton");
         StartGame();
+    }
+
+    public void ClickOptions()
+    {
+        if (starting) return;
+        PlaySound("PanelShow");
+        Panel_Option?.SetActive(true);
+    }
+
+    /// <summary>Esc or the pad's B answers the new-game question with no.</summary>
+    public void OnCancel(PointerEventData eventData)
+    {
+        if (Panel_Dialog != null && Panel_Dialog.activeSelf) NO();
     }
 
     public void NO()

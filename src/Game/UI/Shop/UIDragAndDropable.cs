@@ -9,7 +9,7 @@ namespace HordeDays.Game;
 /// over nothing is emptied. A quick press and release is a tap, reported by <see cref="onTap"/>.
 /// Works alike for the mouse and for a finger.
 /// </summary>
-public class UIDragAndDropable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+public class UIDragAndDropable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISubmitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
 {
     public const float LongPress = 0.3f;
 
@@ -212,6 +212,12 @@ public class UIDragAndDropable : UIBehaviour, IPointerDownHandler, IPointerUpHan
     {
         if (eventData.button != button || isDragging) return;
         onTap.Invoke();
+    }
+
+    /// <summary>Submit on a focused element is a tap: a slot takes the weapon in the carousel's centre.</summary>
+    public virtual void OnSubmit(PointerEventData eventData)
+    {
+        if (!isDragging) onTap.Invoke();
     }
 
     private void EndDrag()

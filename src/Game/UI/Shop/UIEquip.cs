@@ -6,7 +6,7 @@ namespace HordeDays.Game;
 /// into, between and out of the slots; tapping a slot puts the centred weapon there, and a slot's
 /// remove button empties it. A battle always keeps at least one weapon.
 /// </summary>
-public class UIEquip : Script
+public class UIEquip : Script, ICancelHandler
 {
     public const int SlotCount = 3;
     public const string IconEquippedName = "IconEquipped";
@@ -311,6 +311,8 @@ public class UIEquip : Script
     }
 
     private static void Play(AudioClip? clip) => AudioManager.Instance?.PlaySound(clip);
+
+    public void OnCancel(PointerEventData eventData) => BackToMenu();
 
     public void BackToMenu()
     {

@@ -4,7 +4,7 @@ namespace HordeDays.Game;
 /// The shop's main panel: cash and day, and the way into the upgrade and equip screens and back to
 /// the map. The saved game is read again when the shop opens.
 /// </summary>
-public class UIShop : Script
+public class UIShop : Script, ICancelHandler
 {
     public const string UpgradePanel = "Upgrade";
     public const string EquipPanel = "Equip";
@@ -78,6 +78,9 @@ public class UIShop : Script
         Panel_Main?.SetActive(true);
         panel.SetActive(false);
     }
+
+    /// <summary>Esc or the pad's B on the main panel goes back to the map (the upgrade and equip screens take it first).</summary>
+    public void OnCancel(PointerEventData eventData) => GOMap();
 
     public void GOMap()
     {

@@ -6,7 +6,7 @@ namespace HordeDays.Game;
 /// fire, accuracy), its ammunition, or the next armour level, all through the game state's economy.
 /// Each item marks whether its weapon is locked (and which day's victory unlocks it), for sale or owned.
 /// </summary>
-public class UIUpgrade : Script
+public class UIUpgrade : Script, ICancelHandler
 {
     public const int DamageRow = 0;
     public const int FireRateRow = 1;
@@ -392,6 +392,14 @@ public class UIUpgrade : Script
     }
 
     private static void Play(AudioClip? clip) => AudioManager.Instance?.PlaySound(clip);
+
+    /// <summary>Esc or the pad's B closes an open notice, else goes back to the shop's main panel.</summary>
+    public void OnCancel(PointerEventData eventData)
+    {
+        if (Panel_NoCash != null && Panel_NoCash.activeSelf) HideNoCash();
+        else if (Panel_Available != null && Panel_Available.activeSelf) HideAvailable();
+        else BackToMenu();
+    }
 
     public void BackToMenu()
     {

@@ -62,6 +62,22 @@ public class HudTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Fact]
+    public void Escape_still_pauses_after_pause_was_moved_to_another_key()
+    {
+        using var w = new HudWorld();
+        w.Start();
+        GameOptions.Rebind(GameOptions.BattleControls.First(c => c.input == "Pause"), KeyCode.O);
+        w.Tap(KeyCode.Escape);
+        Assert.True(w.hud.IsPaused);
+        w.host.RunFrames(3);
+        w.Tap(KeyCode.O);
+        Assert.False(w.hud.IsPaused);
+        w.host.RunFrames(3);
+        w.Tap(KeyCode.O);
+        Assert.True(w.hud.IsPaused);
+    }
+
     [Theory]
     [InlineData(PlayingState.GamePlaying, true)]
     [InlineData(PlayingState.GameLose, false)]

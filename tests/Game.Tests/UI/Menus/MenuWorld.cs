@@ -237,6 +237,7 @@ internal sealed class MenuWorld : IDisposable
             keys.Add(k);
         }
         o.KeyButtons = keys.ToArray();
+        o.KeyNoteText = RectTransform.Create("KeyNote", panel.transform).gameObject.AddComponent<Text>();
         panel.gameObject.SetActive(false);
         ui.Panel_Option = panel.gameObject;
         building.map = ui;

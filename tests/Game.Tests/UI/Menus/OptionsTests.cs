@@ -172,6 +172,133 @@ public class OptionsTests
     }
 
     [Fact]
+    public void Binding_buy_ammunition_to_a_taken_key_through_the_rows_names_the_clash()
+    {
+        using var w = OpenOptions();
+        int buy = Array.FindIndex(GameOptions.BattleControls, c => c.input == UIMainScene.BuyBulletButton);
+        var script = ScriptedInput.For(w.host);
+        w.Click("Key" + buy);
+        Assert.Equal(UIOptions.WaitingNote, w.options!.KeyNoteText!.text);
+        script.Tap(KeyCode.Q, script.NextFrame);
+        w.host.RunFrames(2);
+
+        Assert.Equal(KeyCode.Q, Input.GetBinding(UIMainScene.BuyBulletButton, BindingSlot.Positive));
+        Assert.Equal(KeyCode.B, Input.GetBinding("NextWeapon", BindingSlot.Positive));
+        Assert.Equal("Q WAS NEXT WEAPON: IT NOW HAS B", w.options.KeyNoteText.text);
+        Assert.Equal("Q", w.options.KeyButtons[buy]!.keyText!.text);
+    }
+
+    [Fact]
+    public void Backspace_on_a_waiting_row_puts_back_only_that_controls_key()
+    {
+        using var w = OpenOptions();
+        var fire = GameOptions.BattleControls.First(c => c.input == "Fire1");
+        var buy = GameOptions.BattleControls.First(c => c.input == UIMainScene.BuyBulletButton);
+        GameOptions.Rebind(fire, KeyCode.F);
+        GameOptions.Rebind(buy, KeyCode.G);
+
+        int row = Array.IndexOf(GameOptions.BattleControls, fire);
+        var script = ScriptedInput.For(w.host);
+        w.Click("Key" + row);
+        script.Tap(KeyCode.Backspace, script.NextFrame);
+        w.host.RunFrames(2);
+
+        Assert.Equal(KeyCode.Mouse0, GameOptions.GetKey(fire));
+        Assert.Equal(KeyCode.G, GameOptions.GetKey(buy));
+        Assert.Null(w.options!.WaitingFor);
+    }
+
+    [Fact]
+    public void Escape_is_kept_from_every_battle_control()
+    {
+        using var w = new MenuWorld();
+        var pause = GameOptions.BattleControls.First(c => c.input == "Pause");
+        var e = Assert.Throws<ArgumentException>(() => GameOptions.Rebind(pause, KeyCode.Escape));
+        Assert.Contains("\"PAUSE\"", e.Message);
+        // A binding to Esc stored by an older game is not handed on when its control moves.
+        Input.Rebind("Pause", BindingSlot.Positive, KeyCode.Escape);
+        var clash = GameOptions.Rebind(pause, KeyCode.B);
+        Assert.Equal(UIMainScene.BuyBulletButton, clash!.input);
+        Assert.Equal(KeyCode.None, Input.GetBinding(UIMainScene.BuyBulletButton, BindingSlot.Positive));
+        Assert.DoesNotContain(GameOptions.BattleControls, c => GameOptions.GetKey(c) == KeyCode.Escape);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 0f)]
+    [InlineData(0.5f, 1f, -6.02f)]
+    [InlineData(0.5f, 0.5f, -12.04f)]
+    [InlineData(0f, 1f, -80f)]
+    public void The_master_volume_scales_music_and_sound_and_every_slider_shows_its_number(float master, float music, float db)
+    {
+        using var w = OpenOptions();
+        var numbers = RectTransform.Create("MasterNumber", w.options!.transform).gameObject.AddComponent<Text>();
+        w.options.MasterVolumeText = numbers;
+        GameOptions.MusicVolume = music;
+        GameOptions.SoundVolume = 1f;
+        w.options.OnMasterVolumeChanged(master);
+        Assert.Equal(db, w.MusicDb, 2);
+        Assert.Equal(master > 0f ? AudioMixer.GainToDecibels(master) : -80f, w.SoundDb, 2);
+        Assert.Equal(((int)(master * 100f)) + "%", numbers.text);
+    }
+
+    [Fact]
+    public void Vsync_and_the_frame_cap_step_through_their_choices_and_are_applied_again_after_a_restart()
+    {
+        string folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hordedays-tests", Guid.NewGuid().ToString("N"));
+        using (var w = OpenOptions(folder))
+        {
+            Assert.Equal(0, GameOptions.FrameCap);
+            var caps = new List<int>();
+            for (int i = 0; i < GameOptions.FrameCaps.Length; i++)
+            {
+                w.options!.ClickFrameCap(1);
+                caps.Add(Screen.frameCap);
+            }
+            Assert.Equal([30, 60, 120, 144, 0], caps);
+            w.options!.ClickFrameCap(-1);
+            Assert.Equal(144, Screen.frameCap);
+            w.options.ClickVSync();
+            Assert.False(Screen.vSync);
+            PlayerPrefs.Save();
+        }
+        using var again = new MenuWorld(dataFolder: folder);
+        again.Load(SceneName.START_MENU);
+        Assert.Equal((144, false), (Screen.frameCap, Screen.vSync));
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.15f, true)]
+    [InlineData(0.19f, 0.15f, false)]
+    [InlineData(0.3f, 0.25f, false)]
+    [InlineData(0.3f, 0.5f, true)]
+    public void The_stick_dead_zone_decides_whether_a_small_lean_walks_and_looks(float dead, float lean, bool moves)
+    {
+        using var w = OpenOptions();
+        GameOptions.StickDeadZone = dead;
+        var script = ScriptedInput.For(w.host);
+        int f = script.NextFrame;
+        script.Gamepad(GamepadAxis.LeftStickX, lean, f).Gamepad(GamepadAxis.RightStickX, lean, f);
+        w.host.Step();
+        Assert.Equal(moves, Input.GetAxisRaw("Horizontal") != 0f);
+        Assert.Equal(moves, Input.GetAxisRaw("Mouse X") != 0f);
+    }
+
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(-1, -5)]
+    [InlineData(4, 20)]
+    [InlineData(5, -10)]
+    public void The_field_of_view_steps_and_widens_the_normal_and_the_aimed_view_alike(int steps, int offset)
+    {
+        using var w = OpenOptions();
+        int step = Math.Sign(steps);
+        for (int i = 0; i < Math.Abs(steps); i++) w.options!.ClickFieldOfView(step);
+        Assert.Equal(offset, GameOptions.FieldOfViewOffset);
+        Assert.Equal(38f + offset, GameOptions.FieldOfView(38f));
+        Assert.Equal(22f + offset, GameOptions.FieldOfView(GameOptions.AimedFieldOfView(AimZoom.Full, 22f, 38f)));
+    }
+
+    [Fact]
     public void Rebinding_to_an_alternative_key_of_another_control_clears_that_alternative()
     {
         using var w = new MenuWorld();

@@ -1,0 +1,11 @@
+namespace HordeDays.Game;
+
+/// <summary>The sounds that warn of a danger; each has a caption for a player who cannot hear it.</summary>
+public enum DangerSound
+{
+    Gurgle,
+    Screech,
+    Roar,
+    Beeping,
+    SniperAim,
+}
