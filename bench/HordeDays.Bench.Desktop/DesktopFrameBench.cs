@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.UI;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Bench.Desktop;
 

@@ -4,6 +4,11 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Content.Menus;
+using HordeDays.Game.Weapons;
+using HordeDays.Content.Autoplay;
 
 namespace HordeDays.Bench.Desktop;
 

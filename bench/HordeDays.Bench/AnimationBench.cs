@@ -3,6 +3,9 @@ using System.Linq;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using HordeDays.Engine;
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Bench;
 

@@ -2,6 +2,8 @@ using System;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Bench;
 

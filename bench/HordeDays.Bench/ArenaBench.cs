@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using HordeDays.Content;
 using HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Arenas;
 
 namespace HordeDays.Bench;
 

@@ -2,6 +2,8 @@ using System;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using HordeDays.Engine;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Bench;
 

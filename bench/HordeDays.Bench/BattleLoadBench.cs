@@ -6,6 +6,13 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Arenas;
+using HordeDays.Game.Core;
+using HordeDays.Content.Menus;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Content.Shop;
+using HordeDays.Content.Sound;
 
 namespace HordeDays.Bench;
 

@@ -2,6 +2,13 @@ using System;
 using System.Numerics;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Players;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Bench;
 
@@ -35,7 +42,7 @@ internal static class BenchYard
             points[i] = go.AddComponent<WayPointScript>();
         }
         for (int i = 0; i < points.Length; i++) points[i].nodes = [points[(i + 1) % points.Length], points[(i + points.Length - 1) % points.Length]];
-        var spawn = new GameObject("Spawn") { tag = HordeDays.Game.Player.RespawnTag };
+        var spawn = new GameObject("Spawn") { tag = HordeDays.Game.Players.Player.RespawnTag };
         spawn.transform.position = new Vector3(0f, 0f, -6f);
         var cam = new GameObject(BaseCameraScript.ObjectName) { tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>();
@@ -45,14 +52,14 @@ internal static class BenchYard
         cam.AddComponent<TPSSimpleCameraScript>();
         var driver = new GameObject(GameApp.DriverObjectName);
         // A kind of battle other than the town's casts its own models before the battle is built.
-        if (gameType is int type) driver.AddComponent<HordeDays.Content.BattleGameTypeScript>().gameType = type;
+        if (gameType is int type) driver.AddComponent<HordeDays.Content.Arenas.BattleGameTypeScript>().gameType = type;
         driver.AddComponent<GameScript>();
     }
 
     /// <summary>Opens the yard as a battle (of the given kind, the town's by default) on the host and makes its player unkillable, so the horde chases for as long as a bench runs.</summary>
     public static GameScene Open(string sceneName, int? gameType = null)
     {
-        HordeDays.Content.ResourceConfigPrefab.Register();
+        HordeDays.Content.ResourceTable.ResourceConfigPrefab.Register();
         SceneManager.RegisterScene(sceneName, 1, _ => Build(gameType));
         SceneManager.LoadScene(sceneName);
         EngineHost.Current.RunFrames(5);

@@ -3,6 +3,10 @@ using BenchmarkDotNet.Attributes;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Config;
+using HordeDays.Content.Config;
+using HordeDays.Game.Core;
 
 namespace HordeDays.Bench;
 

@@ -2,6 +2,10 @@ using BenchmarkDotNet.Attributes;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Content.Characters;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Guns;
+using HordeDays.Game.Core;
 
 namespace HordeDays.Bench;
 

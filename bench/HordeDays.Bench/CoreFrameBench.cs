@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using HordeDays.Engine;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Bench;
 

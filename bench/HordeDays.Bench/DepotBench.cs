@@ -4,6 +4,14 @@ using BenchmarkDotNet.Attributes;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Content.Arenas;
+using HordeDays.Content.Characters;
+using HordeDays.Game.Enemies;
+using HordeDays.Content.Menus;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Game.Battle;
 
 namespace HordeDays.Bench;
 

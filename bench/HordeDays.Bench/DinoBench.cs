@@ -3,6 +3,11 @@ using BenchmarkDotNet.Attributes;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Characters.Dinos;
+using HordeDays.Game.Core;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Game.Enemies;
 
 namespace HordeDays.Bench;
 

@@ -3,6 +3,11 @@ using BenchmarkDotNet.Attributes;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Rendering;
+using HordeDays.Content.UiArt;
+using HordeDays.Content.Effects;
 
 namespace HordeDays.Bench;
 

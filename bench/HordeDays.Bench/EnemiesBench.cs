@@ -2,6 +2,9 @@ using System;
 using BenchmarkDotNet.Attributes;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
 
 namespace HordeDays.Bench;
 

@@ -6,6 +6,16 @@ using BenchmarkDotNet.Attributes;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
+using HordeDays.Game.State;
+using HordeDays.Game.Battle;
+using HordeDays.Game.Players;
+using HordeDays.Engine.Rendering;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Bench;
 
@@ -43,11 +53,11 @@ public class FiringBench
         var state = app.GetGameState();
         state.InitWeapons();
 
-        avatar = new GameObject(HordeDays.Game.Player.ObjectName) { layer = PhysicsLayer.PLAYER };
+        avatar = new GameObject(HordeDays.Game.Players.Player.ObjectName) { layer = PhysicsLayer.PLAYER };
         new GameObject("Hand", avatar.transform).transform.localPosition = new Vector3(0.3f, 1.3f, 0.3f);
         Resources.Register(GameApp.BoneNameResource, new BoneName { WEAPON_PATH = "Hand" });
         app.LoadResource();
-        var player = new HordeDays.Game.Player { playerObject = avatar, playerTransform = avatar.transform };
+        var player = new HordeDays.Game.Players.Player { playerObject = avatar, playerTransform = avatar.transform };
         var camObject = new GameObject(BaseCameraScript.ObjectName) { tag = Camera.MainCameraTag };
         camObject.transform.position = new Vector3(0f, 1.5f, -2f);
         camObject.AddComponent<Camera>();
@@ -225,7 +235,7 @@ public class FiringBench
         cam.transform.rotation = Mathf.Euler(0f, yaw, 0f);
     }
 
-    private static T Arm<T>(GameState state, HordeDays.Game.Player player, string name)
+    private static T Arm<T>(GameState state, HordeDays.Game.Players.Player player, string name)
         where T : Weapon
     {
         var w = (T)state.GetWeapons().First(x => x.Name == name);

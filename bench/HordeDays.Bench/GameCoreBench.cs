@@ -2,6 +2,9 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
 
 namespace HordeDays.Bench;
 

@@ -4,6 +4,14 @@ using BenchmarkDotNet.Attributes;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Battle;
+using HordeDays.Game.UI.Hud;
+using HordeDays.Game.Weapons;
+using HordeDays.Content.Arenas;
+using HordeDays.Game.Core;
+using HordeDays.Content.Menus;
+using HordeDays.Content.ResourceTable;
 
 namespace HordeDays.Bench;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.InputSystem;
 
 namespace HordeDays.Bench;
 

@@ -2,6 +2,14 @@ using BenchmarkDotNet.Attributes;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Audio;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Content.Menus;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Content.Sound;
+using HordeDays.Engine.Audio;
 
 namespace HordeDays.Bench;
 

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
 
 namespace HordeDays.Bench;
 

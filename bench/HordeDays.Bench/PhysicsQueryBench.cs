@@ -9,6 +9,8 @@ using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 using JWorld = Jitter2.World;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Bench;
 

@@ -4,6 +4,14 @@ using BenchmarkDotNet.Attributes;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Players;
+using HordeDays.Engine.Rendering;
+using HordeDays.Content.Config;
+using HordeDays.Game.Core;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Bench;
 
@@ -74,7 +82,7 @@ public class PlayerBench
             wall.AddComponent<BoxCollider>().size = new Vector3(16f, 3f, 1f);
             wall.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.standard);
         }
-        new GameObject("Spawn") { tag = HordeDays.Game.Player.RespawnTag };
+        new GameObject("Spawn") { tag = HordeDays.Game.Players.Player.RespawnTag };
         var cam = new GameObject(BaseCameraScript.ObjectName) { tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>();
         var blood = new GameObject(BaseCameraScript.ScreenBloodName, cam.transform);
@@ -99,8 +107,8 @@ public class PlayerBench
             cc.height = 1.8f;
             cc.center = new Vector3(0f, 0.9f, 0f);
             root.AddComponent<Animator>().runtimeAnimatorController = clips;
-            new GameObject(HordeDays.Game.Player.CameraTargetName, root.transform);
-            new GameObject(HordeDays.Game.Player.SuitName, root.transform).AddComponent<SkinnedMeshRenderer>();
+            new GameObject(HordeDays.Game.Players.Player.CameraTargetName, root.transform);
+            new GameObject(HordeDays.Game.Players.Player.SuitName, root.transform).AddComponent<SkinnedMeshRenderer>();
             var hand = new GameObject("Hand", root.transform);
             root.AddComponent<WeaponDummy>().WeaponParent = hand;
         });

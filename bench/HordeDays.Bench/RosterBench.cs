@@ -2,6 +2,8 @@ using System;
 using BenchmarkDotNet.Attributes;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Bench;
 

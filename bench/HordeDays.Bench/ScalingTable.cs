@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.IO;
 using System.Text;
 using HordeDays.Engine;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Bench;
 

@@ -4,6 +4,11 @@ using BenchmarkDotNet.Attributes;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Content.Shop;
+using HordeDays.Game.UI.Shop;
 
 namespace HordeDays.Bench;
 

@@ -2,6 +2,8 @@ using System;
 using BenchmarkDotNet.Attributes;
 using HordeDays.Content;
 using HordeDays.Engine;
+using HordeDays.Engine.Audio;
+using HordeDays.Content.Sound;
 
 namespace HordeDays.Bench;
 

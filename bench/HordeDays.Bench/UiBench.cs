@@ -2,6 +2,12 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.UI;
+using HordeDays.Engine.Gui;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Game.UI;
 
 namespace HordeDays.Bench;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Debug = HordeDays.Engine.Core.Debug;
 
 namespace HordeDays.Engine.Desktop;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Color = HordeDays.Engine.Core.Color;
+using Debug = HordeDays.Engine.Core.Debug;
 
 namespace HordeDays.Engine.Desktop;
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using GamepadAxis = HordeDays.Engine.InputSystem.GamepadAxis;
 
 namespace HordeDays.Engine.Desktop;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Threading.Tasks;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Debug = HordeDays.Engine.Core.Debug;
 
 namespace HordeDays.Engine.Desktop;
 

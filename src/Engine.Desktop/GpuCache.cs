@@ -3,6 +3,8 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 using RlTexture = Raylib_cs.Texture2D;
+using Mesh = HordeDays.Engine.Rendering.Mesh;
+using Texture2D = HordeDays.Engine.Rendering.Texture2D;
 
 namespace HordeDays.Engine.Desktop;
 

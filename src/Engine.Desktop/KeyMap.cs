@@ -1,4 +1,5 @@
 using Raylib_cs;
+using GamepadButton = HordeDays.Engine.InputSystem.GamepadButton;
 
 namespace HordeDays.Engine.Desktop;
 

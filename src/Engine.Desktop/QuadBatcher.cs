@@ -1,6 +1,7 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
+using Material = HordeDays.Engine.Rendering.Material;
 
 namespace HordeDays.Engine.Desktop;
 

@@ -3,6 +3,9 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
+using Color = HordeDays.Engine.Core.Color;
+using Material = HordeDays.Engine.Rendering.Material;
+using Shader = HordeDays.Engine.Rendering.Shader;
 
 namespace HordeDays.Engine.Desktop;
 

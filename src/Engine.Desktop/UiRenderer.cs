@@ -2,6 +2,7 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 using RlTexture = Raylib_cs.Texture2D;
+using Color = HordeDays.Engine.Core.Color;
 
 namespace HordeDays.Engine.Desktop;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 using HordeDays.Engine;
+using HordeDays.Engine.Core;
 
 namespace HordeDays;
 

@@ -1,4 +1,6 @@
 using HordeDays.Engine;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.Core;
 
 namespace HordeDays;
 

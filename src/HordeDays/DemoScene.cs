@@ -1,4 +1,8 @@
 using HordeDays.Engine;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.UI;
 
 namespace HordeDays;
 

@@ -1,4 +1,5 @@
 using HordeDays.Engine;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays;
 

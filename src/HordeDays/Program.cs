@@ -4,6 +4,14 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
 using HordeDays.Game;
+using HordeDays.Content.Arenas;
+using HordeDays.Content.Menus;
+using HordeDays.Engine.Core;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Content.Shop;
+using HordeDays.Game.State;
+using HordeDays.Content.Autoplay;
+using HordeDays.Content.Sound;
 
 namespace HordeDays;
 
@@ -51,8 +59,8 @@ public static class Program
         ShopScreens.Register();
         ArenaScenes.Register();
         SceneManager.RegisterScene(DemoScene.Name, SceneOrder.End, DemoScene.Build);
-        HordeDays.Content.ContentScenes.RegisterGallery();
-        HordeDays.Content.EffectsGallery.Register();
+        HordeDays.Content.Gallery.ContentScenes.RegisterGallery();
+        HordeDays.Content.Effects.EffectsGallery.Register();
         FiringRange.Register();
     }
 

@@ -1,5 +1,6 @@
 using Process = System.Diagnostics.Process;
 using HordeDays.Engine;
+using HordeDays.Engine.Core;
 
 namespace HordeDays;
 

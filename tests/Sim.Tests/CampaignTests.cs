@@ -1,6 +1,9 @@
 using System.Threading.Tasks;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Content.Autoplay;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Storage;
 
 namespace HordeDays.Sim.Tests;
 

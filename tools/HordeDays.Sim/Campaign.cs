@@ -1,6 +1,15 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Content.Autoplay;
+using HordeDays.Engine.Core;
+using HordeDays.Game.State;
+using HordeDays.Content.Arenas;
+using HordeDays.Game.Core;
+using HordeDays.Content.Menus;
+using HordeDays.Engine.Storage;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Content.Shop;
 
 namespace HordeDays.Sim;
 

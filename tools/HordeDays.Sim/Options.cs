@@ -1,4 +1,5 @@
 using HordeDays.Content;
+using HordeDays.Content.Autoplay;
 
 namespace HordeDays.Sim;
 

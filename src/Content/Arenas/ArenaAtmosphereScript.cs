@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>Sets the scene-wide ambient light and fog of its arena when the scene starts.</summary>
 public sealed class ArenaAtmosphereScript : Script

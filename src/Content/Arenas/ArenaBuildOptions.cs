@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>How the arena scenes are built.</summary>
 public sealed class ArenaBuildOptions

@@ -1,6 +1,8 @@
 using HordeDays.Game;
+using HordeDays.Content.Kit;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// Collects an arena while it is being laid out: shared static meshes by material, solid props with

@@ -1,6 +1,8 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// An arena's geometry, made once per engine host and set out again at every load of its scene:

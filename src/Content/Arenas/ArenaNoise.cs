@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// A small seeded number stream for laying out props and painting textures. Layout is content, not

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// The colours of the arenas: dusk over a slate town (violet sky, orange horizon, warm windows) and

@@ -1,6 +1,12 @@
 using HordeDays.Game;
+using HordeDays.Content.Items;
+using HordeDays.Content.Characters;
+using HordeDays.Game.Core;
+using HordeDays.Content.Kit;
+using HordeDays.Game.Battle;
+using HordeDays.Game.Players;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// The objects every battle arena carries besides its geometry: sky and sun, the "GameApp" driver,

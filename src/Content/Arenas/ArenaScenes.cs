@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Menus;
+
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// Registers the arena scenes: "TutorialScene" (the farmyard), "FightScene_1" (the town),

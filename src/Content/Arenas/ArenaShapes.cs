@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// The arena's shapes on top of the modelling kit: blocks standing on the ground, roofs, flat panels

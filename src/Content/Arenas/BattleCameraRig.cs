@@ -1,6 +1,8 @@
 using HordeDays.Game;
+using HordeDays.Game.Players;
+using HordeDays.Content.UiArt;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// The battle's "Main Camera": the camera itself, the ear, the two blood overlays ("Screen_Blood"

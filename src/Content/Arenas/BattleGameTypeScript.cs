@@ -1,6 +1,8 @@
 using HordeDays.Game;
+using HordeDays.Content.Characters;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// On a battle scene's "GameApp" object, ahead of the driver: tells the resource table which enemy

@@ -1,6 +1,9 @@
 using HordeDays.Game;
+using HordeDays.Content.Characters;
+using HordeDays.Game.Core;
+using HordeDays.Content.Hud;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// Where a battle arena puts what the battle looks up by tag: the player's spawn points, the graves

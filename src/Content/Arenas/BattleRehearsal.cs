@@ -1,8 +1,10 @@
 using System.IO;
 using System.Threading.Tasks;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Content.ResourceTable;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// Plays the first frames of a town battle once per process, headless, on a worker thread with an

@@ -1,8 +1,9 @@
 using HordeDays.Game;
-using static HordeDays.Content.ArenaPalette;
-using static HordeDays.Content.DepotPalette;
+using static HordeDays.Content.Arenas.ArenaPalette;
+using static HordeDays.Content.Arenas.DepotPalette;
+using HordeDays.Content.Characters;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// "FightScene_2": a truck depot at night. A warehouse along the north side whose roll-up doors the

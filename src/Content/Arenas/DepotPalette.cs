@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// The depot's colours: a freight yard at night, dark asphalt under sodium-orange lamps, teal in

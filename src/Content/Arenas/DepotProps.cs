@@ -1,7 +1,8 @@
-using static HordeDays.Content.ArenaPalette;
-using static HordeDays.Content.DepotPalette;
+using static HordeDays.Content.Arenas.ArenaPalette;
+using static HordeDays.Content.Arenas.DepotPalette;
+using HordeDays.Content.Kit;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// The depot's props, drawn into mesh builders in their own frame. The warehouse faces local +z with

@@ -1,7 +1,9 @@
 using HordeDays.Game;
-using static HordeDays.Content.ArenaPalette;
+using static HordeDays.Content.Arenas.ArenaPalette;
+using HordeDays.Content.Kit;
+using HordeDays.Content.Characters;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// "FightScene_4": a plant working through the night, in cold steel blue under red warning lights.

@@ -1,7 +1,9 @@
 using HordeDays.Game;
-using static HordeDays.Content.ArenaPalette;
+using static HordeDays.Content.Arenas.ArenaPalette;
+using HordeDays.Content.Menus;
+using HordeDays.Content.Hud;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// "FiringRange": a walled lane at dusk to try every gun on. The player stands at the firing line

@@ -1,6 +1,11 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Players;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.UI;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// Runs the firing range once the battle is built: every weapon of the game in the player's hands

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// The ground plan of one solid obstacle: a rectangle on the x-z plane turned by <see cref="yaw"/>

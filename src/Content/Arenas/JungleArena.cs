@@ -1,7 +1,8 @@
 using HordeDays.Game;
-using static HordeDays.Content.JungleProps;
+using static HordeDays.Content.Arenas.JungleProps;
+using HordeDays.Content.Characters.Dinos;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// "FightScene_3": a clearing in a ruined temple deep in the jungle. Broken temple walls and a

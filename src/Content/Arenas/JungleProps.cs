@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// The jungle's colours (deep greens, ochre dirt, a green-grey haze, old temple stone) and its props:

@@ -1,7 +1,8 @@
 using HordeDays.Game;
-using static HordeDays.Content.ArenaPalette;
+using static HordeDays.Content.Arenas.ArenaPalette;
+using HordeDays.Content.Kit;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// "FightScene_1": a town square at dusk. A fountain in the middle of a cobbled square, a ring road

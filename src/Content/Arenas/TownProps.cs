@@ -1,6 +1,7 @@
-using static HordeDays.Content.ArenaPalette;
+using static HordeDays.Content.Arenas.ArenaPalette;
+using HordeDays.Content.Kit;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>What a town building looks like; the arena lays them out.</summary>
 internal sealed record BuildingStyle(float width, float depth, int floors, Color32 plaster, bool gable = true, bool shop = false, float doorX = float.NaN, bool doorOpen = false, uint seed = 1, bool boarded = false, bool slateRoof = true, bool sideWindows = false, bool drawDoor = true);

@@ -1,7 +1,10 @@
 using HordeDays.Game;
-using static HordeDays.Content.ArenaPalette;
+using static HordeDays.Content.Arenas.ArenaPalette;
+using HordeDays.Game.Battle;
+using HordeDays.Content.Hud;
+using HordeDays.Content.Kit;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// "TutorialScene": a fenced farmyard at dusk. The player starts at the south gate; a chalk ring in

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Arenas;
 
 /// <summary>
 /// Lays out an arena's way points and links from its ground plan. Candidate points (a grid plus the

@@ -1,6 +1,6 @@
 using HordeDays.Engine;
 
-namespace HordeDays;
+namespace HordeDays.Content.Autoplay;
 
 /// <summary>
 /// The scripted player's hands: keys it holds, mouse clicks at screen points and mouse movement,

@@ -1,7 +1,11 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.Battle;
+using HordeDays.Game.UI.Hud;
 
-namespace HordeDays;
+namespace HordeDays.Content.Autoplay;
 
 /// <summary>
 /// The scripted player's endless run and mission: picked on the map like a player would, an endless
@@ -38,7 +42,7 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>In an endless run or a mission, each playing frame before the fight: what to go for, and when it is done.</summary>
-    private void ModeBattle(HordeDays.Game.Player player, GameScene scene)
+    private void ModeBattle(HordeDays.Game.Players.Player player, GameScene scene)
     {
         goal = null;
         holdStill = false;

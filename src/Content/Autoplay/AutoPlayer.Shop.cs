@@ -1,7 +1,10 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.State;
+using HordeDays.Game.UI.Shop;
+using HordeDays.Game.Core;
 
-namespace HordeDays;
+namespace HordeDays.Content.Autoplay;
 
 /// <summary>
 /// The scripted player in the shop, once between battles: on the upgrade screen it buys ammunition

@@ -1,8 +1,16 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Battle;
+using HordeDays.Game.Weapons;
+using HordeDays.Content.Hud;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Content.Menus;
+using HordeDays.Game.UI.Hud;
 
-namespace HordeDays;
+namespace HordeDays.Content.Autoplay;
 
 /// <summary>
 /// The scripted player of <c>--autoplay</c>. It looks at the screen's widgets and the battle the way
@@ -324,7 +332,7 @@ public sealed partial class AutoPlayer : IEngineModule
         return now - panelSeenAt > seconds;
     }
 
-    private void Tutorial(HordeDays.Game.Player player, TutorialScript t)
+    private void Tutorial(HordeDays.Game.Players.Player player, TutorialScript t)
     {
         int step = t.currentStepNum;
         if (step % 2 == 1)
@@ -356,7 +364,7 @@ public sealed partial class AutoPlayer : IEngineModule
         if (PanelRead(panel)) Press(FindButton(panel.transform, "Button_Next"));
     }
 
-    private void Fight(HordeDays.Game.Player player, GameScene scene)
+    private void Fight(HordeDays.Game.Players.Player player, GameScene scene)
     {
         var me = player.GetTransform().position;
         var eye = player.GetTragetTransform()?.position ?? me + new Vector3(0f, 1.5f, 0f);
@@ -455,7 +463,7 @@ public sealed partial class AutoPlayer : IEngineModule
 
     // ---- moving ----
 
-    private void Steer(HordeDays.Game.Player player, Vector3 me, Enemy? threat, float distance, Weapon? weapon)
+    private void Steer(HordeDays.Game.Players.Player player, Vector3 me, Enemy? threat, float distance, Weapon? weapon)
     {
         var t = player.GetTransform();
         if (now > strafeUntil)
@@ -530,7 +538,7 @@ public sealed partial class AutoPlayer : IEngineModule
     }
 
     /// <summary>The movement keys for a direction in the world, as the avatar faces.</summary>
-    private void Walk(HordeDays.Game.Player player, Vector3 worldDirection)
+    private void Walk(HordeDays.Game.Players.Player player, Vector3 worldDirection)
     {
         var local = player.GetTransform().InverseTransformDirection(worldDirection);
         local.Y = 0f;

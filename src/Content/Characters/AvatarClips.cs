@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// The player's clip set, shared by all eight avatars (they stand on one skeleton): every base name

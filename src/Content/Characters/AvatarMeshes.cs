@@ -1,6 +1,8 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Content.Kit;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// The eight avatars' bodies and head gear. Each is the common figure in its own colours and build

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// On the torn body: each time the body is handed out, its pieces start from where they lie in the

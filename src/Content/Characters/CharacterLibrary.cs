@@ -1,7 +1,9 @@
 using System.Threading;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Content.Effects;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// The one entry point to the people of the game. <see cref="Shared"/> builds everything the first

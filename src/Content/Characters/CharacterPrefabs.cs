@@ -1,6 +1,12 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Content.Items;
+using HordeDays.Content.Sound;
+using HordeDays.Game.Effects;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Players;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Characters;
 
 /// <summary>Assembles the character prefabs from meshes, clips and materials made once.</summary>
 internal static class CharacterPrefabs

@@ -1,6 +1,8 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// Every person of the game as prefabs, with the meshes, clips and materials they share: the eight

@@ -1,6 +1,7 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// The models a resource table holds by enemy slot (model, elite, torn body, head) and the templates

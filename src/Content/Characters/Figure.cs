@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Characters;
 
 /// <summary>Colours and build of a person: what <see cref="Figure.Body"/> makes the common parts from.</summary>
 internal sealed class FigureLook

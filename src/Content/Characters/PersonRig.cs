@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// The skeleton every person in the game stands on (the player's avatars and the zombies), with the

@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// Pose vocabulary for the person rig: strides, torso lean and twist, looking, free arms and a gun

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// On a severed head (a fresh copy, not pooled): after lying a while it sinks into the ground and is

@@ -1,7 +1,12 @@
 using System.Threading;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Content.Items;
+using HordeDays.Content.Effects;
+using HordeDays.Game.Enemies;
+using HordeDays.Content.Sound;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// The six robots as prefabs, plain and elite, built once per process, with what their battles need
@@ -143,7 +148,7 @@ internal static class RobotPrefabs
             };
             if (hum != null)
             {
-                var engine = CharacterPrefabs.Source(root.transform, Game.Robot.EnginePath, SoundLibrary.Get(hum), spatial: true);
+                var engine = CharacterPrefabs.Source(root.transform, HordeDays.Game.Enemies.Robot.EnginePath, SoundLibrary.Get(hum), spatial: true);
                 engine.loop = true;
                 engine.transform.localPosition = new Vector3(0f, d.height * 0.5f, 0f);
             }

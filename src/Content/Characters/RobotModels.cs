@@ -1,6 +1,9 @@
 using HordeDays.Game;
+using HordeDays.Content.Kit;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// One robot kind's make-up: its rig (whose joint paths are the ones the robot's code looks up), the

@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// The clips of the other kinds, on the zombie's skeleton. Each kind starts from the zombie's set and

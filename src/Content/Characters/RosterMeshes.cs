@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Characters;
 
 /// <summary>The kinds beyond the zombie, each with a silhouette of its own.</summary>
 internal enum RosterKind

@@ -1,6 +1,11 @@
 using HordeDays.Game;
+using HordeDays.Content.Effects;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Content.Sound;
+using HordeDays.Game.Weapons;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// The other kinds as prefabs: the zombie's layout (skinned body, hand boxes, the five sound slots,

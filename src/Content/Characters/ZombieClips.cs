@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// The zombie's clips: a swaying idle, four shambling chases ("Run" and "Forward01" to "Forward03"),

@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Characters;
 
 /// <summary>
 /// The zombie in washed-out colours: grey-green skin, a torn shirt with the ribs showing, one trouser

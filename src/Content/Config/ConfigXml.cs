@@ -1,6 +1,6 @@
 using System.IO;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Config;
 
 /// <summary>
 /// The config.xml the game ships (the file next to this one, embedded in the assembly and copied

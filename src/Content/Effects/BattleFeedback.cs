@@ -1,6 +1,8 @@
 using HordeDays.Game;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>
 /// The battle's hit feedback, watching the scene's enemy table: an enemy that loses health flashes

@@ -1,6 +1,9 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Effects;
+using HordeDays.Game.Weapons;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>Explosions and what flies into them: the rocket, its blast and scorch, the riot police's bomb, the boomer's burst, breaking wood and grave dirt.</summary>
 public static class BlastEffects

@@ -1,6 +1,7 @@
 using HordeDays.Game;
+using HordeDays.Game.Effects;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>Blood on flesh: the splash of a hit, the burst of a death and the two floor stains.</summary>
 public static class BloodEffects

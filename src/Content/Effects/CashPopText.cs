@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>A "+N" that rises from a kill and fades out, kept over its world point on screen.</summary>
 public sealed class CashPopText : Script

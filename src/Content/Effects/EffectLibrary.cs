@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>
 /// Every effect template of the resource table, by its field name, made once per process. Meshes,

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>
 /// Removes an effect after <see cref="life"/> seconds, fading its materials' "_Alpha" over the last

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>
 /// Shared effect materials, one per look. Behaviours that change a colour or texture take the

@@ -1,4 +1,7 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Items;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Effects;
 
 /// <summary>The meshes effects and markers share, built once per process.</summary>
 public static class EffectMeshes

@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.UiArt;
+
+namespace HordeDays.Content.Effects;
 
 /// <summary>
 /// The pictures effects are drawn with, painted once per process: soft dots and puffs for particles,

@@ -1,6 +1,13 @@
 using HordeDays.Game;
+using HordeDays.Content.Menus;
+using HordeDays.Content.Items;
+using HordeDays.Game.Core;
+using HordeDays.Content.UiArt;
+using HordeDays.Game.Battle;
+using HordeDays.Game.Effects;
+using HordeDays.Content.Kit;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>
 /// Review scenes for this content, for the eye and for screenshots: "EffectsGallery" (every effect on

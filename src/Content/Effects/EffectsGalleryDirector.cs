@@ -1,6 +1,7 @@
 using HordeDays.Game;
+using HordeDays.Game.Effects;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>
 /// Replays the effect gallery: every exhibit is made afresh every <see cref="period"/> seconds at its

@@ -1,6 +1,8 @@
 using HordeDays.Game;
+using HordeDays.Game.Effects;
+using HordeDays.Game.Weapons;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>The nurse's spit: the flying glob, its splash and the bubbling puddle it leaves.</summary>
 public static class EnemyEffects

@@ -1,6 +1,7 @@
 using HordeDays.Game;
+using HordeDays.Game.Weapons;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>
 /// On an enemy bullet: its child flash shows for a moment where the bullet left the muzzle, so the

@@ -1,6 +1,9 @@
 using HordeDays.Game;
+using HordeDays.Game.Enemies;
+using HordeDays.Content.Characters;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>Hurts the gallery's zombie now and then and kills it, so the hit flash and the cash pop can be seen.</summary>
 public sealed class FeedbackGalleryDirector : Script

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>Moves a gallery exhibit steadily, so trails behind projectiles show.</summary>
 public sealed class GalleryDrift : Script

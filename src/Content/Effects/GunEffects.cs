@@ -1,6 +1,10 @@
 using HordeDays.Game;
+using HordeDays.Content.Items;
+using HordeDays.Game.Core;
+using HordeDays.Game.Effects;
+using HordeDays.Game.Weapons;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>
 /// What the player's guns show: the muzzle flash, sparks where a shot lands, spent cases, tracer

@@ -1,6 +1,7 @@
 using HordeDays.Game;
+using HordeDays.Game.Effects;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>Markers: the tutorial's glowing halo on the ground and the power-up's star over the player's head.</summary>
 public static class MarkerEffects

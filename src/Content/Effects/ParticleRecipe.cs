@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>
 /// Short-hand for the particle emitters effects are made of: one child object per emitter with a

@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.UiArt;
+
+namespace HordeDays.Content.Effects;
 
 /// <summary>Draws the reticle and the sniper's four corners in the screen pass, the way the battle camera does.</summary>
 public sealed class ReticleSample : Script

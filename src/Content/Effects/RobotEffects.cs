@@ -1,6 +1,10 @@
 using HordeDays.Game;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
+using HordeDays.Game.Weapons;
+using HordeDays.Content.Kit;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>
 /// What the robots fire and leave: tracers and plasma bolts for the robot scene's enemy bullet pools,

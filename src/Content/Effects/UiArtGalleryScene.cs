@@ -1,6 +1,7 @@
 using HordeDays.Game;
+using HordeDays.Content.UiArt;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Effects;
 
 /// <summary>The interface art laid out on a canvas: a contact sheet of every sprite, or one background full screen.</summary>
 public static class UiArtGalleryScene

@@ -1,6 +1,11 @@
 using HordeDays.Game;
+using HordeDays.Content.Menus;
+using HordeDays.Content.Guns;
+using HordeDays.Game.Core;
+using HordeDays.Content.Characters;
+using HordeDays.Content.Kit;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Gallery;
 
 /// <summary>
 /// The content gallery: every model side by side for review by eye and by screenshot.

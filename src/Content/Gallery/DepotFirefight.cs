@@ -1,6 +1,13 @@
 using HordeDays.Game;
+using HordeDays.Content.Menus;
+using HordeDays.Game.Core;
+using HordeDays.Content.Arenas;
+using HordeDays.Content.Items;
+using HordeDays.Game.Battle;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Players;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Gallery;
 
 /// <summary>
 /// "GalleryDepotFirefight": the real depot battle with the waves held back and a fire fight staged

@@ -1,6 +1,8 @@
 using HordeDays.Game;
+using HordeDays.Content.Menus;
+using HordeDays.Content.Characters.Dinos;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Gallery;
 
 /// <summary>
 /// "GalleryDinos": the jungle's beasts in a row, smallest to largest, their elites behind and their

@@ -1,6 +1,7 @@
 using HordeDays.Game;
+using HordeDays.Content.Characters;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Gallery;
 
 /// <summary>
 /// Runs the gallery: every avatar plays the same clip, which moves on to the next one every

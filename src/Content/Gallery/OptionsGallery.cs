@@ -1,6 +1,11 @@
 using HordeDays.Game;
+using HordeDays.Game.UI.Hud;
+using HordeDays.Game.Core;
+using HordeDays.Content.Menus;
+using HordeDays.Content.Arenas;
+using HordeDays.Game.UI.Menus;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Gallery;
 
 /// <summary>
 /// "GalleryOptions" and "GalleryOptions/More": the map with the options open on either page, the

@@ -1,6 +1,9 @@
 using HordeDays.Game;
+using HordeDays.Content.Menus;
+using HordeDays.Content.Characters;
+using HordeDays.Game.Weapons;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Gallery;
 
 /// <summary>
 /// "GalleryRobots": the six robots in roster order, their elites behind, each walking through its

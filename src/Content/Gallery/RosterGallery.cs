@@ -1,6 +1,11 @@
 using HordeDays.Game;
+using HordeDays.Content.Menus;
+using HordeDays.Content.Characters;
+using HordeDays.Content.Effects;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Weapons;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Gallery;
 
 /// <summary>
 /// "GalleryRoster": the nurse, riot policeman, boomer, hunter, charger and the two gunmen in a row,

@@ -1,6 +1,9 @@
 using HordeDays.Game;
+using HordeDays.Content.Menus;
+using HordeDays.Content.Shop;
+using HordeDays.Game.UI.Shop;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Gallery;
 
 /// <summary>
 /// "GalleryShop/&lt;screen&gt;/&lt;end&gt;": the shop with its upgrade or equip screen open and the

@@ -1,6 +1,7 @@
 using HordeDays.Game;
+using HordeDays.Game.UI.Shop;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Gallery;
 
 /// <summary>Opens one of the shop's screens and turns its carousel to one end.</summary>
 public class ShopGalleryDirector : Script

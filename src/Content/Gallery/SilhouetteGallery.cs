@@ -1,6 +1,12 @@
 using HordeDays.Game;
+using HordeDays.Content.Menus;
+using HordeDays.Content.Characters;
+using HordeDays.Game.Core;
+using HordeDays.Content.Guns;
+using HordeDays.Game.Enemies;
+using HordeDays.Content.Effects;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Gallery;
 
 /// <summary>
 /// "GallerySilhouettes": every kind of character the game has, flat grey on white, 40 pixels tall

@@ -1,6 +1,9 @@
 using HordeDays.Game;
+using HordeDays.Content.Characters;
+using HordeDays.Content.Kit;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Guns;
 
 /// <summary>
 /// What each gun model is made of: its resource field, weapon name, the hold it is carried in, its

@@ -1,7 +1,8 @@
 using System.Threading;
 using HordeDays.Game;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Guns;
 
 /// <summary>
 /// The one entry point to the gun models: <see cref="Shared"/> builds them once per process;

@@ -1,6 +1,10 @@
 using HordeDays.Game;
+using HordeDays.Content.Kit;
+using HordeDays.Content.Sound;
+using HordeDays.Content.Characters;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Guns;
 
 /// <summary>Builds a gun's meshes once and assembles its prefab: the children the weapon code looks for.</summary>
 internal static class GunPrefabs

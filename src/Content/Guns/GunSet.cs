@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Guns;
 
 /// <summary>The thirteen gun models as prefabs, by the resource table's field and by weapon name.</summary>
 public sealed class GunSet

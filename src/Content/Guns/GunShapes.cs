@@ -1,4 +1,7 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+using HordeDays.Content.Characters;
+
+namespace HordeDays.Content.Guns;
 
 /// <summary>
 /// The thirteen guns' shapes, each in the gun's own frame: origin in the right fist at the grip,

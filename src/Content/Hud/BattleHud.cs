@@ -1,6 +1,14 @@
 using HordeDays.Game;
+using HordeDays.Game.UI.Hud;
+using HordeDays.Game.UI;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Content.UiArt;
+using HordeDays.Content.Menus;
+using HordeDays.Game.UI.Shop;
+using HordeDays.Content.Sound;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Hud;
 
 /// <summary>
 /// The battle's screen layer and sound desk, laid out in the interface's 960×640 units: health bar,

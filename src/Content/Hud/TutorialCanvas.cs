@@ -1,6 +1,10 @@
 using HordeDays.Game;
+using HordeDays.Game.Battle;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.Players;
+using HordeDays.Content.Menus;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Hud;
 
 /// <summary>
 /// The tutorial's screen: the battle HUD, and above it the tutorial's own canvas with the five

@@ -1,6 +1,7 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Items;
 
 /// <summary>
 /// Each weapon family's colour: its ammunition box in the world and its ammunition icon on screen

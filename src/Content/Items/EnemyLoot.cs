@@ -1,6 +1,8 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Battle;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Items;
 
 /// <summary>
 /// What each kind of enemy may leave behind: one table for all of them, so balance lives in one place.

@@ -1,6 +1,9 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Content.Effects;
+using HordeDays.Game.Battle;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Items;
 
 /// <summary>
 /// The loot templates of the resource table. Health, power and gold carry their item component, a

@@ -1,6 +1,10 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Content.Effects;
+using HordeDays.Content.UiArt;
+using HordeDays.Content.Kit;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Items;
 
 /// <summary>
 /// The loot models, chunky and saturated so they stand out from the enemies: a red cross with a white

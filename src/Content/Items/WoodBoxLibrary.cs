@@ -1,6 +1,9 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Content.Effects;
+using HordeDays.Game.Battle;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Items;
 
 /// <summary>
 /// Wooden boxes: one box (tagged "WoodBox" on the wooden-box layer, a solid collider, a physics body,

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Kit;
 
 /// <summary>
 /// Keys poses of a rig into a clip: every joint gets a rotation key at every pose, and the joints

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Kit;
 
 /// <summary>A position and a rotation without scale: a joint's frame, a gun's grip, a hand target.</summary>
 public readonly struct Placement : IEquatable<Placement>

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Kit;
 
 /// <summary>
 /// A named joint hierarchy. Joints stand at their bind positions with no rotation, so a mesh built in

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Kit;
 
 /// <summary>
 /// One pose of a rig: a local rotation and a local position per joint (the bind pose to start with),

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Kit;
 
 /// <summary>
 /// Builds flat-shaded, vertex-coloured geometry from a few solids: bevelled boxes, tapered boxes,

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Kit;
 
 /// <summary>
 /// Bends a three-joint limb (shoulder, elbow, wrist or hip, knee, ankle) so that its end reaches a

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Menus;
 
 /// <summary>
 /// Keeps a picture's proportions while the window changes: with <see cref="cover"/> it fills its

@@ -1,7 +1,9 @@
 using System.Threading.Tasks;
 using HordeDays.Game;
+using HordeDays.Game.Audio;
+using HordeDays.Content.Sound;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Menus;
 
 /// <summary>
 /// Builds a scene's "AudioManager" object: the manager, a music source in the game mixer's music

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Menus;
 
 /// <summary>Fades a text in and out slowly ("press any key").</summary>
 public class Blink : Script

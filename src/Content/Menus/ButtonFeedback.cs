@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Menus;
 
 /// <summary>
 /// Makes a button answer the pointer: it swells a little under the pointer, sinks and shows its

@@ -1,6 +1,7 @@
 using System.Threading;
+using HordeDays.Content.UiArt;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Menus;
 
 /// <summary>
 /// The menus' own art, painted once per process and shared: the title picture (a town at dusk with

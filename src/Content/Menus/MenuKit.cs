@@ -1,6 +1,9 @@
 using HordeDays.Game;
+using HordeDays.Game.Audio;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Content.UiArt;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Menus;
 
 /// <summary>
 /// The menus' widgets, laid out in the 960×640 canvas units: backgrounds, panels, texts, the big
@@ -20,7 +23,7 @@ public static class MenuKit
 
     public static Canvas Canvas(string name = "Canvas", int order = 0)
     {
-        var c = HordeDays.Engine.Canvas.Create(name);
+        var c = HordeDays.Engine.UI.Canvas.Create(name);
         c.sortingOrder = order;
         return c;
     }

@@ -1,7 +1,12 @@
 using System.Threading.Tasks;
 using HordeDays.Game;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.Core;
+using HordeDays.Game.State;
+using HordeDays.Content.Sound;
+using HordeDays.Content.UiArt;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Menus;
 
 /// <summary>
 /// The menu scenes: the splash, the start menu, the map with its options panel, and the shop's

@@ -1,6 +1,7 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Menus;
 
 /// <summary>
 /// The build order of every scene of the game, decided here and nowhere else: a scene's build index

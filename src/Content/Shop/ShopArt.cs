@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.UiArt;
+
+namespace HordeDays.Content.Shop;
 
 /// <summary>
 /// The shop's own pictures, painted once per process: the armour vest of the upgrade carousel (in

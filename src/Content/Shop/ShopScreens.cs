@@ -1,6 +1,12 @@
 using HordeDays.Game;
+using HordeDays.Game.UI.Shop;
+using HordeDays.Game.Config;
+using HordeDays.Game.Core;
+using HordeDays.Content.Menus;
+using HordeDays.Content.Sound;
+using HordeDays.Content.UiArt;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Shop;
 
 /// <summary>
 /// The "ShopScene": the shop's main panel (day, cash, the battle weapons, the ways in), the upgrade

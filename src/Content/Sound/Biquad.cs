@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// A second-order filter (transposed direct form II) with the usual cookbook shapes. Moving filters

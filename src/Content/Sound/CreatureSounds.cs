@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>The enemies' and the player's voices and feet.</summary>
 internal static class CreatureSounds

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// The dinosaurs' throats and feet: the raptor's shrill call and hiss, the spitter's rattle and the

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>Small helpers shared by the sound recipes: envelopes, levels and the finishing pass.</summary>
 internal static class Dsp

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>Explosions: low-passed noise with a falling cut-off, a sub thump and a crackle tail.</summary>
 internal static class ExplosionSounds

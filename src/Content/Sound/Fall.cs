@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// exp(−(t − start) / tau) over consecutive samples from start on: one exp for the first sample,

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// The game's mixer, one per host. "GameMixer" holds the master; music and sound each sit in a mixer

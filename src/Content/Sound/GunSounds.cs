@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// Shots: a crack, a band-passed noise body with an exponential decay, a low sine thump and a short

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>Renders one note into output (mono, from the note's start): frequency in Hz, held for hold seconds.</summary>
 internal delegate void NoteRenderer(Span<float> output, double freq, double hold, float velocity, ref SoundRandom rnd);

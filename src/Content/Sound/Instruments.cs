@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>The sequencer's drum kit and synth voices.</summary>
 internal static class Instruments

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// An offline look-ahead peak limiter: the gain is already down when a peak arrives (no overshoot,

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// The two loops and the two jingles, written out as scores. Each loop is 32 bars in an A A B A form:

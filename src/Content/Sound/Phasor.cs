@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// An oscillator's phase in cycles. Saw and square are band-limited with PolyBLEP so high notes

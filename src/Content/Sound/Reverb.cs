@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// A small Schroeder–Moorer room: four damped combs into two all-passes per side, the right side's

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// The robots' sounds: servo steps, engine hums (loops), the guns' zaps and cannon thumps, the rising

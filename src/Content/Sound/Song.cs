@@ -1,6 +1,6 @@
 using System.Threading.Tasks;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// A small sequencer: notes on a beat grid, each rendered by its instrument and panned into a stereo

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// Measurements of rendered sound: peak, DC offset, RMS and integrated loudness in LUFS

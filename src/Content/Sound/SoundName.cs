@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>Names of the game's sound clips, as <see cref="SoundLibrary"/> knows them.</summary>
 public static class SoundName

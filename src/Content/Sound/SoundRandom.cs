@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// SplitMix64: every sound draws from its own stream seeded by its name, so a clip comes out the

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>Interface sounds: the button tick and the panels' whooshes.</summary>
 internal static class UiSounds

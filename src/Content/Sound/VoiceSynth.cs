@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>
 /// Throats: a sawtooth (with a growl an octave below and some breath) through two band-pass formants

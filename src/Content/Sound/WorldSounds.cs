@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.Sound;
 
 /// <summary>Things in the arena: a wooden box splintering, a pick-up's chime.</summary>
 internal static class WorldSounds

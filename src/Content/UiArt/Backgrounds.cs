@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Items;
+
+namespace HordeDays.Content.UiArt;
 
 /// <summary>
 /// The full-screen backgrounds of the map and the shop, painted at the interface's 960 x 640
@@ -155,7 +157,7 @@ public static class Backgrounds
             for (int x = 24; x < Width; x += 28) p.FillCircle(x, y, 3.2f, new Color(0f, 0f, 0f, 0.45f));
 
         // Guns hung on the wall, faint so panels read over them.
-        var rack = new[] { Game.GunName.AK47, Game.GunName.REMINGTON870, Game.GunName.SNIPER, Game.GunName.GATLIN, Game.GunName.RPG, Game.GunName.LASERGUN };
+        var rack = new[] { HordeDays.Game.Core.GunName.AK47, HordeDays.Game.Core.GunName.REMINGTON870, HordeDays.Game.Core.GunName.SNIPER, HordeDays.Game.Core.GunName.GATLIN, HordeDays.Game.Core.GunName.RPG, HordeDays.Game.Core.GunName.LASERGUN };
         for (int i = 0; i < rack.Length; i++)
         {
             var icon = new PixelPainter(260, 132);

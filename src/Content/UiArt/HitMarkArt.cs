@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.UiArt;
 
 /// <summary>
 /// One bead of the damage-direction arc: a hot red core fading to a dark rim. The camera strings

@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Items;
+
+namespace HordeDays.Content.UiArt;
 
 /// <summary>
 /// Battle HUD pieces: the health bar's frame and fill, the on-screen joystick's ring and knob, round

@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Items;
+
+namespace HordeDays.Content.UiArt;
 
 /// <summary>
 /// Nine-slice frames drawn in code: dark red panels with orange borders, darker insets, and the big

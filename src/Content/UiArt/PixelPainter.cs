@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.UiArt;
 
 /// <summary>
 /// A small vector painter for interface art: anti-aliased rounded rectangles, circles, rings,

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.UiArt;
 
 /// <summary>
 /// The aiming reticle (four ticks round a dot, white with a dark rim) and the four corner brackets of

@@ -1,4 +1,4 @@
-namespace HordeDays.Content;
+namespace HordeDays.Content.UiArt;
 
 /// <summary>Keeps a unit quad just beyond its camera's near plane, covering the whole view whatever the zoom and window shape.</summary>
 public sealed class ScreenOverlayFit : Script

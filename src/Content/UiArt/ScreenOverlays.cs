@@ -1,6 +1,8 @@
 using HordeDays.Game;
+using HordeDays.Game.Players;
+using HordeDays.Content.Effects;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.UiArt;
 
 /// <summary>
 /// The blood on the screen: "Screen_Blood", splashes round the edges that flash up when the player is

@@ -1,6 +1,6 @@
 using System.Threading.Tasks;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.UiArt;
 
 /// <summary>
 /// All interface art, painted once per process on first use: reticles, weapon and ammunition icons,

@@ -1,6 +1,7 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.UiArt;
 
 /// <summary>The interface colours: dark red panels with orange borders, yellow headings, light grey icons.</summary>
 public static class UiPalette

@@ -1,6 +1,6 @@
 using HordeDays.Game;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.UiArt;
 
 /// <summary>
 /// The thirteen weapon icons (side silhouettes, light grey with a dark outline) on one atlas, by gun

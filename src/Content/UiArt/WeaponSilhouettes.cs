@@ -1,6 +1,7 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.UiArt;
 
 /// <summary>
 /// Side views of the thirteen guns, muzzle to the right, drawn in a 100 x 50 design box with the

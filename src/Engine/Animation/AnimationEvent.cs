@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Animation;
 
 /// <summary>
 /// A named method called on the scripts of the animated object when playback passes a time of the clip.

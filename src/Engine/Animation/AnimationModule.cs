@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Animation;
 
 /// <summary>Advances every enabled animator and clip player once per frame, after Update and before LateUpdate.</summary>
 public sealed class AnimationModule : IEngineModule

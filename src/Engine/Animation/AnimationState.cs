@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Animation;
 
 /// <summary>One clip of a <see cref="LegacyAnimation"/>: its play time, speed, wrap mode and whether it plays.</summary>
 public sealed class AnimationState

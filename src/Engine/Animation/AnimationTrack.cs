@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Animation;
 
 /// <summary>
 /// The keyframes of one animated child, addressed by its path below the animated object

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Animation;
 
 /// <summary>A clip that a state plays, with its blend weight.</summary>
 public readonly struct AnimatorClipInfo

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Animation;
 
 /// <summary>
 /// The shared definition behind animators: named states with their clips, trigger transitions and

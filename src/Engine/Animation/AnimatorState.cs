@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Animation;
 
 /// <summary>A named state of an animator controller: the clip it plays, its speed, and where it goes when the clip ends.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Animation;
 
 /// <summary>What an animator is playing: the state's name, its normalised time and its length.</summary>
 public readonly struct AnimatorStateInfo

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Animation;
 
 /// <summary>
 /// A simple clip player, as gun models carry: clips by name, one playing at a time (two while

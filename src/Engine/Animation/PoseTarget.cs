@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Animation;
 
 /// <summary>
 /// The bones one animated object drives: child paths resolved once to transforms, their rest pose, and

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Animation;
 
 /// <summary>What a clip does when its time passes its length.</summary>
 public enum WrapMode

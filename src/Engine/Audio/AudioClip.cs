@@ -1,7 +1,7 @@
 using System.Threading;
 using System.Threading.Tasks;
 
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Audio;
 
 /// <summary>
 /// A sound held in memory as float PCM, interleaved when it has two channels. "Samples" counts

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Audio;
 
 /// <summary>Where a clip's samples are: still being made, there, or never coming.</summary>
 public enum AudioDataLoadState

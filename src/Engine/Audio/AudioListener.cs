@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Audio;
 
 /// <summary>
 /// The ears of the scene, usually on the camera: 3D sources are heard from its position, panned by

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Audio;
 
 /// <summary>
 /// A tree of <see cref="AudioMixerGroup"/>s under a "Master" group, with group volumes exposed as

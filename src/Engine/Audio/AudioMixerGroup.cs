@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Audio;
 
 /// <summary>
 /// A bus of an <see cref="AudioMixer"/>. Sources routed here are scaled by this group's volume and

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Audio;
 
 /// <summary>
 /// Plays an <see cref="AudioClip"/> from an object: one clip at a time through <see cref="Play"/>,

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Audio;
 
 /// <summary>
 /// The software mixer: renders every playing <see cref="AudioSource"/> into interleaved stereo

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Audio;
 
 /// <summary>
 /// One sound being played: a source's clip or one of its one-shots. The mixer copies these, mixes

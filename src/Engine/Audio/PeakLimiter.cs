@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Audio;
 
 /// <summary>
 /// Keeps the master below −1 dBFS: the gain drops at once to whatever the loudest frame needs and

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 /// <summary>Something a coroutine can yield to wait on.</summary>
 public abstract class YieldInstruction

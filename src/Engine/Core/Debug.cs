@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Storage;
+
+namespace HordeDays.Engine.Core;
 
 public enum LogKind
 {

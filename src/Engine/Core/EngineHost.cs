@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using HordeDays.Engine.Storage;
 
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 /// <summary>
 /// Runs the frame loop, with a backend (window, sound) or headless for tests. One host is current

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Storage;
+
+namespace HordeDays.Engine.Core;
 
 /// <summary>How an <see cref="EngineHost"/> is set up.</summary>
 public sealed class EngineOptions

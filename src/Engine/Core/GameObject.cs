@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 /// <summary>An object in a scene: a name, tag, physics layer, transform and components.</summary>
 public sealed class GameObject

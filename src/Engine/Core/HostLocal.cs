@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 /// <summary>
 /// A process-wide single instance that is really one per engine host: the game runs one host per

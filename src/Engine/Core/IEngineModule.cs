@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 /// <summary>
 /// An engine service (physics, animation, audio, input, UI) that takes part in the frame.

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 /// <summary>
 /// Named messages, resolved once per script type and method name into delegates, so a message sent

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 /// <summary>
 /// A named recipe that builds an object tree. Meshes, clips and sounds the recipe uses should be

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 /// <summary>A seedable xoshiro128** generator; one per host, so a seed replays a run.</summary>
 public sealed class RandomSource

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 /// <summary>Named prefabs and assets that the content registers at start-up.</summary>
 public static class Resources

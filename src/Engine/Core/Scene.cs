@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 /// <summary>A loaded scene: its name, build position and root objects.</summary>
 public sealed class Scene

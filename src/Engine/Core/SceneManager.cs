@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 /// <summary>
 /// Scenes are registered builders. A load swaps scenes at the end of the frame; a background

@@ -1,6 +1,7 @@
 using System.Collections;
+using HordeDays.Engine.PhysicsSystem;
 
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 public enum Space
 {

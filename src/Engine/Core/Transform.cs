@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of an object within its parent. The world matrix is cached and

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Core;
 
 /// <summary>
 /// The live objects of one host: registry in creation order, tag index, scenes, the per-hook

@@ -1,4 +1,7 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+
+namespace HordeDays.Engine.Gui;
 
 /// <summary>
 /// Immediate-mode drawing for OnGUI: what is drawn is recorded in this frame's list

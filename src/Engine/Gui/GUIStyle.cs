@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.UI;
+
+namespace HordeDays.Engine.Gui;
 
 /// <summary>How a box or label looks. Font sizes are in screen pixels; 0 means the backend's default.</summary>
 public sealed class GUIStyle

@@ -1,4 +1,7 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+
+namespace HordeDays.Engine.Gui;
 
 /// <summary>What a style draws: its background texture (none draws the default box) and text colour.</summary>
 public sealed class GUIStyleState

@@ -1,4 +1,8 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.UI;
+using HordeDays.Engine.Rendering;
+
+namespace HordeDays.Engine.Gui;
 
 /// <summary>
 /// One thing drawn in the immediate-mode pass. <see cref="rect"/> is screen pixels from the TOP-left

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Gui;
 
 public enum GuiDrawKind
 {

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Gui;
 
 /// <summary>
 /// What OnGUI drew this frame, cleared before the pass. <see cref="commands"/> is in drawing order:

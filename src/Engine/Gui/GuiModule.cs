@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Gui;
 
 /// <summary>The immediate-mode pass's state for one host: the draw list and the current colours and depth.</summary>
 public sealed class GuiModule : IEngineModule

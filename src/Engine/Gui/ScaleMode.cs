@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Gui;
 
 /// <summary>How <see cref="GUI.DrawTexture(Rect, Texture2D, ScaleMode, bool, float)"/> fits a texture whose shape differs from the rectangle.</summary>
 public enum ScaleMode

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>
 /// A soft dark disc the backend draws on the ground under a character or item. The disc lies

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>An axis-aligned box in world space, as colliders and renderers report it.</summary>
 public struct Bounds : IEquatable<Bounds>

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>
 /// A perspective view from its object along the object's forward axis (+Z forward, +X right on screen,

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>What a camera clears before drawing.</summary>
 public enum CameraClearFlags

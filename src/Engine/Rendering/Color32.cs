@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>A colour as four bytes (red, green, blue, alpha), the layout textures and vertex colours are uploaded in.</summary>
 public struct Color32 : IEquatable<Color32>

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>A light in the scene; a directional light shines along its object's forward axis.</summary>
 public sealed class Light : Behaviour

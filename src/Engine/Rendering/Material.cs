@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>
 /// A shader plus named properties: colours ("_Color", "_TintColor"), floats ("_Alpha"), textures

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>
 /// Triangle geometry in the object's own space: positions, normals, uvs, RGBA8 colours, one bone index

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>A particle setting that is either a constant or drawn between two constants for each particle.</summary>
 public readonly struct MinMaxCurve

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>One live particle, in the system's simulation space (world, or the emitter's own space).</summary>
 public struct Particle

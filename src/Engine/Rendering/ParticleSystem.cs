@@ -1,4 +1,7 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.PhysicsSystem;
+
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>
 /// An emitter of billboard particles with a fixed pool (<see cref="maxParticles"/>): a steady rate and

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>A number of particles emitted at once at a time of each cycle.</summary>
 public readonly struct ParticleSystemBurst

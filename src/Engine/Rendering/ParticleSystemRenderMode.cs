@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>How the backend draws each particle.</summary>
 public enum ParticleSystemRenderMode

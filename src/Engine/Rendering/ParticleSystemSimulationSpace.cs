@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>Whether live particles move with the emitter (Local) or stay where they were born (World).</summary>
 public enum ParticleSystemSimulationSpace

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>What happens to the object once a system has stopped and its last particle has died.</summary>
 public enum ParticleSystemStopAction

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>What Stop does to the particles already alive.</summary>
 public enum ParticleSystemStopBehavior

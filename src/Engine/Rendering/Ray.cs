@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>A half-line from an origin along a unit direction.</summary>
 public struct Ray : IEquatable<Ray>

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>Scene-wide light and fog, set by each arena's builder; one set per host.</summary>
 public static class RenderSettings

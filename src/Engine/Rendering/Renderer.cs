@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>
 /// Base of everything drawn in the world. Enabled renderers on active objects are listed by the

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using HordeDays.Engine.Core;
 
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>
 /// The drawable world of a host: every enabled renderer on an active object, by kind, plus lights,

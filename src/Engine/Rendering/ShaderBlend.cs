@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>How a shader's output combines with what is already drawn.</summary>
 public enum ShaderBlend

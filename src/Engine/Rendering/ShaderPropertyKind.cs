@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>The type of a material property.</summary>
 public enum ShaderPropertyKind

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>
 /// Draws one mesh whose vertices each ride on one bone, so a whole character is a single draw.

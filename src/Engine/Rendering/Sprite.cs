@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>
 /// A region of a texture for interface images: the rectangle in texture pixels (counted from the

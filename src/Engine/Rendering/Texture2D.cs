@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.Rendering;
 
 /// <summary>
 /// An RGBA8 picture made in code. Pixel (0, 0) is the bottom-left corner and row 0 the bottom row, so

@@ -1,7 +1,7 @@
 using System.IO;
 using System.Runtime.InteropServices;
 
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Storage;
 
 /// <summary>
 /// The file operations of the data folder (stored settings, log). Files are written only as new

@@ -3,8 +3,9 @@ using System.IO;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using HordeDays.Engine.Core;
 
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.Storage;
 
 /// <summary>
 /// The stored settings of one data folder: ints, floats and texts by key, kept in one JSON file.

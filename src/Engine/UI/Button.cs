@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>A pressable widget: a left click or a tap that goes down and up on it, or Submit while it has the focus, calls <see cref="onClick"/>.</summary>
 public class Button : Selectable, IPointerClickHandler, ISubmitHandler

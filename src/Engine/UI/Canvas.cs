@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// The root of a UI hierarchy drawn over the 3D view. Its children are laid out in canvas units on

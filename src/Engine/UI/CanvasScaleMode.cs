@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>How a canvas turns its reference size into a scale for the window.</summary>
 public enum CanvasScaleMode

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>The tints a button or slider puts on its graphic in each state.</summary>
 public struct ColorBlock

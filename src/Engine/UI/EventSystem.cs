@@ -1,4 +1,7 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.InputSystem;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// Hands each finger and mouse button to the UI once per frame, after the fixed steps and before

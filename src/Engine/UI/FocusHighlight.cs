@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// Draws the keyboard and pad focus: each frame, after the scripts moved things, its rectangle is

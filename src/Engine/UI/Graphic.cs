@@ -1,4 +1,7 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// Something a canvas draws: an image or a text. Graphics draw in hierarchy order (a parent

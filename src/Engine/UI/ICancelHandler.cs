@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// Cancel (Esc, the pad's B) was pressed while the focus was on this object or below it: the panel

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>The dragging pointer moved.</summary>
 public interface IDragHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>The dragging pointer was let go; sent after the drop.</summary>
 public interface IEndDragHandler : IEventSystemHandler

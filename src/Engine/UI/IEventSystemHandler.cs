@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>Marks the interfaces through which the event system reaches a component.</summary>
 public interface IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>The pointer went down and up over this object without dragging in between.</summary>
 public interface IPointerClickHandler : IEventSystemHandler

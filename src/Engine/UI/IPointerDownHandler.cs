@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>A button or finger went down over this object (the topmost target or one of its parents).</summary>
 public interface IPointerDownHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>The pointer came over this object or one of its children.</summary>
 public interface IPointerEnterHandler : IEventSystemHandler

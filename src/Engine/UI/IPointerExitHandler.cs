@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>The pointer left this object and its children.</summary>
 public interface IPointerExitHandler : IEventSystemHandler

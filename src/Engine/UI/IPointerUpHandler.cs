@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>The button or finger that went down over this object was let go, wherever it is now.</summary>
 public interface IPointerUpHandler : IEventSystemHandler

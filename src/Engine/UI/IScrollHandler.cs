@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>The mouse wheel turned over this object (PointerEventData.scrollDelta).</summary>
 public interface IScrollHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>The focused object was pressed with Submit (Enter, the pad's A).</summary>
 public interface ISubmitHandler : IEventSystemHandler

@@ -1,4 +1,7 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// A sprite (a region of a texture) or, without one, a plain rectangle, in <see cref="Graphic.color"/>.

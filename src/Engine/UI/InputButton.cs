@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>Which mouse button a pointer stands for; fingers count as the left button.</summary>
 public enum InputButton

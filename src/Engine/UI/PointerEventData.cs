@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// One pointer (a finger, or a mouse button) as the event system sees it. The same object is

@@ -1,4 +1,7 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// The layout rectangle of a UI object, kept next to its <see cref="Transform"/>. The anchors are

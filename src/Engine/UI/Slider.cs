@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/> chosen by pressing or dragging

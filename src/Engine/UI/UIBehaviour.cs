@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>Base of the UI components: a script that lives on an object with a <see cref="RectTransform"/>.</summary>
 public abstract class UIBehaviour : Script

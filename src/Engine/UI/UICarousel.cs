@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// A horizontal strip of items that the player drags sideways and that settles with the item

@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>The value an item of a <see cref="UICarousel"/> stands for (a weapon index, say).</summary>
 public sealed class UICarouselItem : Behaviour

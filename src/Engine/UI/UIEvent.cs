@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// A list of listeners a widget calls (a button's click). Listeners added or removed while the

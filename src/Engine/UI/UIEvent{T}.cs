@@ -1,4 +1,6 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>A list of listeners that receive a value (a slider's new value, a carousel's new item).</summary>
 public class UIEvent<T>

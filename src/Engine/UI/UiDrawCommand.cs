@@ -1,4 +1,7 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// One thing to draw on the UI layer. Rectangles are window pixels measured from the TOP-left

@@ -1,4 +1,4 @@
-namespace HordeDays.Engine;
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// What the canvases draw this frame, in order (later on top). Built once per frame before the

@@ -1,4 +1,7 @@
-namespace HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+
+namespace HordeDays.Engine.UI;
 
 /// <summary>
 /// Lays out the canvases and lists their graphics in drawing order: canvases by sorting order,

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Audio;
 
 /// <summary>One sound of a character's table: its source and when it last started.</summary>
 public class AudioInfo

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Menus;
+
+namespace HordeDays.Game.Audio;
 
 /// <summary>
 /// The scene's sound desk: one source for interface sounds and one-shots, one for music, and the

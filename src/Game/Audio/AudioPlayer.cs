@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Audio;
 
 /// <summary>
 /// A character's sounds by name ("Walk", "Dead"…), taken from the sources under its "Audio" child.

@@ -1,6 +1,11 @@
 using System.Collections;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
+using HordeDays.Game.Config;
+using HordeDays.Game.Players;
+using HordeDays.Game.UI.Menus;
 
-namespace HordeDays.Game;
+namespace HordeDays.Game.Battle;
 
 /// <summary>
 /// Runs a whole battle from the day's level: wave after wave, round after round, never more enemies

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Players;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>
 /// The endless arena: walks its spawn points in a shuffled order, one enemy a point, wave after

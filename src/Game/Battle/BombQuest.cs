@@ -1,6 +1,7 @@
 using System.Globalization;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Game;
+namespace HordeDays.Game.Battle;
 
 /// <summary>Plant a bomb at every spot of the scene, then reach the exit, which lights up once they are all in.</summary>
 public class BombQuest : Quest

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>A place a bomb is planted: planting takes a few seconds and a living enemy close by breaks it off.</summary>
 public class BombSpot

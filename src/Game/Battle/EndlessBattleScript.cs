@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Hud;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>
 /// An endless run in an arena: the endless arena walks spawn points laid over the arena's doors and

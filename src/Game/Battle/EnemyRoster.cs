@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>
 /// Which enemy class fills each spawn slot in each kind of battle scene (the resource table's

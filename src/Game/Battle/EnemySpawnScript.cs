@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>
 /// A hand-placed point that creates enemies of one type where it stands, for a spawn trigger or the

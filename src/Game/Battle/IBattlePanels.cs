@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.UI;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>
 /// What the battle asks of its HUD: the panels it opens by name ("DayClear", "NewItem", "GameOver",

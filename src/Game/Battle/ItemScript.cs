@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>
 /// The item on a loot model: what it gives and how it floats and spins above the floor. Health,

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>Kill every enemy, once every spawn trigger of the scene has spawned all it will.</summary>
 public class KillAllQuest : Quest

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.State;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>
 /// What an enemy model or a wooden box may drop: the chance of any drop and a weighted table of item

@@ -1,4 +1,10 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Audio;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.UI.Shop;
+using HordeDays.Game.UI.Hud;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>
 /// A mission in an arena: plant a bomb at three spots while triggers release enemies around each,

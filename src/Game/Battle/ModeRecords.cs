@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>What the endless runs and the missions leave behind in the save: the best wave, and the missions won.</summary>
 public static class ModeRecords

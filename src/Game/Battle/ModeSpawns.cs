@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>
 /// Spawn points laid at run time over an arena's doors and graves, for the endless runs and the

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>An optional goal of a battle, with the one line of mission text the screen shows.</summary>
 public abstract class Quest

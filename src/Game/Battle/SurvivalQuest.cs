@@ -1,6 +1,7 @@
 using System.Globalization;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Game;
+namespace HordeDays.Game.Battle;
 
 /// <summary>Survive: it shows a clock of whole seconds and does not complete by itself.</summary>
 public class SurvivalQuest : Quest

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Players;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>
 /// A proximity trigger: when the player comes within its radius (or of its second position) it

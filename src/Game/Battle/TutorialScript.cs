@@ -1,4 +1,9 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Players;
+using HordeDays.Game.Audio;
+using HordeDays.Game.UI.Menus;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>
 /// The tutorial's nine steps: walk into the ring, face the wooden box, break it, kill one zombie.

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Battle;
 
 /// <summary>
 /// A wooden box that player weapons and explosions break. It hangs where it was placed for 20 s,

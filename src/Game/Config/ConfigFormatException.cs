@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>A configuration document that cannot be read on; names the element, attribute, line and column.</summary>
 public sealed class ConfigFormatException : Exception

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>One fault of a configuration document, with where it stands.</summary>
 public sealed class ConfigProblem

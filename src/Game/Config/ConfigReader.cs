@@ -1,7 +1,8 @@
 using System.IO;
 using System.Xml;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>
 /// The one reader of config.xml: a single forward-only pass that fills the balance records and the

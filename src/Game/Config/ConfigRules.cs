@@ -1,6 +1,7 @@
 using System.Globalization;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>
 /// What config.xml may hold: every element, every attribute of each, whether it is required and

@@ -1,6 +1,7 @@
 using System.IO;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>Where config.xml comes from: the shipped text, or a player's file in the data folder.</summary>
 internal static class ConfigSource

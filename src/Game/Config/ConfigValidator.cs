@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Config;
 
 /// <summary>Checks a whole config.xml before the game plays on it.</summary>
 public static class ConfigValidator

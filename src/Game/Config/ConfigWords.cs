@@ -1,6 +1,7 @@
 using System.Globalization;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>The words and numbers of config.xml, read the same whatever the machine's language.</summary>
 internal static class ConfigWords

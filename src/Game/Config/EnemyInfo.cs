@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Config;
 
 /// <summary>One group of a round: which kind, how many, and whether they rise from a grave or walk in by a door.</summary>
 public class EnemyInfo

@@ -1,6 +1,6 @@
 using System.Collections.ObjectModel;
 
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>
 /// The configuration model: the balance records and the level list of config.xml, read once per

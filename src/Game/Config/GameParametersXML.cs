@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Config;
 
 /// <summary>
 /// Picks the day's level from the level list of the configuration model (Config/EnemySpawns/Level,

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>The element <c>Global</c> of config.xml.</summary>
 public class GlobalConfig

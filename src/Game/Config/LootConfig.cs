@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>The <c>Loot</c> element of a weapon. The "wave" numbers are compared with the day number.</summary>
 public class LootConfig

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>One <c>Monster</c> element of config.xml: the base strength of one enemy kind.</summary>
 public class MonsterConfig

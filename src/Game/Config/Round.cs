@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>One round of a wave: a pause, then its enemy groups in order.</summary>
 public class Round

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>One day's level: its waves in order.</summary>
 public class SpawnConfig

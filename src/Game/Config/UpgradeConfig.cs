@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>An upgrade curve (<c>Damage</c>, <c>Frequency</c> or <c>Accuracy</c> of a weapon).</summary>
 public class UpgradeConfig

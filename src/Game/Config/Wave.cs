@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Config;
 
 /// <summary>One wave of a level: a pause, then its rounds in order.</summary>
 public class Wave

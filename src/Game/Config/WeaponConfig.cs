@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Config;
 
 /// <summary>One <c>Weapon</c> element of config.xml with its upgrade curves and loot schedule.</summary>
 public class WeaponConfig

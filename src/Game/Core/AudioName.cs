@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 // Slot names of a character's sound table.
 public static class AudioName

@@ -1,4 +1,8 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Players;
+using HordeDays.Game.Weapons;
+
+namespace HordeDays.Game.Core;
 
 /// <summary>
 /// What happens in a battle that others react to: a shot fired, an enemy hurt or killed, the player

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 /// <summary>How a battle scene is played: the campaign's day, an endless run, or a mission.</summary>
 public enum BattleMode

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 // Child paths inside the character skeletons; the "BoneNameConfig" resource overrides the defaults.
 public class BoneName

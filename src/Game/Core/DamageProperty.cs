@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 /// <summary>
 /// What one hit hands to its target: the push and the damage the shot carries (the power-up in it,

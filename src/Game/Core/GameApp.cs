@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Config;
+using HordeDays.Game.State;
+
+namespace HordeDays.Game.Core;
 
 /// <summary>
 /// The application object: owns the configuration, the game state, the resource table, the bone

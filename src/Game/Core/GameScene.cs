@@ -1,4 +1,9 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Battle;
+using HordeDays.Game.Players;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Weapons;
+
+namespace HordeDays.Game.Core;
 
 /// <summary>
 /// The model of one running battle: player, camera, live enemies, pools, spawn triggers, wooden

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 /// <summary>The battle driver on the object "GameApp": builds the battle and runs it once per frame.</summary>
 public class GameScript : Script

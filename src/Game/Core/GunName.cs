@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 // Display names that are also the weapons' identity in the game state.
 public static class GunName

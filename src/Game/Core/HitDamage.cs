@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 /// <summary>
 /// The one place a hit's damage is modified. A shot carries the weapon's damage, halved in a blast's

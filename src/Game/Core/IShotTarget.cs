@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 /// <summary>
 /// What the player's weapons hurt: the enemies and the wooden boxes. Weapons find targets, fill a

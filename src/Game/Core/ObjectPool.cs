@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 /// <summary>
 /// Pre-made copies of one template, handed out instead of creating objects during a battle.

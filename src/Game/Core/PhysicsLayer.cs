@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 // Engine layer numbers; a mask for layers A and B is (1 << A) | (1 << B).
 public static class PhysicsLayer

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Config;
+
+namespace HordeDays.Game.Core;
 
 /// <summary>
 /// The content's table of templates, sprites, sounds and the configuration text, on the object

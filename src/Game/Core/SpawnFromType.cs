@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 // The numbers are stored in save data and config files: never renumber.
 public enum SpawnFromType

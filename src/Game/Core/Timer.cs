@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 /// <summary>A cooldown owned by one object, measured in game time.</summary>
 public class Timer

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 /// <summary>
 /// Numbered cooldown slots shared by every object that uses the same slot (all zombies share one

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Core;
 
 // Slot numbers of the shared timer table.
 public static class TimerName

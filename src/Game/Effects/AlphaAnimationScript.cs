@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Effects;
 
 /// <summary>
 /// Pulses the alpha and/or the brightness of a colour property of its renderer's material, stepping

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Effects;
 
 /// <summary>A flip-book: shows its pictures in turn, one every <see cref="frameRate"/> seconds.</summary>
 public class Animation2DScript : Script

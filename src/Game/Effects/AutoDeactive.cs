@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Effects;
 
 /// <summary>
 /// Deactivates its object <see cref="DeactiveTime"/> seconds after every activation, so pooled copies

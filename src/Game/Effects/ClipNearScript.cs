@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Effects;
 
 /// <summary>Hides its renderer while the battle camera is within 5 units of the object.</summary>
 public class ClipNearScript : Script

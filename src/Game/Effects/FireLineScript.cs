@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Effects;
 
 /// <summary>
 /// One tracer line: slides parallel to the path from the gun to the aim point at <see cref="speed"/>,

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Effects;
 
 /// <summary>Moves back and forth between two points at 10 units a second, turning within 1 unit of either.</summary>
 public class MoveAroundScript : Script

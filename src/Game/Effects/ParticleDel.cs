@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Effects;
 
 /// <summary>
 /// Destroys its object <see cref="lifeTime"/> seconds of game time after it starts. A copy that has

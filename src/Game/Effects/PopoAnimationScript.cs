@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Effects;
 
 /// <summary>A bubble: a scrolling texture that grows to a random size of 0.3, 0.4 or 0.5.</summary>
 public class PopoAnimationScript : Script

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Effects;
 
 /// <summary>Destroys its object once more than <see cref="life"/> seconds have passed since it started.</summary>
 public class RemoveTimerScript : Script

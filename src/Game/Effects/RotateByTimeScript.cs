@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Effects;
 
 /// <summary>Turns the object steadily about its own axes, in steps of at least 0.03 s.</summary>
 public class RotateByTimeScript : Script

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Effects;
 
 /// <summary>Grows the object evenly until its x scale reaches a size drawn between the two limits.</summary>
 public class ScaleAnimationScript : Script

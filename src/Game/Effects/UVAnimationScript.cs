@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Effects;
 
 /// <summary>Scrolls a texture of its renderer's material by <see cref="scrollSpeed"/> texture widths a second.</summary>
 public class UVAnimationScript : Script

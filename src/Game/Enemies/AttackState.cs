@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>Attacking at the kind's rate; back to the chase once out of range and the swing is over.</summary>
 public class AttackState : EnemyState

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// On a torn body: its first seven transforms (the object and six pieces) drift outwards at one unit

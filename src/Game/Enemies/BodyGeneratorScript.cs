@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>Repeats a zombie's body-explosion death at its own spot every 4 s: blood, a torn body and a flying head.</summary>
 public class BodyGeneratorScript : Script

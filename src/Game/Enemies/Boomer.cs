@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Hud;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// The swollen enemy that walks up to the player and bursts: within its attack range it swells for one

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>A boomer swelling: after one full pass of its attack clip it bursts.</summary>
 public class BoomerExplodeState : EnemyState

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The chase: steer, step, play the chase clip, then a special state or the attack.</summary>
 public class CatchingState : EnemyState

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// Keeps a walker's chase clip in step with its feet: while the chase clip plays, the animator runs at

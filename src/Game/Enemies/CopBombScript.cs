@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Hud;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// The riot policeman's thrown bomb: once its fuse has burnt it blasts the player within its radius

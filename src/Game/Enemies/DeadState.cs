@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>Dead: waits for the corpse to be removed. Hits change nothing and there is no way out.</summary>
 public class DeadState : EnemyState

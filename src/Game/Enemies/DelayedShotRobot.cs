@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// The plasma robots (<see cref="RobotEnemy_3"/>, <see cref="RobotEnemy_4"/>): an attack starts a

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// The jungle's biting dinosaurs: the zombie in every way but their numbers, the bone their bite

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The small quick raptor in the zombie's slot: the zombie's numbers, a snapping bite at close range.</summary>
 public class DinoEnemy_1 : DinoBiter

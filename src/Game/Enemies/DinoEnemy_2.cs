@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The crested spitter in the nurse's slot: the nurse's lobbed spit and numbers, and footsteps as it walks.</summary>
 public class DinoEnemy_2 : Nurse

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The long-legged runner in the hunter's slot: the hunter's record, but it never runs faster than 3 u/s (5 as an elite).</summary>
 public class DinoEnemy_4 : DinoBiter

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// The squat armoured one in the boomer's slot: 80 hit points (times the day's factor) whatever the

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The three-horned one in the riot policeman's slot: his record, a horn thrust from 3 units.</summary>
 public class DinoEnemy_6 : DinoBiter

@@ -1,4 +1,9 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Audio;
+using HordeDays.Game.Config;
+using HordeDays.Game.Players;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// Base of every enemy kind: a plain object that drives its model in the scene. The battle steps it

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// One step of an enemy's behaviour. States hold no data: one shared object serves every enemy in

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The finder for enemies whose own steering never asks for a way point: it finds nothing.</summary>
 public class FastPathFinding : IPathFinding

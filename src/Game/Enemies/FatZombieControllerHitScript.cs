@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>On a body moved by a character controller: loose props it walks into are shoved aside, never lifted.</summary>
 public class FatZombieControllerHitScript : Script

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>Reeling from a hit; idle again once the hit reaction has had its length since the last hit.</summary>
 public class GotHitState : EnemyState

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// The way-point finder every chasing enemy carries: starts at the nearest way point the enemy can

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>Climbing out of a grave; idle once the model stands on the ground.</summary>
 public class GraveBornState : EnemyState

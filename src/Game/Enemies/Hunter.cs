@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Hud;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// The lean leaper: fights with its hands at close range, now and then stops to look around, and

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>Finds the way points an enemy walks along when it cannot see the player.</summary>
 public interface IPathFinding

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>Standing; starts the chase as soon as the player is within detection range.</summary>
 public class IdleState : EnemyState

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>A hunter in its leap; hits do not stop it. Idle once the landing clip has played.</summary>
 public class JumpState : EnemyState

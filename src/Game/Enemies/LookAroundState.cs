@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>A hunter standing to look at the player for 2 s; then it leaps if it can, or chases on.</summary>
 public class LookAroundState : EnemyState

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Weapons;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The nurse: keeps her distance and spits a lobbed glob of saliva that splashes where the player stands.</summary>
 public class Nurse : Enemy

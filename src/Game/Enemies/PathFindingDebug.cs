@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>What a path search does when the way-point graph is malformed.</summary>
 internal static class PathFindingDebug

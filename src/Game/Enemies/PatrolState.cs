@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>Patrolling: the kind's <see cref="Enemy.Patrol"/>; no kind switches to it.</summary>
 public class PatrolState : EnemyState

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The pistol gunman: level shots from the pooled enemy bullets (pool 0).</summary>
 public class PistolEnemy : Enemy

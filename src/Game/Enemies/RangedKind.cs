@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// What the nurse, the riot policeman and the two gunmen share: their set-up from a monster record

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The two-gun walker: level shots from pool 1, its two guns taking turns.</summary>
 public class RobotEnemy_1 : Robot

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// The hovering drone with a gun on each side. Its attack only starts the clip: the shots come from

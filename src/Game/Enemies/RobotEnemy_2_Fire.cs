@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>On the drone's animated child: its attack clip's events fire the drone's guns.</summary>
 public class RobotEnemy_2_Fire : Script

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The heavy plasma walker: a delayed plasma bolt from pool 12 every 6 s; it never reels.</summary>
 public class RobotEnemy_3 : DelayedShotRobot

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The turret on legs: a delayed plasma shot from pool 3 every 7 s, smoke from its barrel; it never reels.</summary>
 public class RobotEnemy_4 : DelayedShotRobot

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The twin-cannon strider: both guns fire together, left then right, each aimed from its own muzzle.</summary>
 public class RobotEnemy_5 : Robot

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The small tank: a level shot from pool 7 at the riot policeman's rate; it never reels.</summary>
 public class RobotEnemy_6 : Robot

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Audio;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// What the six robots share: their set-up from a monster record with the elite factors, the level

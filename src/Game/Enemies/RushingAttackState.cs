@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>A charger's closing blow; idle again once it is done.</summary>
 public class RushingAttackState : EnemyState

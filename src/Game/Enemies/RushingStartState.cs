@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>A charger winding up: it roars, and charges once "Rush01" has played through.</summary>
 public class RushingStartState : EnemyState

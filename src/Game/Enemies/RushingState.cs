@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Players;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>A charger charging; the closing blow follows when the charge is over.</summary>
 public class RushingState : EnemyState

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// On the parent of a level's way points: keeps every link two-way, so a path found one way can be

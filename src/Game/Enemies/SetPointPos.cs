@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>Authoring data of a level: a list of placed points. It does nothing in play.</summary>
 public class SetPointPos : Script

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.UI.Hud;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// The sniper gunman: one level shot every 5 s from pool 1. While it has the player in its sights it

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>The riot policeman: shield up, he lobs a timed bomb at the player from up to 14 units.</summary>
 public class Swat : Enemy

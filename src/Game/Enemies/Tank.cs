@@ -1,4 +1,8 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Hud;
+using HordeDays.Game.Battle;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// The giant charger: slow and heavy, it walks where it faces through a character controller and

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// The giant charger's variant of the way-point finder: floors do not hide way points from it, and

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// One node of an arena's way-point graph, on an object tagged "WayPoint"; the object's position is

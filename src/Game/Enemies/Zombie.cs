@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Enemies;
 
 /// <summary>
 /// The plain melee enemy: chases with the common steering, swipes with its right hand, and shouts

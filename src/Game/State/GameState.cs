@@ -1,4 +1,9 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Config;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.UI.Menus;
+
+namespace HordeDays.Game.State;
 
 /// <summary>
 /// The player's progress: the weapons with their upgrades, the three battle slots, cash, the day,

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.State;
 
 /// <summary>
 /// Which stored settings the game keeps. A key belongs to the game when it is of one of the game's

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.State;
 
 /// <summary>
 /// Reads of the stored settings that tell an absent key from one holding the wrong kind of value

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.UI;
 
 /// <summary>
 /// Screen coordinates for the OnGUI pass, authored for a 960×640 layout: scaled by

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.UI;
 
 /// <summary>The screen-size factor of the immediate-mode drawing, one per process (1 at start).</summary>
 public static class ResolutionConstant

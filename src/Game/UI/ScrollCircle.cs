@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.UI;
 
 /// <summary>
 /// An on-screen joystick: a drag area whose knob (its first child with a rectangle) follows the

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.UI;
 
 /// <summary>The settings of an on-screen joystick, read when the joystick becomes active.</summary>
 public sealed class ScrollCircleVariable : Script

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Audio;
+
+namespace HordeDays.Game.Weapons;
 
 /// <summary>The five assault rifles; they share one ammunition count.</summary>
 public class AssaultRifle : Weapon

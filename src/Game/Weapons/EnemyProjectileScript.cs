@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Weapons;
 
 /// <summary>
 /// A bullet fired by an armed enemy, taken from one of the battle's enemy projectile pools: it flies

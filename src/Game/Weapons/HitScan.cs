@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Effects;
+
+namespace HordeDays.Game.Weapons;
 
 /// <summary>
 /// What a rifle or machine-gun bullet does where it lands: sparks, and damage to a live enemy by

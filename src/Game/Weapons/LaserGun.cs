@@ -1,4 +1,8 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Audio;
+using HordeDays.Game.Enemies;
+
+namespace HordeDays.Game.Weapons;
 
 /// <summary>The laser gun; its beam spends fractions of a charge, so the count is a float.</summary>
 public class LaserGun : Weapon

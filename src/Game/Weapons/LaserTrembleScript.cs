@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Weapons;
 
 /// <summary>
 /// Makes the laser beam flicker: its thickness (the x scale) swings between two bounds at a steady

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Audio;
+
+namespace HordeDays.Game.Weapons;
 
 /// <summary>The Gatling gun.</summary>
 public class MachineGun : Weapon

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.Weapons;
 
 /// <summary>One lock of the sniper rifle on a target.</summary>
 public class NearestEnemyInfo

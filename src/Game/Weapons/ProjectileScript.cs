@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+
+namespace HordeDays.Game.Weapons;
 
 /// <summary>
 /// A slow projectile: the rocket, the sniper's missile, the laser beam and the saliva blob. Its

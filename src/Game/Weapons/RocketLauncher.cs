@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Weapons;
 
 /// <summary>The rocket launcher.</summary>
 public class RocketLauncher : Weapon

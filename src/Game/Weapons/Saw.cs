@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Audio;
+
+namespace HordeDays.Game.Weapons;
 
 /// <summary>The chainsaw: never runs dry, and shows its two blades instead of a gun body.</summary>
 public class Saw : Weapon

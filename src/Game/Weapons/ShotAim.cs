@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Weapons;
 
 /// <summary>
 /// What the player's guns share: the aim ray through the reticle, the far point straight ahead of

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Audio;
+
+namespace HordeDays.Game.Weapons;
 
 /// <summary>
 /// The three shotguns; they share one ammunition count. A shot casts no ray and ignores the

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Audio;
+
+namespace HordeDays.Game.Weapons;
 
 /// <summary>
 /// The sniper rifle (the PGM). While fire is held it locks on, one target per shot interval and up

@@ -1,6 +1,10 @@
 using System.Globalization;
+using HordeDays.Game.Players;
+using HordeDays.Game.Config;
+using HordeDays.Game.Core;
+using HordeDays.Game.State;
 
-namespace HordeDays.Game;
+namespace HordeDays.Game.Weapons;
 
 /// <summary>
 /// A gun or melee tool the player can own: its name, ownership, upgrade levels and current stats

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.Weapons;
 
 /// <summary>Makes weapons of a family and gun models by weapon name. One per host.</summary>
 public class WeaponFactory

@@ -1,6 +1,14 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Content.Arenas;
+using HordeDays.Engine.Core;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Game.Battle;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Rendering;
+using HordeDays.Game.Players;
 
 namespace HordeDays.Content.Tests.Arenas;
 

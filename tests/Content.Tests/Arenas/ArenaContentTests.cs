@@ -2,6 +2,17 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
 using static HordeDays.Content.Tests.Arenas.ArenaProbe;
+using HordeDays.Content.Arenas;
+using HordeDays.Game.Players;
+using HordeDays.Engine.Rendering;
+using HordeDays.Content.Characters;
+using HordeDays.Content.Characters.Dinos;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Battle;
 
 namespace HordeDays.Content.Tests.Arenas;
 

@@ -2,6 +2,9 @@ using System.IO;
 using System.Threading.Tasks;
 using HordeDays.Content;
 using HordeDays.Engine;
+using HordeDays.Content.Arenas;
+using HordeDays.Engine.Core;
+using HordeDays.Content.ResourceTable;
 
 namespace HordeDays.Content.Tests.Arenas;
 

@@ -1,6 +1,13 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Content.Arenas;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Game.Weapons;
 
 namespace HordeDays.Content.Tests.Arenas;
 
@@ -9,7 +16,7 @@ public class FiringRangeTests
 {
     private const int Second = 60;
 
-    private static (EngineHost host, GameScene scene, HordeDays.Game.Player player) Open()
+    private static (EngineHost host, GameScene scene, HordeDays.Game.Players.Player player) Open()
     {
         var host = EngineHost.Headless(2);
         ResourceConfigPrefab.Register();

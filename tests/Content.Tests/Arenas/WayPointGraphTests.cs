@@ -2,6 +2,10 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
 using static HordeDays.Content.Tests.Arenas.ArenaProbe;
+using HordeDays.Content.Arenas;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Game.Core;
 
 namespace HordeDays.Content.Tests.Arenas;
 

@@ -1,5 +1,14 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Rendering;
+using HordeDays.Content.Characters;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Animation;
+using HordeDays.Game.Effects;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Game.Players;
 
 namespace HordeDays.Content.Tests.Characters;
 

@@ -1,5 +1,10 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Rendering;
+using HordeDays.Game.Core;
+using HordeDays.Content.Characters;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Animation;
 
 namespace HordeDays.Content.Tests.Characters;
 

@@ -1,5 +1,11 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Characters;
+using HordeDays.Content.Gallery;
+using HordeDays.Content.Guns;
+using HordeDays.Engine.Animation;
 
 namespace HordeDays.Content.Tests.Characters;
 

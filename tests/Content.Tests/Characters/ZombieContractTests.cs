@@ -1,5 +1,13 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Content.Characters;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Content.Tests.Characters;
 

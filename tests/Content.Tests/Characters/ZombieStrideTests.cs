@@ -1,5 +1,9 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Content.Characters;
+using HordeDays.Game.Enemies;
+using HordeDays.Content.Config;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Content.Tests.Characters;
 

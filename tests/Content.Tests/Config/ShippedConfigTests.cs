@@ -1,6 +1,12 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Config;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Config;
+using HordeDays.Game.Core;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.State;
 
 namespace HordeDays.Content.Tests.Config;
 

@@ -1,6 +1,12 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Rendering;
+using HordeDays.Content.Effects;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.UI;
 
 namespace HordeDays.Content.Tests.Effects;
 

@@ -1,6 +1,13 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Effects;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Game.Effects;
+using HordeDays.Engine.Rendering;
+using HordeDays.Game.Weapons;
 
 namespace HordeDays.Content.Tests.Effects;
 

@@ -1,5 +1,9 @@
 using HordeDays.Content;
 using HordeDays.Engine;
+using HordeDays.Content.Gallery;
+using HordeDays.Content.Effects;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Menus;
 
 namespace HordeDays.Content.Tests.Effects;
 

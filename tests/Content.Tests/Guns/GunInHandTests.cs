@@ -1,5 +1,13 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Characters;
+using HordeDays.Content.Guns;
+using HordeDays.Game.Players;
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Content.Tests.Guns;
 

@@ -1,5 +1,12 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+using HordeDays.Content.Guns;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Content.Tests.Guns;
 

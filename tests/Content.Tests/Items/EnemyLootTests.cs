@@ -1,6 +1,11 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Content.Characters;
+using HordeDays.Content.Items;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Game.Battle;
 
 namespace HordeDays.Content.Tests.Items;
 

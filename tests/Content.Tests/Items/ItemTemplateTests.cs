@@ -1,6 +1,12 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+using HordeDays.Content.Items;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Game.Battle;
 
 namespace HordeDays.Content.Tests.Items;
 

@@ -1,6 +1,11 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Game.Battle;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Content.Items;
 
 namespace HordeDays.Content.Tests.Items;
 

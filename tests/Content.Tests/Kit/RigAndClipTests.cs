@@ -1,4 +1,8 @@
 using HordeDays.Engine;
+using HordeDays.Content.Kit;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.Animation;
 
 namespace HordeDays.Content.Tests.Kit;
 

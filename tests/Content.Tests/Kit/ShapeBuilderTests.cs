@@ -1,4 +1,6 @@
 using HordeDays.Engine;
+using HordeDays.Content.Kit;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Content.Tests.Kit;
 

@@ -1,6 +1,16 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Content.Arenas;
+using HordeDays.Game.Audio;
+using HordeDays.Engine.UI;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Content.Menus;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Game.UI.Shop;
+using HordeDays.Engine.Gui;
 
 namespace HordeDays.Content.Tests.Menus;
 

@@ -1,6 +1,15 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.State;
+using HordeDays.Content.Menus;
+using HordeDays.Content.Config;
+using HordeDays.Game.Core;
+using HordeDays.Content.Sound;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Content.Shop;
+using HordeDays.Engine.UI;
 
 namespace HordeDays.Content.Tests.Menus;
 

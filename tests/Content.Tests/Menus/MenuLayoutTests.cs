@@ -1,6 +1,12 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.UI;
+using HordeDays.Engine.Core;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.Core;
+using HordeDays.Content.Menus;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Content.Tests.Menus;
 

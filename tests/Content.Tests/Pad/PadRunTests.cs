@@ -1,6 +1,19 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.UI;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Content.Arenas;
+using HordeDays.Engine.Rendering;
+using HordeDays.Game.UI.Hud;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Content.Menus;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Content.Shop;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.UI.Shop;
 
 namespace HordeDays.Content.Tests.Pad;
 

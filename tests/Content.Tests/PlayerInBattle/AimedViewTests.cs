@@ -1,7 +1,14 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
-using P = HordeDays.Game.Player;
+using P = HordeDays.Game.Players.Player;
+using HordeDays.Content.Arenas;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Players;
+using HordeDays.Game.Core;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Content.Tests.PlayerInBattle;
 

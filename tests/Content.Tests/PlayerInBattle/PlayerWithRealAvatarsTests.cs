@@ -1,7 +1,18 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
-using P = HordeDays.Game.Player;
+using P = HordeDays.Game.Players.Player;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Players;
+using HordeDays.Engine.Rendering;
+using HordeDays.Content.Characters;
+using HordeDays.Content.Config;
+using HordeDays.Game.State;
+using HordeDays.Content.Guns;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Engine.Storage;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Content.Tests.PlayerInBattle;
 

@@ -1,7 +1,15 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
-using P = HordeDays.Game.Player;
+using P = HordeDays.Game.Players.Player;
+using HordeDays.Game.Core;
+using HordeDays.Game.Players;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Arenas;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Game.Battle;
 
 namespace HordeDays.Content.Tests.PlayerInBattle;
 

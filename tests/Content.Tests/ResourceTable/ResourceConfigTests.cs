@@ -2,6 +2,13 @@ using System.Reflection;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Content.Config;
+using HordeDays.Content.Effects;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Content.Items;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Content.UiArt;
 
 namespace HordeDays.Content.Tests.ResourceTable;
 

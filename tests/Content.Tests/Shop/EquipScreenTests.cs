@@ -1,6 +1,14 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.State;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Content.Shop;
+using HordeDays.Game.UI.Shop;
+using HordeDays.Content.UiArt;
+using HordeDays.Engine.UI;
 
 namespace HordeDays.Content.Tests.Shop;
 

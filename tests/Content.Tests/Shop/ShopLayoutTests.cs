@@ -1,6 +1,13 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Gallery;
+using HordeDays.Content.Shop;
+using HordeDays.Game.UI.Shop;
+using HordeDays.Game.Core;
+using HordeDays.Engine.UI;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Content.Tests.Shop;
 

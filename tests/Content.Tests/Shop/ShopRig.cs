@@ -1,6 +1,16 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Game.State;
+using HordeDays.Engine.UI;
+using HordeDays.Game.UI.Shop;
+using HordeDays.Game.Weapons;
+using HordeDays.Content.Config;
+using HordeDays.Content.Menus;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Content.Shop;
 
 namespace HordeDays.Content.Tests.Shop;
 

@@ -1,6 +1,14 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Game.State;
+using HordeDays.Content.Menus;
+using HordeDays.Engine.Storage;
+using HordeDays.Game.UI.Shop;
+using HordeDays.Game.Weapons;
+using HordeDays.Engine.UI;
 
 namespace HordeDays.Content.Tests.Shop;
 

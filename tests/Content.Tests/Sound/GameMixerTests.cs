@@ -1,4 +1,7 @@
 using HordeDays.Engine;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Sound;
 
 namespace HordeDays.Content.Tests.Sound;
 

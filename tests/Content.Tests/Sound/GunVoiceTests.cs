@@ -1,5 +1,7 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Content.Sound;
 
 namespace HordeDays.Content.Tests.Sound;
 

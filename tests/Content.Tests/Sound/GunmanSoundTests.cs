@@ -1,5 +1,10 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Content.Sound;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Content.Characters;
 
 namespace HordeDays.Content.Tests.Sound;
 

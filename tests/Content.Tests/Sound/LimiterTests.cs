@@ -1,3 +1,5 @@
+using HordeDays.Content.Sound;
+
 namespace HordeDays.Content.Tests.Sound;
 
 public class LimiterTests

@@ -3,6 +3,13 @@ using System.Threading.Tasks;
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Audio;
+using HordeDays.Content.Characters;
+using HordeDays.Engine.Core;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Content.Sound;
+using HordeDays.Content.UiArt;
+using HordeDays.Game.Core;
 
 namespace HordeDays.Content.Tests.Sound;
 

@@ -1,6 +1,8 @@
 using System.Threading.Tasks;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Content.Sound;
 
 namespace HordeDays.Content.Tests.Sound;
 

@@ -1,5 +1,8 @@
 using HordeDays.Content;
 using HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Content.UiArt;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Content.Tests.UiArt;
 

@@ -1,6 +1,10 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Players;
+using HordeDays.Engine.Rendering;
+using HordeDays.Content.UiArt;
 
 namespace HordeDays.Content.Tests.UiArt;
 

@@ -1,5 +1,9 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Battle;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Autoplay;
 
 namespace HordeDays.Desktop.Tests.Autoplay;
 

@@ -1,6 +1,16 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Arenas;
+using HordeDays.Content.Autoplay;
+using HordeDays.Game.Enemies;
+using HordeDays.Content.Menus;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Content.Shop;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.Weapons;
 
 namespace HordeDays.Desktop.Tests.Autoplay;
 

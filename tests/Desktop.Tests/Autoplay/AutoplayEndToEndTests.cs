@@ -2,6 +2,11 @@ using System.Diagnostics;
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
 using HordeDays.Game;
+using HordeDays.Desktop.Tests.Window;
+using HordeDays.Content.Sound;
+using HordeDays.Game.State;
+using HordeDays.Engine.Storage;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Desktop.Tests.Autoplay;
 

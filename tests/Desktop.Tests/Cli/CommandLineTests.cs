@@ -1,4 +1,4 @@
-namespace HordeDays.Desktop.Tests;
+namespace HordeDays.Desktop.Tests.Cli;
 
 public sealed class CommandLineTests
 {

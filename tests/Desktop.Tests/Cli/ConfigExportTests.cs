@@ -1,7 +1,10 @@
 using HordeDays.Content;
 using HordeDays.Game;
+using HordeDays.Game.Config;
+using HordeDays.Content.Config;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Desktop.Tests;
+namespace HordeDays.Desktop.Tests.Cli;
 
 public sealed class ConfigExportTests
 {

@@ -1,7 +1,8 @@
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
+using HordeDays.Engine.Core;
 
-namespace HordeDays.Desktop.Tests;
+namespace HordeDays.Desktop.Tests.Cli;
 
 public sealed class PlatformTests
 {

@@ -1,8 +1,12 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
+using HordeDays.Content.Hud;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.UI;
 
-namespace HordeDays.Desktop.Tests;
+namespace HordeDays.Desktop.Tests.Overlay;
 
 public sealed class OverlayPlacementTests
 {

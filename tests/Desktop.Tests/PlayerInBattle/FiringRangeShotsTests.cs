@@ -2,6 +2,14 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
 using HordeDays.Game;
+using HordeDays.Desktop.Tests.Window;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Content.Arenas;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Game.Weapons;
 
 namespace HordeDays.Desktop.Tests.PlayerInBattle;
 
@@ -27,7 +35,7 @@ public sealed class FiringRangeShotsTests
         public readonly DesktopBackend backend;
         public readonly ScriptedInput input;
         public readonly GameScene scene;
-        public readonly HordeDays.Game.Player player;
+        public readonly HordeDays.Game.Players.Player player;
 
         public Range()
         {
@@ -62,7 +70,7 @@ public sealed class FiringRangeShotsTests
                 float want = MathF.Atan2(at.X - p.X, at.Z - p.Z) * Mathf.Rad2Deg;
                 float turn = Mathf.DeltaAngle(camera.angelH, want);
                 if (MathF.Abs(turn) < 0.5f) return;
-                HordeDays.Engine.Input.QueueEvent(InputEvent.MouseMotion(new Vector2(Math.Clamp(turn, -6f, 6f) / DegreesPerPixel, 0f)));
+                HordeDays.Engine.InputSystem.Input.QueueEvent(InputEvent.MouseMotion(new Vector2(Math.Clamp(turn, -6f, 6f) / DegreesPerPixel, 0f)));
                 host.Step();
             }
         }

@@ -2,6 +2,14 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
 using HordeDays.Game;
+using HordeDays.Desktop.Tests.Window;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Sound;
+using HordeDays.Content.Arenas;
+using HordeDays.Game.Core;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Game.Players;
 
 namespace HordeDays.Desktop.Tests.PlayerInBattle;
 
@@ -67,19 +75,19 @@ public sealed class PlayerShotsTests
         var script = ScriptedInput.For(host);
         host.RunFrames(40);
         string standing = Take(host, backend, "1-standing-mp5");
-        Assert.Same(HordeDays.Game.Player.IDLE_STATE, player.playerState);
+        Assert.Same(HordeDays.Game.Players.Player.IDLE_STATE, player.playerState);
 
         int f = script.NextFrame;
         script.Hold(KeyCode.W, f, 50);
         host.RunFrames(40);
-        Assert.Same(HordeDays.Game.Player.RUN_STATE, player.playerState);
+        Assert.Same(HordeDays.Game.Players.Player.RUN_STATE, player.playerState);
         string running = Take(host, backend, "2-running");
         host.RunFrames(40);
 
         f = script.NextFrame;
         script.Hold(KeyCode.Mouse0, f, 40);
         host.RunFrames(30);
-        Assert.Same(HordeDays.Game.Player.SHOOT_STATE, player.playerState);
+        Assert.Same(HordeDays.Game.Players.Player.SHOOT_STATE, player.playerState);
         Assert.InRange(camera.cameraComponent!.fieldOfView, camera.CAMERA_AIM_FOV, camera.CAMERA_AIM_FOV + 0.5f);
         string aiming = Take(host, backend, "3-aiming-zoomed");
         host.RunFrames(40);

@@ -1,6 +1,9 @@
 using HordeDays.Engine;
+using HordeDays.Engine.UI;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
 
-namespace HordeDays.Desktop.Tests;
+namespace HordeDays.Desktop.Tests.Window;
 
 [Collection(WindowCollection.Name)]
 public sealed class PictureTests

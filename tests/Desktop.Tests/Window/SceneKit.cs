@@ -1,6 +1,8 @@
 using HordeDays.Engine;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.Core;
 
-namespace HordeDays.Desktop.Tests;
+namespace HordeDays.Desktop.Tests.Window;
 
 /// <summary>Small scenes made of engine types for the window tests.</summary>
 public static class SceneKit
@@ -9,7 +11,7 @@ public static class SceneKit
 
     public static Camera Camera(Vector3 position, Vector3 lookAt, CameraClearFlags clear = CameraClearFlags.SolidColor)
     {
-        var go = new GameObject("Main Camera") { tag = HordeDays.Engine.Camera.MainCameraTag };
+        var go = new GameObject("Main Camera") { tag = HordeDays.Engine.Rendering.Camera.MainCameraTag };
         var cam = go.AddComponent<Camera>();
         cam.clearFlags = clear;
         cam.backgroundColor = Sky;

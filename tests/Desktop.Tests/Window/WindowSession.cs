@@ -1,8 +1,9 @@
 using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
 using Raylib_cs;
+using HordeDays.Engine.Core;
 
-namespace HordeDays.Desktop.Tests;
+namespace HordeDays.Desktop.Tests.Window;
 
 /// <summary>
 /// One native window for the whole run (raylib keeps one per process): each test builds a scene on a

@@ -1,3 +1,6 @@
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.Core;
+
 namespace HordeDays.Engine.Tests.Animation;
 
 public class AnimatorTests

@@ -1,3 +1,6 @@
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.Core;
+
 namespace HordeDays.Engine.Tests.Animation;
 
 /// <summary>A small model: "Model" with "Hips" and "Hips/Spine", and clips that turn the spine about y.</summary>

@@ -1,3 +1,5 @@
+using HordeDays.Engine.Audio;
+
 namespace HordeDays.Engine.Tests.Audio;
 
 public class AudioClipTests

@@ -1,5 +1,7 @@
 using System.Threading.Tasks;
 using static HordeDays.Engine.Tests.Audio.Sound;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Engine.Tests.Audio;
 

@@ -1,3 +1,6 @@
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.Core;
+
 namespace HordeDays.Engine.Tests.Audio;
 
 /// <summary>Clips and measurements for the mixer tests.</summary>

@@ -1,4 +1,6 @@
 using static HordeDays.Engine.Tests.Audio.Sound;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Engine.Tests.Audio;
 

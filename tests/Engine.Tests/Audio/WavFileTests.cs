@@ -1,4 +1,6 @@
 using System.IO;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Engine.Tests.Audio;
 

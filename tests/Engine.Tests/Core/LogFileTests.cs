@@ -1,5 +1,6 @@
 using System.IO;
 using HordeDays.Engine;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Engine.Tests.Core;
 

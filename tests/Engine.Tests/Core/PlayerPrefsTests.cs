@@ -1,4 +1,6 @@
 using System.IO;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Storage;
 
 namespace HordeDays.Engine.Tests.Core;
 

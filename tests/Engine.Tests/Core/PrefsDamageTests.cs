@@ -1,4 +1,6 @@
 using System.IO;
+using HordeDays.Engine.Storage;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Engine.Tests.Core;
 

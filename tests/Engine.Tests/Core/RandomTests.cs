@@ -1,3 +1,6 @@
+using HordeDays.Engine.Core;
+using Random = HordeDays.Engine.Core.Random;
+
 namespace HordeDays.Engine.Tests.Core;
 
 public class RandomTests

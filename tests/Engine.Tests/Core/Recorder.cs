@@ -1,3 +1,5 @@
+using HordeDays.Engine.Core;
+
 namespace HordeDays.Engine.Tests.Core;
 
 /// <summary>Records every hook it receives as "name:Hook".</summary>

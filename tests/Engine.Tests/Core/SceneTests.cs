@@ -1,3 +1,5 @@
+using HordeDays.Engine.Core;
+
 namespace HordeDays.Engine.Tests.Core;
 
 public class SceneTests

@@ -1,4 +1,5 @@
 using System.Collections;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Engine.Tests.Core;
 

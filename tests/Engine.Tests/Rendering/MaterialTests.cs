@@ -1,3 +1,6 @@
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+
 namespace HordeDays.Engine.Tests.Rendering;
 
 public class MaterialTests

@@ -1,3 +1,6 @@
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.Core;
+
 namespace HordeDays.Engine.Tests.Rendering;
 
 public class MeshAndTextureTests

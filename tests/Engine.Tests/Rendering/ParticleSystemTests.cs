@@ -1,3 +1,7 @@
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.Core;
+using Random = HordeDays.Engine.Core.Random;
+
 namespace HordeDays.Engine.Tests.Rendering;
 
 public class ParticleSystemTests

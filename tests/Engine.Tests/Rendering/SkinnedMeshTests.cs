@@ -1,3 +1,7 @@
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Animation;
+
 namespace HordeDays.Engine.Tests.Rendering;
 
 public class SkinnedMeshTests

@@ -1,3 +1,7 @@
+using HordeDays.Engine.UI;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.InputSystem;
+
 namespace HordeDays.Engine.Tests.UI;
 
 public class FocusNavigationTests

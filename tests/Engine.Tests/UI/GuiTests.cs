@@ -1,3 +1,8 @@
+using HordeDays.Engine.Gui;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.UI;
+
 namespace HordeDays.Engine.Tests.UI;
 
 public class GuiTests

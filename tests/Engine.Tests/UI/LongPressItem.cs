@@ -1,3 +1,6 @@
+using HordeDays.Engine.UI;
+using HordeDays.Engine.Core;
+
 namespace HordeDays.Engine.Tests.UI;
 
 /// <summary>

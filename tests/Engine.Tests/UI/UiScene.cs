@@ -1,3 +1,6 @@
+using HordeDays.Engine.UI;
+using HordeDays.Engine.Core;
+
 namespace HordeDays.Engine.Tests.UI;
 
 /// <summary>Builds small canvases for the tests: a 960×640 window, so one canvas unit is one pixel.</summary>
@@ -6,7 +9,7 @@ internal static class UiScene
     public static Canvas Canvas(int width = 960, int height = 640)
     {
         Screen.SetSize(width, height);
-        return Engine.Canvas.Create();
+        return HordeDays.Engine.UI.Canvas.Create();
     }
 
     /// <summary>A box of the given size whose centre is at (x, y) canvas units from the lower left.</summary>

@@ -1,6 +1,10 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.UI.Menus;
+using HordeDays.Game.Audio;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Audio;
 
 namespace HordeDays.Game.Tests.Audio;
 

@@ -1,6 +1,10 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.UI.Menus;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Game.Audio;
 
 namespace HordeDays.Game.Tests.Audio;
 

@@ -1,6 +1,9 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using static HordeDays.Game.Tests.Battle.WaveWorld;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Game.Tests.Battle;
 
@@ -136,7 +139,7 @@ public class ArenaWaveTests
     {
         var graves = new (Vector3, Vector2)[] { (new Vector3(-20f, 0f, 0f), new Vector2(4f, 2f)), (new Vector3(20f, 0f, 0f), new Vector2(4f, 2f)) };
         using var host = NewHost(Document(20, Level((0, [(0, Group("zombie", 6, "grave"))]))), graves: graves);
-        var player = new HordeDays.Game.Player();
+        var player = new HordeDays.Game.Players.Player();
         var avatar = new GameObject("Avatar");
         player.playerObject = avatar;
         player.playerTransform = avatar.transform;

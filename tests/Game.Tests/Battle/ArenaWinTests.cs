@@ -1,6 +1,11 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using static HordeDays.Game.Tests.Battle.WaveWorld;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Game.State;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Engine.Storage;
 
 namespace HordeDays.Game.Tests.Battle;
 

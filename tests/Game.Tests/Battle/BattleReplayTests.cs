@@ -3,6 +3,10 @@ using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
 using HordeDays.Game.Tests.Enemies.Roster;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Game.Tests.Battle;
 
@@ -45,7 +49,7 @@ public class BattleReplayTests
             host.Step();
             hashes.Add(Hash(scene));
         }
-        lastDraw = HordeDays.Engine.Random.value;
+        lastDraw = HordeDays.Engine.Core.Random.value;
         return hashes;
     }
 

@@ -1,6 +1,11 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game.Tests.Enemies.Roster;
+using HordeDays.Content.Characters;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Battle;
 
 namespace HordeDays.Game.Tests.Battle;
 

@@ -1,5 +1,9 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Battle;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Game.Tests.Battle;
 
@@ -70,7 +74,7 @@ public class ItemTests
         using var host = LootWorld.NewHost();
         var state = LootWorld.State;
         int cash = state.Cash;
-        var scene = new GameScene { player = new HordeDays.Game.Player() };
+        var scene = new GameScene { player = new HordeDays.Game.Players.Player() };
         GameApp.GetInstance().scene = scene;
 
         var item = Item(new Vector3(0f, 1.1f, 0f), ItemType.Gold);
@@ -93,7 +97,7 @@ public class ItemTests
     public void Things_other_than_the_player_pass_through_an_item()
     {
         using var host = LootWorld.NewHost();
-        GameApp.GetInstance().scene = new GameScene { player = new HordeDays.Game.Player() };
+        GameApp.GetInstance().scene = new GameScene { player = new HordeDays.Game.Players.Player() };
         var item = Item(new Vector3(0f, 1.1f, 0f));
         var zombie = new GameObject("E_1") { layer = PhysicsLayer.ENEMY };
         zombie.transform.position = new Vector3(0f, 1f, 0f);

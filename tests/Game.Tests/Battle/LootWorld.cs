@@ -1,6 +1,12 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
+using HordeDays.Engine.Core;
+using HordeDays.Game.State;
+using HordeDays.Game.Core;
+using HordeDays.Game.Battle;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.Battle;
 

@@ -1,6 +1,11 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using static HordeDays.Game.Tests.Battle.SpawnTriggerTests;
+using HordeDays.Game.Battle;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Rendering;
+using HordeDays.Game.Enemies;
 
 namespace HordeDays.Game.Tests.Battle;
 

@@ -1,7 +1,12 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Core;
-using PlayerModel = HordeDays.Game.Player;
+using PlayerModel = HordeDays.Game.Players.Player;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Battle;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Game.Players;
 
 namespace HordeDays.Game.Tests.Battle;
 

@@ -2,6 +2,17 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
+using HordeDays.Game.Core;
+using HordeDays.Game.Battle;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Players;
+using HordeDays.Content.Arenas;
+using HordeDays.Game.State;
+using HordeDays.Content.Menus;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Engine.Storage;
+using HordeDays.Content.ResourceTable;
 
 namespace HordeDays.Game.Tests.Battle;
 
@@ -19,7 +30,7 @@ public class TownBattleTests
     {
         public readonly EngineHost host;
         public readonly GameScene scene;
-        public readonly HordeDays.Game.Player player;
+        public readonly HordeDays.Game.Players.Player player;
         public readonly ArenaTriggerFromConfigScript waves;
         public readonly int cashBefore;
 

@@ -1,5 +1,13 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
+using HordeDays.Game.State;
+using HordeDays.Engine.Storage;
+using HordeDays.Game.Battle;
+using HordeDays.Game.UI.Hud;
 
 namespace HordeDays.Game.Tests.Battle;
 

@@ -2,6 +2,16 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Game.State;
+using HordeDays.Game.Players;
+using HordeDays.Game.Battle;
+using HordeDays.Content.Arenas;
+using HordeDays.Content.Menus;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Engine.UI;
 
 namespace HordeDays.Game.Tests.Battle;
 
@@ -36,7 +46,7 @@ internal sealed class TutorialWorld : IDisposable
 
     public GameScene Scene => GameApp.GetInstance().GetGameScene()!;
 
-    public HordeDays.Game.Player Player => Scene.GetPlayer()!;
+    public HordeDays.Game.Players.Player Player => Scene.GetPlayer()!;
 
     public InputController Controls => Player.InputController!;
 

@@ -3,6 +3,12 @@ using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
 using HordeDays.Game.Tests.Core;
+using HordeDays.Game.Battle;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Players;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Game.Tests.Battle;
 

@@ -1,5 +1,10 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Battle;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.Battle;
 

@@ -5,6 +5,11 @@ using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Battle;
 using HordeDays.Game.Tests.Enemies.Roster;
+using HordeDays.Game.Config;
+using HordeDays.Content.Config;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Game.Battle;
 
 namespace HordeDays.Game.Tests.Config;
 

@@ -2,6 +2,9 @@ using System.IO;
 using System.Text;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Config;
+using HordeDays.Game.Core;
 
 namespace HordeDays.Game.Tests.Config;
 

@@ -2,6 +2,9 @@ using System.Globalization;
 using System.IO;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Config;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Game.Tests.Config;
 

@@ -1,6 +1,9 @@
 using System.IO;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Config;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Game.Tests.Config;
 

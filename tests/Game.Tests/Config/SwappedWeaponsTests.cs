@@ -3,6 +3,15 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Enemies.Roster;
+using HordeDays.Content.Config;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Shop;
+using HordeDays.Game.UI.Hud;
+using HordeDays.Content.UiArt;
+using HordeDays.Engine.Rendering;
+using HordeDays.Game.UI.Shop;
+using HordeDays.Game.Weapons;
 
 namespace HordeDays.Game.Tests.Config;
 

@@ -1,6 +1,8 @@
 using System.Text;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
 
 namespace HordeDays.Game.Tests.Config;
 

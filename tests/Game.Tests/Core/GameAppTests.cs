@@ -1,5 +1,7 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
 
 namespace HordeDays.Game.Tests.Core;
 

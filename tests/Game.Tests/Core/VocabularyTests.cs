@@ -1,5 +1,8 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Battle;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Game.Tests.Core;
 

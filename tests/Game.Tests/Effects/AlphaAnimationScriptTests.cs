@@ -1,5 +1,8 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Effects;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.Effects;
 

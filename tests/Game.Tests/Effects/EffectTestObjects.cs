@@ -1,4 +1,6 @@
 using HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.Effects;
 

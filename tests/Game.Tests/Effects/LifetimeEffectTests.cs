@@ -1,5 +1,10 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Effects;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+using HordeDays.Game.Core;
+using HordeDays.Game.Players;
 
 namespace HordeDays.Game.Tests.Effects;
 

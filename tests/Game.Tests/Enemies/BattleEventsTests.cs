@@ -1,5 +1,10 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Weapons;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Players;
 
 namespace HordeDays.Game.Tests.Enemies;
 
@@ -64,7 +69,7 @@ public class BattleEventsTests
 
         player.OnHit(10.6f);
 
-        Assert.Equal((10.6f, MathF.Truncate(hp - 10.6f), HordeDays.Game.Player.IDLE_STATE), Assert.Single(heard));
+        Assert.Equal((10.6f, MathF.Truncate(hp - 10.6f), HordeDays.Game.Players.Player.IDLE_STATE), Assert.Single(heard));
     }
 
     /// <summary>A gun that makes a shot on every pull unless told to hold its fire.</summary>

@@ -1,6 +1,11 @@
 using HordeDays.Engine;
 using HordeDays.Game;
-using Random = HordeDays.Engine.Random;
+using Random = HordeDays.Engine.Core.Random;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Game.Tests.Enemies;
 

@@ -1,5 +1,9 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Game.Tests.Enemies;
 

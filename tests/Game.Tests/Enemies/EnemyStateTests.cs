@@ -1,5 +1,9 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Animation;
 
 namespace HordeDays.Game.Tests.Enemies;
 

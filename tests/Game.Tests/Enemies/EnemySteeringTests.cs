@@ -1,5 +1,8 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Enemies;
 
 namespace HordeDays.Game.Tests.Enemies;
 

@@ -3,6 +3,13 @@ using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
 using HordeDays.Game.Tests.Core;
 using HordeDays.Game.Tests.Player;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Game.Players;
 
 namespace HordeDays.Game.Tests.Enemies;
 
@@ -66,7 +73,7 @@ internal static class EnemyWorld
 
     public static GameScene Scene => GameApp.GetInstance().GetGameScene()!;
 
-    public static HordeDays.Game.Player ThePlayer => Scene.GetPlayer()!;
+    public static HordeDays.Game.Players.Player ThePlayer => Scene.GetPlayer()!;
 
     public static EngineHost NewHost(int seed = 1, Vector3? playerAt = null, Action? extra = null, Action<ResourceConfigScript>? tweak = null,
         bool developmentBuild = false, float stepDelta = 1f / 60f)
@@ -155,7 +162,7 @@ internal static class EnemyWorld
         Wall("WallEast", new Vector3(HalfSize + 0.5f, WallHeight / 2f, 0f), new Vector3(1f, WallHeight, 2f * HalfSize + 2f));
         Wall("WallWest", new Vector3(-HalfSize - 0.5f, WallHeight / 2f, 0f), new Vector3(1f, WallHeight, 2f * HalfSize + 2f));
 
-        var respawn = new GameObject("SpawnPoint") { tag = HordeDays.Game.Player.RespawnTag };
+        var respawn = new GameObject("SpawnPoint") { tag = HordeDays.Game.Players.Player.RespawnTag };
         respawn.transform.position = playerAt;
         respawn.AddComponent<PlayerSpawnScript>();
 

@@ -3,7 +3,14 @@ using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
 using Xunit.Abstractions;
-using Random = HordeDays.Engine.Random;
+using Random = HordeDays.Engine.Core.Random;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Content.Arenas;
+using HordeDays.Content.Menus;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Game.Battle;
 
 namespace HordeDays.Game.Tests.Enemies;
 
@@ -21,7 +28,7 @@ public class TownChaseTests
     {
         public readonly EngineHost host;
         public readonly GameScene scene;
-        public readonly HordeDays.Game.Player player;
+        public readonly HordeDays.Game.Players.Player player;
 
         public Town(int seed)
         {

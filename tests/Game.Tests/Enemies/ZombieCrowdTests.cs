@@ -1,6 +1,8 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using Xunit.Abstractions;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Game.Tests.Enemies;
 

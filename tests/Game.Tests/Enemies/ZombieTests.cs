@@ -1,5 +1,9 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Game.Tests.Enemies;
 
@@ -7,7 +11,7 @@ public class ZombieTests
 {
     private static readonly Vector3 PlayerAt = new(0f, 0f, -8f);
 
-    private static HordeDays.Game.Player ToughPlayer(GameScene scene)
+    private static HordeDays.Game.Players.Player ToughPlayer(GameScene scene)
     {
         var p = scene.GetPlayer()!;
         p.maxHp = p.hp = 10000f;

@@ -1,5 +1,6 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.InputSystem;
 
 namespace HordeDays.Game.Tests.Player;
 

@@ -1,6 +1,12 @@
 using HordeDays.Engine;
 using HordeDays.Game;
-using P = HordeDays.Game.Player;
+using P = HordeDays.Game.Players.Player;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Players;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.Player;
 
@@ -170,8 +176,8 @@ public class AvatarTests
     public void Look_at_camera_keeps_its_object_facing_the_main_camera()
     {
         using var host = EngineHost.Headless();
-        var camera = new GameObject("Cam") { tag = HordeDays.Engine.Camera.MainCameraTag };
-        camera.AddComponent<HordeDays.Engine.Camera>();
+        var camera = new GameObject("Cam") { tag = HordeDays.Engine.Rendering.Camera.MainCameraTag };
+        camera.AddComponent<HordeDays.Engine.Rendering.Camera>();
         camera.transform.position = new Vector3(0f, 5f, -10f);
         var sign = new GameObject("Sign");
         sign.AddComponent<LookAtCameraScript>();
@@ -189,7 +195,7 @@ public class AvatarTests
         using var host = EngineHost.Headless();
         var obj = new GameObject("Scope");
         obj.SetActive(false);
-        var view = obj.AddComponent<HordeDays.Engine.Camera>();
+        var view = obj.AddComponent<HordeDays.Engine.Rendering.Camera>();
         obj.AddComponent<DelayCameraDisplayScript>();
         host.RunFrames(5);
         obj.SetActive(true);

@@ -1,6 +1,16 @@
 using HordeDays.Engine;
 using HordeDays.Game;
-using P = HordeDays.Game.Player;
+using P = HordeDays.Game.Players.Player;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Players;
+using HordeDays.Game.Core;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Engine.Storage;
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.Gui;
+using HordeDays.Game.Weapons;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.Player;
 

@@ -1,6 +1,14 @@
 using HordeDays.Engine;
 using HordeDays.Game;
-using P = HordeDays.Game.Player;
+using P = HordeDays.Game.Players.Player;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Players;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Engine.Storage;
+using HordeDays.Game.UI;
 
 namespace HordeDays.Game.Tests.Player;
 

@@ -1,5 +1,7 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Players;
 
 namespace HordeDays.Game.Tests.Player;
 
@@ -11,10 +13,10 @@ public class PlayerStartTests
         using var host = PlayerWorld.NewHost(spawn: new Vector3(3f, 0f, -6f), spawnYaw: 90f);
         var player = PlayerWorld.StartBattle(host);
 
-        Assert.Equal(HordeDays.Game.Player.ObjectName, player.PlayerObject!.name);
+        Assert.Equal(HordeDays.Game.Players.Player.ObjectName, player.PlayerObject!.name);
         Assert.Equal(3f, player.GetTransform().position.X, 2);
         Assert.Equal(-6f, player.GetTransform().position.Z, 2);
-        Assert.Same(HordeDays.Game.Player.IDLE_STATE, player.playerState);
+        Assert.Same(HordeDays.Game.Players.Player.IDLE_STATE, player.playerState);
         Assert.Equal(new[] { GunName.MP5, GunName.SAW }, player.weaponList.Select(w => w.Name));
         Assert.Equal(GunName.MP5, player.GetWeapon()!.Name);
         Assert.Equal(100f, player.GetMaxHp());

@@ -1,6 +1,11 @@
 using HordeDays.Engine;
 using HordeDays.Game;
-using P = HordeDays.Game.Player;
+using P = HordeDays.Game.Players.Player;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Players;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Animation;
 
 namespace HordeDays.Game.Tests.Player;
 

@@ -1,6 +1,14 @@
 using HordeDays.Engine;
 using HordeDays.Game;
-using P = HordeDays.Game.Player;
+using P = HordeDays.Game.Players.Player;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Players;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.State;
+using HordeDays.Engine.Storage;
+using HordeDays.Game.Effects;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.Player;
 

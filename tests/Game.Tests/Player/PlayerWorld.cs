@@ -2,6 +2,14 @@ using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
 using HordeDays.Game.Tests.Core;
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Game.Players;
+using HordeDays.Engine.Rendering;
+using HordeDays.Game.Effects;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Game.Tests.Player;
 
@@ -64,7 +72,7 @@ internal static class PlayerWorld
     }
 
     /// <summary>Loads the yard and returns the battle's player after its first frame.</summary>
-    public static HordeDays.Game.Player StartBattle(EngineHost host)
+    public static HordeDays.Game.Players.Player StartBattle(EngineHost host)
     {
         SceneManager.LoadScene(ArenaName);
         host.Step();
@@ -89,7 +97,7 @@ internal static class PlayerWorld
         Wall("WallWest", new Vector3(-HalfSize - 0.5f, WallHeight / 2f, 0f), new Vector3(1f, WallHeight, 2f * HalfSize + 2f));
         Wall("Block", new Vector3(0f, WallHeight / 2f, 0f), new Vector3(2f * BlockHalf, WallHeight, 2f * BlockHalf));
 
-        var respawn = new GameObject("SpawnPoint") { tag = HordeDays.Game.Player.RespawnTag };
+        var respawn = new GameObject("SpawnPoint") { tag = HordeDays.Game.Players.Player.RespawnTag };
         respawn.transform.SetPositionAndRotation(spawn, Mathf.Euler(0f, spawnYaw, 0f));
         respawn.AddComponent<PlayerSpawnScript>();
 
@@ -120,14 +128,14 @@ internal static class PlayerWorld
             cc.center = new Vector3(0f, AvatarHeight / 2f, 0f);
             root.AddComponent<Animator>().runtimeAnimatorController = controller;
             root.AddComponent<ControllerHitScript>();
-            new GameObject(HordeDays.Game.Player.CameraTargetName, root.transform).transform.localPosition = new Vector3(0f, 1.5f, 0f);
-            var audio = new GameObject(HordeDays.Game.Player.AudioFolderName, root.transform);
+            new GameObject(HordeDays.Game.Players.Player.CameraTargetName, root.transform).transform.localPosition = new Vector3(0f, 1.5f, 0f);
+            var audio = new GameObject(HordeDays.Game.Players.Player.AudioFolderName, root.transform);
             foreach (var n in new[] { AudioName.GETITEM, AudioName.DEAD, AudioName.SWITCH, AudioName.WALK })
                 new GameObject(n, audio.transform).AddComponent<AudioSource>().playOnAwake = false;
-            var suit = new GameObject(HordeDays.Game.Player.SuitName, root.transform);
+            var suit = new GameObject(HordeDays.Game.Players.Player.SuitName, root.transform);
             suit.AddComponent<SkinnedMeshRenderer>().sharedMaterial = new Material(Shader.standard);
             suit.AddComponent<AlphaAnimationScript>().startColor = SuitGlow;
-            var cap = new GameObject(HordeDays.Game.Player.CapName, root.transform);
+            var cap = new GameObject(HordeDays.Game.Players.Player.CapName, root.transform);
             cap.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("iPhone/SolidTexture")!);
             cap.AddComponent<AlphaAnimationScript>().startColor = CapGlow;
             var hand = new GameObject("WeaponHolder", root.transform);

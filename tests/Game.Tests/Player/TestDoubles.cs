@@ -1,5 +1,8 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Players;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.Core;
 
 namespace HordeDays.Game.Tests.Player;
 

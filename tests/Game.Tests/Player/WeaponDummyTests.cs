@@ -1,5 +1,8 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Players;
 
 namespace HordeDays.Game.Tests.Player;
 

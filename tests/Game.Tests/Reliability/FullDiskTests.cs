@@ -3,6 +3,12 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
+using HordeDays.Engine.Storage;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Arenas;
+using HordeDays.Game.Core;
+using HordeDays.Content.Menus;
+using HordeDays.Content.ResourceTable;
 
 namespace HordeDays.Game.Tests.Reliability;
 

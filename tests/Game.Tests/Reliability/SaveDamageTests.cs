@@ -2,6 +2,11 @@ using System.IO;
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
+using HordeDays.Engine.Core;
+using HordeDays.Game.State;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Storage;
+using HordeDays.Game.UI.Menus;
 
 namespace HordeDays.Game.Tests.Reliability;
 

@@ -3,6 +3,10 @@ using System.IO;
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Storage;
+using HordeDays.Game.Weapons;
 
 namespace HordeDays.Game.Tests.Reliability;
 

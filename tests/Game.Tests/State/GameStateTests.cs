@@ -2,6 +2,10 @@ using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
 using HordeDays.Game.Tests.Weapons;
+using HordeDays.Game.Core;
+using HordeDays.Game.State;
+using HordeDays.Game.Weapons;
+using HordeDays.Engine.Storage;
 
 namespace HordeDays.Game.Tests.State;
 

@@ -1,6 +1,11 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
+using HordeDays.Game.State;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Storage;
+using HordeDays.Game.Weapons;
 
 namespace HordeDays.Game.Tests.State;
 

@@ -1,4 +1,6 @@
 using HordeDays.Game;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.State;
 
 namespace HordeDays.Game.Tests.State;
 

@@ -1,4 +1,8 @@
 using HordeDays.Engine;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.UI;
 

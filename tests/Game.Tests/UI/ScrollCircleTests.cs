@@ -1,4 +1,8 @@
 using HordeDays.Engine;
+using HordeDays.Game.UI;
+using HordeDays.Engine.UI;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.InputSystem;
 
 namespace HordeDays.Game.Tests.UI;
 

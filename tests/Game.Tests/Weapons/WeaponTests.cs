@@ -1,6 +1,12 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
+using HordeDays.Game.Core;
+using HordeDays.Game.Weapons;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Config;
+using HordeDays.Game.State;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.Weapons;
 

@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Characters.Dinos;
 
 /// <summary>
 /// The beasts' clips, worked out from each one's skeleton: a breathing "Idle01"; four chases ("Run"

@@ -1,4 +1,6 @@
-namespace HordeDays.Content;
+using HordeDays.Content.Kit;
+
+namespace HordeDays.Content.Characters.Dinos;
 
 /// <summary>
 /// The beasts' bodies, each part on its joint in the model's space: tapered prisms for necks, tails

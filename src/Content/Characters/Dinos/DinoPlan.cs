@@ -1,6 +1,8 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Content.Kit;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Characters.Dinos;
 
 /// <summary>The jungle's beasts: the five dinosaur kinds and the horned giant in the charger's slot.</summary>
 internal enum DinoKind

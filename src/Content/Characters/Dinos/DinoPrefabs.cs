@@ -1,6 +1,10 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Content.Items;
+using HordeDays.Content.Sound;
+using HordeDays.Game.Enemies;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Characters.Dinos;
 
 /// <summary>
 /// The beasts as prefabs: skinned body on the plan's joints, the "HitBox" trigger on the joint the

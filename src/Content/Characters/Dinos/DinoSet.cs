@@ -1,6 +1,7 @@
 using HordeDays.Game;
+using HordeDays.Game.Core;
 
-namespace HordeDays.Content;
+namespace HordeDays.Content.Characters.Dinos;
 
 /// <summary>
 /// The jungle's roster as prefabs, made once per process: for each beast its plan, its model and its

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Menus;
+
+namespace HordeDays.Game.UI.Hud;
 
 /// <summary>
 /// Captions for the warning sounds: the sound's name with an arrow, near the edge of the screen on

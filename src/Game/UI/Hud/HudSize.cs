@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.UI.Menus;
+
+namespace HordeDays.Game.UI.Hud;
 
 /// <summary>Keeps a battle canvas at the HUD size of the options, so a change from the pause panel shows at once.</summary>
 public class HudSize : Script

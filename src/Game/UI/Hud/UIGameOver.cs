@@ -1,4 +1,8 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Audio;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.UI.Hud;
 
 /// <summary>
 /// The game-over panel: its two buttons come up 2 s after it opens. Retry saves and fights the

@@ -1,6 +1,14 @@
 using System.Collections;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Battle;
+using HordeDays.Game.Players;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.Audio;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.UI.Shop;
 
-namespace HordeDays.Game;
+namespace HordeDays.Game.UI.Hud;
 
 /// <summary>
 /// The battle HUD: health bar, ammunition counter, weapon and ammunition icons, the day, cash popped

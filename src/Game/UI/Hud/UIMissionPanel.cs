@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.UI.Hud;
 
 /// <summary>
 /// The battle screen's line for the endless runs and the missions: the mission text or the wave,

@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Shop;
+
+namespace HordeDays.Game.UI.Hud;
 
 /// <summary>The new-weapon panel: the weapon the day's win unlocked, with its icon.</summary>
 public class UINewItem : Script

@@ -1,4 +1,9 @@
-namespace HordeDays.Game;
+using HordeDays.Game.State;
+using HordeDays.Game.Audio;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.UI.Hud;
 
 /// <summary>
 /// The pause panel: game time stands still behind it. Music and sound switches (stored at once),

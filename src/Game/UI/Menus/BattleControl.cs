@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.UI.Menus;
 
 /// <summary>A battle control the player can bind to another key: its label and the input entry and slot it sets.</summary>
 public sealed record BattleControl(string label, string input, BindingSlot slot);

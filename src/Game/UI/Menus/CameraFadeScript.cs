@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.UI.Menus;
 
 /// <summary>
 /// A screen-wide colour overlay that fades by itself from <see cref="startColor"/> to

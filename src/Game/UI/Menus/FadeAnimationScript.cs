@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.UI.Menus;
 
 /// <summary>
 /// Fades the alpha of a colour property of its object's material toward <see cref="endColor"/>'s,

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.UI.Menus;
 
 /// <summary>
 /// The full-screen fade of scene changes, drawn over everything in the GUI pass. By default a new

@@ -1,4 +1,10 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Audio;
+using HordeDays.Game.Battle;
+using HordeDays.Game.Core;
+using HordeDays.Game.State;
+using HordeDays.Game.UI.Hud;
+
+namespace HordeDays.Game.UI.Menus;
 
 /// <summary>
 /// The desktop options beyond music, sound and sensitivity: music and sound volumes, inverted mouse

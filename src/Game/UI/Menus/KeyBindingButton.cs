@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.UI.Menus;
 
 /// <summary>A row of the options' key list: the control's name and its key; pressing it waits for a new key.</summary>
 public class KeyBindingButton : Script

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.UI.Menus;
 
 /// <summary>
 /// The map button's "open today" animation: while enabled the button breathes and its glow pulses;

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.UI.Menus;
 
 /// <summary>
 /// Loads a scene in the background while the current one stays on screen, with a loading bar in

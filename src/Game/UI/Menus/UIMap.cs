@@ -1,4 +1,9 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Audio;
+using HordeDays.Game.Battle;
+using HordeDays.Game.UI.Shop;
+
+namespace HordeDays.Game.UI.Menus;
 
 /// <summary>
 /// The map: four arena buttons of which today's one or two are open (only the first on day 1),

@@ -1,6 +1,10 @@
 using System.Globalization;
+using HordeDays.Game.Core;
+using HordeDays.Game.Audio;
+using HordeDays.Game.Battle;
+using HordeDays.Game.UI.Shop;
 
-namespace HordeDays.Game;
+namespace HordeDays.Game.UI.Menus;
 
 /// <summary>
 /// The map's list of arenas for the endless runs or the missions: each built arena with its best

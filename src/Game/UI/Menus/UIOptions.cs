@@ -1,4 +1,8 @@
-namespace HordeDays.Game;
+using HordeDays.Game.State;
+using HordeDays.Game.Audio;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.UI.Menus;
 
 /// <summary>
 /// The options panel: music and sound switches with their volumes, the look sensitivity and

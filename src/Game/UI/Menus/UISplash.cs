@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.UI.Menus;
 
 /// <summary>The first screen: after <see cref="SplashTime"/> seconds (or a key or click) it moves on to the start menu.</summary>
 public class UISplash : Script

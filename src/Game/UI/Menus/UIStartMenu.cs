@@ -1,4 +1,7 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Audio;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.UI.Menus;
 
 /// <summary>
 /// The start menu: new game (erasing a saved game after a confirmation) or continue; both fade to

@@ -1,6 +1,7 @@
 using System.Globalization;
+using HordeDays.Game.Weapons;
 
-namespace HordeDays.Game;
+namespace HordeDays.Game.UI.Shop;
 
 /// <summary>How the shop writes its numbers: stats cut to four figures, money grouped in threes, unlock days.</summary>
 public static class ShopText

@@ -1,4 +1,4 @@
-namespace HordeDays.Game;
+namespace HordeDays.Game.UI.Shop;
 
 /// <summary>
 /// An element of the equip screen that can be picked up and dropped: a weapon of the carousel or a

@@ -1,4 +1,8 @@
-namespace HordeDays.Game;
+using HordeDays.Game.State;
+using HordeDays.Game.Audio;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.UI.Shop;
 
 /// <summary>
 /// The equip screen: a carousel of the owned weapons with the figures of the one in the centre,

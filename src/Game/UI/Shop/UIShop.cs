@@ -1,4 +1,8 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Audio;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.UI.Shop;
 
 /// <summary>
 /// The shop's main panel: cash and day, and the way into the upgrade and equip screens and back to

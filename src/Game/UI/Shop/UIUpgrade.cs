@@ -1,4 +1,9 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.State;
+using HordeDays.Game.Audio;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.UI.Shop;
 
 /// <summary>
 /// The upgrade screen: a carousel of every weapon and the armour. For the item in the centre it

@@ -1,4 +1,6 @@
-namespace HordeDays.Game;
+using HordeDays.Game.Core;
+
+namespace HordeDays.Game.UI.Shop;
 
 /// <summary>
 /// One row of the upgrade screen: the attribute's name, its value now, an arrow and the value after

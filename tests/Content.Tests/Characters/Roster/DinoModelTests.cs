@@ -1,6 +1,15 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Characters;
+using HordeDays.Game.Enemies;
+using HordeDays.Content.Characters.Dinos;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Content.Tests.Characters.Roster;
 

@@ -1,6 +1,12 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Content.Characters;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Content.Tests.Characters.Roster;
 

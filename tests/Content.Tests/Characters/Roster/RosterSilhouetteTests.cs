@@ -1,6 +1,10 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Content.Characters;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Content.Tests.Characters.Roster;
 

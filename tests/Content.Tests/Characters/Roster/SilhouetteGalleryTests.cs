@@ -1,6 +1,10 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Content.Gallery;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Effects;
 
 namespace HordeDays.Content.Tests.Characters.Roster;
 

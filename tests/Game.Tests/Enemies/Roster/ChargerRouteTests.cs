@@ -1,5 +1,8 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
 
 namespace HordeDays.Game.Tests.Enemies.Roster;
 

@@ -1,5 +1,10 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Game.Battle;
 
 namespace HordeDays.Game.Tests.Enemies.Roster;
 

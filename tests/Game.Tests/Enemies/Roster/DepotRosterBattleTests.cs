@@ -1,3 +1,6 @@
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
+
 namespace HordeDays.Game.Tests.Enemies.Roster;
 
 /// <summary>

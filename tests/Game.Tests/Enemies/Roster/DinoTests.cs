@@ -1,6 +1,10 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Content.Characters.Dinos;
 
 namespace HordeDays.Game.Tests.Enemies.Roster;
 

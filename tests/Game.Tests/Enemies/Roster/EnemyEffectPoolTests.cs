@@ -1,5 +1,10 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Game.Effects;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.Enemies.Roster;
 

@@ -1,5 +1,8 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Game.Tests.Enemies.Roster;
 

@@ -1,6 +1,14 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Weapons;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Content.Characters;
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.Audio;
+using HordeDays.Content.Effects;
 
 namespace HordeDays.Game.Tests.Enemies.Roster;
 

@@ -1,5 +1,13 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Animation;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Game.Weapons;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.Enemies.Roster;
 

@@ -2,6 +2,11 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
+using HordeDays.Engine.Core;
+using HordeDays.Content.Arenas;
+using HordeDays.Game.Core;
+using HordeDays.Content.Menus;
+using HordeDays.Content.ResourceTable;
 
 namespace HordeDays.Game.Tests.Enemies.Roster;
 

@@ -3,6 +3,11 @@ using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Battle;
 using HordeDays.Game.Tests.Config;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Players;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.PhysicsSystem;
 
 namespace HordeDays.Game.Tests.Enemies.Roster;
 

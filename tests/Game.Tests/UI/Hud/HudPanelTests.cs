@@ -1,5 +1,10 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.State;
+using HordeDays.Engine.Storage;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.UI;
 
 namespace HordeDays.Game.Tests.UI.Hud;
 

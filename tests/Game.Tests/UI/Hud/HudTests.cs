@@ -1,5 +1,14 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Hud;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.Battle;
+using HordeDays.Game.Players;
 
 namespace HordeDays.Game.Tests.UI.Hud;
 

@@ -1,6 +1,18 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Player;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.UI;
+using HordeDays.Engine.Core;
+using HordeDays.Game.State;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Game.UI;
+using HordeDays.Engine.Rendering;
+using HordeDays.Game.UI.Hud;
+using HordeDays.Game.Players;
+using HordeDays.Engine.Storage;
+using HordeDays.Game.Audio;
 
 namespace HordeDays.Game.Tests.UI.Hud;
 
@@ -43,7 +55,7 @@ internal sealed class HudWorld : IDisposable
 
     public GameScene Scene => GameApp.GetInstance().GetGameScene()!;
 
-    public HordeDays.Game.Player Player => Scene.GetPlayer()!;
+    public HordeDays.Game.Players.Player Player => Scene.GetPlayer()!;
 
     public GameState State => GameApp.GetInstance().GetGameState();
 

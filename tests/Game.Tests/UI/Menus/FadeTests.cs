@@ -1,5 +1,9 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.Gui;
 
 namespace HordeDays.Game.Tests.UI.Menus;
 

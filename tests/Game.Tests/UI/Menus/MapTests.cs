@@ -1,5 +1,9 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Audio;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Game.UI.Menus;
 
 namespace HordeDays.Game.Tests.UI.Menus;
 

@@ -1,6 +1,14 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
+using HordeDays.Engine.Audio;
+using HordeDays.Game.Audio;
+using HordeDays.Engine.UI;
+using HordeDays.Engine.Core;
+using HordeDays.Game.State;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.Core;
+using HordeDays.Engine.InputSystem;
 
 namespace HordeDays.Game.Tests.UI.Menus;
 

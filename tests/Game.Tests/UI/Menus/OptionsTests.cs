@@ -1,5 +1,13 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Engine.Storage;
+using HordeDays.Engine.UI;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Game.UI.Hud;
 
 namespace HordeDays.Game.Tests.UI.Menus;
 

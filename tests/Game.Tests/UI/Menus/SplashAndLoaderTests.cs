@@ -1,5 +1,11 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.UI;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Gui;
 
 namespace HordeDays.Game.Tests.UI.Menus;
 

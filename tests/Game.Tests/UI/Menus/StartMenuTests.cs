@@ -1,5 +1,10 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Audio;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Engine.UI;
+using HordeDays.Game.UI.Menus;
+using HordeDays.Game.Core;
 
 namespace HordeDays.Game.Tests.UI.Menus;
 

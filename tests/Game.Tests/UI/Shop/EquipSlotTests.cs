@@ -1,6 +1,12 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Weapons;
+using HordeDays.Engine.Core;
+using HordeDays.Game.State;
+using HordeDays.Game.UI.Shop;
+using HordeDays.Engine.UI;
+using HordeDays.Game.Core;
+using HordeDays.Engine.InputSystem;
 
 namespace HordeDays.Game.Tests.UI.Shop;
 

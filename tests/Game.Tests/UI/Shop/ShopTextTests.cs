@@ -1,5 +1,7 @@
 using HordeDays.Game;
 using HordeDays.Game.Tests.Weapons;
+using HordeDays.Game.Core;
+using HordeDays.Game.UI.Shop;
 
 namespace HordeDays.Game.Tests.UI.Shop;
 

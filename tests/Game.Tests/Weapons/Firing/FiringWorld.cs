@@ -1,6 +1,17 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Config;
+using HordeDays.Game.Players;
+using HordeDays.Game.Core;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.Battle;
+using HordeDays.Engine.Audio;
+using HordeDays.Engine.Rendering;
+using HordeDays.Engine.Animation;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Game.Effects;
 
 namespace HordeDays.Game.Tests.Weapons.Firing;
 
@@ -25,10 +36,10 @@ internal sealed class FiringWorld : IDisposable
 
     public readonly EngineHost host;
     public readonly GameScene scene;
-    public readonly HordeDays.Game.Player player;
+    public readonly HordeDays.Game.Players.Player player;
     public readonly BaseCameraScript camera;
 
-    private FiringWorld(EngineHost host, GameScene scene, HordeDays.Game.Player player, BaseCameraScript camera)
+    private FiringWorld(EngineHost host, GameScene scene, HordeDays.Game.Players.Player player, BaseCameraScript camera)
     {
         this.host = host;
         this.scene = scene;
@@ -70,9 +81,9 @@ internal sealed class FiringWorld : IDisposable
         var app = GameApp.GetInstance();
         app.Init();
 
-        var avatar = new GameObject(HordeDays.Game.Player.ObjectName) { layer = PhysicsLayer.PLAYER };
+        var avatar = new GameObject(HordeDays.Game.Players.Player.ObjectName) { layer = PhysicsLayer.PLAYER };
         new GameObject(HandName, avatar.transform).transform.localPosition = HandAt;
-        var player = new HordeDays.Game.Player { playerObject = avatar, playerTransform = avatar.transform };
+        var player = new HordeDays.Game.Players.Player { playerObject = avatar, playerTransform = avatar.transform };
 
         var camObject = new GameObject(BaseCameraScript.ObjectName) { tag = Camera.MainCameraTag };
         camObject.transform.position = topDown ? new Vector3(0f, 12f, -6f) : CameraAt;

@@ -1,5 +1,12 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Game.Effects;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.Weapons.Firing;
 

@@ -1,5 +1,9 @@
 using HordeDays.Engine;
 using HordeDays.Game;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.Weapons.Firing;
 

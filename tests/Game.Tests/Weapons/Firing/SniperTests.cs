@@ -1,6 +1,10 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Player;
+using HordeDays.Game.Weapons;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Rendering;
 
 namespace HordeDays.Game.Tests.Weapons.Firing;
 
@@ -257,7 +261,7 @@ public class SniperTests
         Sniper.sbulletCount = 0;
         world.player.inputController = new ScriptedController { fire = false };
 
-        HordeDays.Game.Player.SHOOT_STATE.NextState(world.player, Frame);
+        HordeDays.Game.Players.Player.SHOOT_STATE.NextState(world.player, Frame);
 
         Assert.False(pgm.AimedTarget());
         Assert.Empty(FiringWorld.Active("Missile"));

@@ -2,6 +2,11 @@ using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Enemies;
 using HordeDays.Game.Tests.Enemies.Roster;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Core;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Game.Tests.Weapons.Projectiles;
 

@@ -1,6 +1,9 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Weapons.Firing;
+using HordeDays.Game.Weapons;
+using HordeDays.Engine.Core;
+using HordeDays.Game.Core;
 
 namespace HordeDays.Game.Tests.Weapons.Projectiles;
 

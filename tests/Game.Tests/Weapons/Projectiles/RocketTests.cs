@@ -1,6 +1,11 @@
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.Tests.Weapons.Firing;
+using HordeDays.Game.Core;
+using HordeDays.Engine.PhysicsSystem;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.Enemies;
+using HordeDays.Engine.Core;
 
 namespace HordeDays.Game.Tests.Weapons.Projectiles;
 

@@ -1,6 +1,0 @@
-namespace HordeDays.Game;
-
-/// <summary>Marks a spawn point (an object tagged "Respawn"); it does nothing while the game runs.</summary>
-public class PlayerSpawnScript : Script
-{
-}

@@ -1,8 +1,0 @@
-namespace HordeDays.Game;
-
-/// <summary>The remembered state of one turning finger.</summary>
-public class TouchInfo
-{
-    public Vector2 position;
-    public TouchPhase phase = TouchPhase.Began;
-}
