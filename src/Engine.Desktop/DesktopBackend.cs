@@ -34,6 +34,9 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
     private int windowedHeight;
     private bool disposed;
     private readonly Stopwatch frameClock = new();
+
+    // The monitor's display modes, read once when the window first opens.
+    private static IReadOnlyList<(int width, int height)> monitorModes = [];
     private double frameMs;
 
     public DesktopBackend(DesktopOptions? options = null)
@@ -105,6 +108,7 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
             windowOpen = true;
             int monitor = GetCurrentMonitor();
             Debug.Log($"Window {w}x{h} on a {GetMonitorWidth(monitor)}x{GetMonitorHeight(monitor)} screen; GPU: {GpuInfo.Describe()}");
+            monitorModes = MonitorModes.Read();
         }
         else
         {
@@ -137,6 +141,7 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
         if (Screen.width != width || Screen.height != height) Screen.SetSize(width, height);
         int monitor = GetCurrentMonitor();
         Screen.SetMonitorSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        Screen.SetMonitorModes(monitorModes);
     }
 
     public void PollDevices(EngineHost h)

@@ -63,6 +63,11 @@ public static class Screen
 
     public static int monitorHeight => EngineHost.Current.monitorHeight;
 
+    /// <summary>The sizes the monitor's own display modes offer, smallest first; empty when the backend cannot tell.</summary>
+    public static IReadOnlyList<(int width, int height)> monitorModes => EngineHost.Current.monitorModes;
+
+    public static void SetMonitorModes(IReadOnlyList<(int width, int height)> modes) => EngineHost.Current.monitorModes = modes;
+
     /// <summary>Backends (and tests) tell the game the size of the window's monitor.</summary>
     public static void SetMonitorSize(int w, int h)
     {

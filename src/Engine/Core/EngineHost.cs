@@ -27,6 +27,7 @@ public sealed class EngineHost : IDisposable
     internal int screenWidth;
     internal int monitorWidth;
     internal int monitorHeight;
+    internal IReadOnlyList<(int width, int height)> monitorModes = [];
     internal int screenHeight;
     internal bool fullScreen;
     // A window size the game asked for, until the backend applies it.

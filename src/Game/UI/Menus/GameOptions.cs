@@ -395,11 +395,20 @@ public static class GameOptions
     }
 
     /// <summary>
-    /// The window sizes that fit on a monitor of monitorWidth×monitorHeight (any size when it is not
-    /// known); the smallest one at least, even on a monitor smaller than that.
+    /// The window sizes that fit on a monitor of monitorWidth×monitorHeight: the monitor's own display
+    /// modes when the backend knows them (from 960×640 up), else the common sizes that fit (any when
+    /// the monitor is not known); the smallest common one at least, even on a smaller monitor.
     /// </summary>
-    public static (int width, int height)[] WindowSizesFitting(int monitorWidth, int monitorHeight)
+    public static (int width, int height)[] WindowSizesFitting(int monitorWidth, int monitorHeight, IReadOnlyList<(int width, int height)>? modes = null)
     {
+        if (modes is { Count: > 0 })
+        {
+            var own = modes
+                .Where(m => m.width >= WindowSizes[0].width && m.height >= WindowSizes[0].height)
+                .Where(m => monitorWidth <= 0 || (m.width <= monitorWidth && m.height <= monitorHeight))
+                .Distinct().OrderBy(m => m.width).ThenBy(m => m.height).ToArray();
+            if (own.Length > 0) return own;
+        }
         if (monitorWidth <= 0 || monitorHeight <= 0) return WindowSizes;
         var fit = WindowSizes.Where(s => s.width <= monitorWidth && s.height <= monitorHeight).ToArray();
         return fit.Length > 0 ? fit : [WindowSizes[0]];

@@ -263,7 +263,7 @@ public class UIOptions : Script, ICancelHandler
     public void ClickWindowSize(int step)
     {
         PlaySound("ClickButton");
-        var sizes = GameOptions.WindowSizesFitting(Screen.monitorWidth, Screen.monitorHeight);
+        var sizes = GameOptions.WindowSizesFitting(Screen.monitorWidth, Screen.monitorHeight, Screen.monitorModes);
         int i = GameOptions.NearestWindowSize(sizes, Screen.width, Screen.height);
         bool onList = !Screen.fullScreen && sizes[i].width == Screen.width && sizes[i].height == Screen.height;
         if (onList) i = ((i + step) % sizes.Length + sizes.Length) % sizes.Length;

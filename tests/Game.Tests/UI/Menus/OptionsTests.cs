@@ -385,3 +385,23 @@ public class OptionsTests
         Assert.Equal(SceneName.MAP, w.Scene);
     }
 }
+
+public sealed class WindowSizeListTests
+{
+    public static TheoryData<int, int, (int, int)[], (int, int)[]> Cases => new()
+    {
+        // The monitor's own modes, from 960×640 up and no larger than the monitor, smallest first.
+        { 1920, 1080, [(1920, 1080), (800, 600), (1280, 1024), (1280, 1024), (1440, 900)], [(1280, 1024), (1440, 900), (1920, 1080)] },
+        // Modes larger than the monitor (another output) are left out.
+        { 1366, 768, [(1366, 768), (2560, 1440), (1024, 768)], [(1024, 768), (1366, 768)] },
+        // No mode fits: the common sizes that fit the monitor.
+        { 1280, 800, [(800, 600)], [(960, 640), (1280, 720)] },
+        // No modes known: the common sizes that fit.
+        { 1280, 800, [], [(960, 640), (1280, 720)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_list_offers_the_monitors_own_modes_that_fit_else_the_common_sizes_that_do(int w, int h, (int, int)[] modes, (int, int)[] offered) =>
+        Assert.Equal(offered, GameOptions.WindowSizesFitting(w, h, modes));
+}
