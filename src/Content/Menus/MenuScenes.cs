@@ -9,8 +9,8 @@ using HordeDays.Content.UiArt;
 namespace HordeDays.Content.Menus;
 
 /// <summary>
-/// The menu scenes: the splash, the start menu, the map with its options panel, and the shop's
-/// stand-in, laid out in the interface's 960×640 units over full-window backgrounds.
+/// The menu scenes: the splash, the start menu, and the map with its endless and mission lists and
+/// its options panel, laid out in the interface's 960×640 units over full-window backgrounds.
 /// </summary>
 public static class MenuScenes
 {

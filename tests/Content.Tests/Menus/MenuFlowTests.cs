@@ -57,7 +57,7 @@ public class MenuFlowTests
         m.State.FirstTimeGame = false;
         m.State.LevelNum = 2;
         m.Load(SceneName.MAP);
-        // Only the town exists in this build, so it is the one arena open on day 2.
+        // This host registers only the town, so it is the one arena open on day 2.
         Assert.True(Open(m, 0));
         Assert.True(m.host.Memory.Contains("Arena 1 stays closed"));
         m.Click(Map + "SelectButton_0");

@@ -85,7 +85,8 @@ public class UIMap : Script, ICancelHandler
 
     /// <summary>
     /// Day 1 opens arena 0 alone. Later days shuffle the arenas and open the first two or the first
-    /// one, with equal chance. Arenas whose scene this build lacks take no part in the draw.
+    /// one, with equal chance. The game registers every arena's scene; a host that lacks one (a test's,
+    /// a broken build) leaves it out of the draw with a warning rather than open a button to nothing.
     /// </summary>
     public void ChooseOpenArenas()
     {
@@ -99,7 +100,7 @@ public class UIMap : Script, ICancelHandler
         for (int i = 0; i < ArenaCount; i++)
         {
             if (ArenaExists(i)) infection[n++] = i;
-            else Debug.Log($"Arena {i} stays closed: its scene \"{ArenaScene(i)}\" is not in this build yet.");
+            else Debug.LogWarning($"Arena {i} stays closed: its scene \"{ArenaScene(i)}\" is missing from this build.");
         }
         for (int i = n; i < ArenaCount; i++) infection[i] = -1;
         for (int i = 0; i < n; i++)
@@ -148,7 +149,7 @@ public class UIMap : Script, ICancelHandler
         if (scene == null) return;
         if (!SceneManager.IsRegistered(scene))
         {
-            // The first battle stands in for a tutorial this build lacks.
+            // A host without the tutorial goes straight to the first battle.
             if (index == 0 && SceneManager.IsRegistered(SceneName.SCENE_Fight_1))
             {
                 Debug.Log($"Scene \"{scene}\" is not in this build; arena 0 leads to \"{SceneName.SCENE_Fight_1}\".");

@@ -70,8 +70,8 @@ public class MapTests
             w.Load(SceneName.MAP);
             Assert.Equal([0], OpenButtons(w));
         }
-        Assert.Contains("Arena 1 stays closed: its scene \"FightScene_2\" is not in this build yet.", w.host.Memory.Lines);
-        Assert.Contains("Arena 3 stays closed: its scene \"FightScene_4\" is not in this build yet.", w.host.Memory.Lines);
+        Assert.Contains("Arena 1 stays closed: its scene \"FightScene_2\" is missing from this build.", w.host.Memory.Lines);
+        Assert.Contains("Arena 3 stays closed: its scene \"FightScene_4\" is missing from this build.", w.host.Memory.Lines);
 
         w.map!.SelectScene(2);
         w.host.RunFrames(40);
