@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace HordeDays.Engine.Desktop;
 
 /// <summary>
@@ -8,15 +6,6 @@ namespace HordeDays.Engine.Desktop;
 /// </summary>
 public static class DisplayCheck
 {
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
-
-    [DllImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
-    private static extern IntPtr XOpenDisplayNamed([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
-
     private const int ConnectAttempts = 3;
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(150);
 
@@ -43,9 +32,9 @@ public static class DisplayCheck
             for (int attempt = 0; attempt < ConnectAttempts; attempt++)
             {
                 if (attempt > 0) Thread.Sleep(RetryPause);
-                IntPtr d = displayName == null ? XOpenDisplay(IntPtr.Zero) : XOpenDisplayNamed(displayName);
+                IntPtr d = displayName == null ? Xlib.XOpenDisplay(IntPtr.Zero) : Xlib.XOpenDisplayNamed(displayName);
                 if (d == IntPtr.Zero) continue;
-                XCloseDisplay(d);
+                Xlib.XCloseDisplay(d);
                 return true;
             }
             reason = $"No display: cannot connect to the X display \"{name}\".";

@@ -8,17 +8,8 @@ namespace HordeDays.Engine.Desktop;
 /// </summary>
 public static class MonitorModes
 {
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern nuint XDefaultRootWindow(IntPtr display);
-
     [DllImport("libXrandr.so.2")]
-    private static extern IntPtr XRRGetScreenResourcesCurrent(IntPtr display, nuint window);
+    private static extern IntPtr XRRGetScreenResourcesCurrent(IntPtr display, IntPtr window);
 
     [DllImport("libXrandr.so.2")]
     private static extern void XRRFreeScreenResources(IntPtr resources);
@@ -36,11 +27,11 @@ public static class MonitorModes
         if (!OperatingSystem.IsLinux() || IntPtr.Size != 8) return [];
         try
         {
-            IntPtr display = XOpenDisplay(IntPtr.Zero);
+            IntPtr display = Xlib.XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return [];
             try
             {
-                IntPtr res = XRRGetScreenResourcesCurrent(display, XDefaultRootWindow(display));
+                IntPtr res = XRRGetScreenResourcesCurrent(display, Xlib.XDefaultRootWindow(display));
                 if (res == IntPtr.Zero) return [];
                 try
                 {
@@ -63,7 +54,7 @@ public static class MonitorModes
             }
             finally
             {
-                XCloseDisplay(display);
+                Xlib.XCloseDisplay(display);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

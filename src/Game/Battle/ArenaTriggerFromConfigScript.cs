@@ -58,9 +58,6 @@ public class ArenaTriggerFromConfigScript : Script
     private bool started;
     private bool finished;
 
-    // Kinds this scene's roster names but the game lacks, told once each.
-    private readonly HashSet<string> missingKinds = new(StringComparer.Ordinal);
-
     public int WaveNum => waveNum;
 
     /// <summary>True once the routine has ended: the day won, the battle lost, or refused to start.</summary>
@@ -315,19 +312,13 @@ public class ArenaTriggerFromConfigScript : Script
         return best;
     }
 
-    /// <summary>A new enemy of the class the scene's roster gives the type, or none (logged once) when the game does not have it.</summary>
+    /// <summary>A new enemy of the class the scene's roster gives the type; none for a type outside the roster's slots.</summary>
     public virtual Enemy? GetEnemyState(EnemyType enemyType, GameObject currentEnemy)
     {
         int gameType = GameApp.GetInstance().GetResourceConfig()?.game_type ?? 0;
         var entry = EnemyRoster.For(gameType, enemyType);
         if (entry == null) return null;
         var enemy = EnemyRoster.Create(entry);
-        if (enemy == null)
-        {
-            if (missingKinds.Add(entry.className))
-                Debug.LogWarning($"No enemy class {entry.className} for {enemyType} in battles of type {gameType}; those enemies are not spawned.");
-            return null;
-        }
         if (entry.configName != null) enemy.ConfigName = entry.configName;
         if (entry.raised) currentEnemy.transform.position += new Vector3(0f, EnemyRoster.RAISED_HEIGHT, 0f);
         return enemy;

@@ -11,10 +11,10 @@ namespace HordeDays.Game.Battle;
 public static class EnemyRoster
 {
     /// <summary>
-    /// One slot of a roster: the kind it is for, how to make one (none: the slot spawns nothing),
-    /// the monster record it reads if not its own, and whether it stands 2 units up.
+    /// One slot of a roster: the kind it is for, how to make one, the monster record it reads if not
+    /// its own, and whether it stands 2 units up.
     /// </summary>
-    public sealed record Entry(string className, Func<Enemy>? make, string? configName = null, bool raised = false);
+    public sealed record Entry(string className, Func<Enemy> make, string? configName = null, bool raised = false);
 
     // The town's charger stands on a plinth of its own height above the ground it spawns on.
     public const float RAISED_HEIGHT = 2f;
@@ -61,6 +61,6 @@ public static class EnemyRoster
         return (uint)slot < (uint)table.Length ? table[slot] : null;
     }
 
-    /// <summary>A new enemy of the entry's kind; none for a slot that spawns nothing.</summary>
-    public static Enemy? Create(Entry entry) => entry.make?.Invoke();
+    /// <summary>A new enemy of the entry's kind.</summary>
+    public static Enemy Create(Entry entry) => entry.make();
 }

@@ -27,6 +27,12 @@ public class MissionBattleScript : Script
     private bool won;
     private bool running;
 
+    // The texts shown, made again only when what they say changes, not every frame.
+    private KeyCode hintKey = KeyCode.None;
+    private string? plantHint;
+    private Quest? shownQuest;
+    private int shownState = -1;
+
     public bool Running => running;
 
     public bool Won => won;
@@ -123,7 +129,7 @@ public class MissionBattleScript : Script
             AudioManager.Instance?.PlaySound("ClickButton");
             canPlant = false;
         }
-        panel?.SetHint(canPlant ? GameOptions.KeyLabel(GameOptions.GetKey(GameOptions.PlantControl)) + "  PLANT THE BOMB" : null);
+        panel?.SetHint(canPlant ? PlantHint() : null);
         panel?.SetProgress(spot != null && spot.isInstalling() ? spot.GetInstallingProgress() : null);
 
         var quest = gameScene.GetQuest();
@@ -137,8 +143,36 @@ public class MissionBattleScript : Script
             panel?.Cue(KillAllLine);
             quest = killQuest;
         }
-        if (quest != null) panel?.SetMission(quest.GetQuestInfo());
+        if (quest != null && (quest != shownQuest || StateOf(quest) != shownState))
+        {
+            shownQuest = quest;
+            shownState = StateOf(quest);
+            panel?.SetMission(quest.GetQuestInfo());
+        }
         if (quest == killQuest && killQuest != null && killQuest.QuestCompleted) StartCoroutine(Win());
+    }
+
+    private string PlantHint()
+    {
+        var key = GameOptions.GetKey(GameOptions.PlantControl);
+        if (plantHint == null || key != hintKey)
+        {
+            hintKey = key;
+            plantHint = GameOptions.KeyLabel(key) + "  PLANT THE BOMB";
+        }
+        return plantHint;
+    }
+
+    // What a goal's text depends on, as one number: it changes exactly when the text does.
+    private static int StateOf(Quest quest)
+    {
+        int done = quest.QuestCompleted ? 1 : 0;
+        return quest switch
+        {
+            BombQuest b => (b.bombLeft << 2) | (b.bombCompleted ? 2 : 0) | done,
+            KillAllQuest k => (Math.Min(k.enemyLeft, 10) << 2) | done,
+            _ => done,
+        };
     }
 
     private IEnumerator Win()

@@ -25,13 +25,7 @@ public sealed class AutoplayEndToEndTests
     // Three days and the tutorial take about three minutes; a run that takes far longer has hung.
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(15);
 
-    private static void RequireDisplay()
-    {
-        if (DisplayCheck.IsAvailable(out string reason)) return;
-        if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
-            throw new InvalidOperationException("The autoplay test needs a display in CI: " + reason);
-        Skip.If(true, "The autoplay test needs a display: " + reason + " Run it under xvfb-run.");
-    }
+    private static void RequireDisplay() => WindowSession.RequireDisplay("The autoplay test needs");
 
     [SkippableFact]
     [Trait("Category", "Long")]

@@ -1,3 +1,4 @@
+using HordeDays.Desktop.Tests.Window;
 using System.Diagnostics;
 using HordeDays.Engine.Desktop;
 
@@ -13,12 +14,7 @@ public sealed class CrashReportTests
     [SkippableFact]
     public void A_missing_native_library_writes_a_crash_report_and_exits_with_status_one()
     {
-        if (!DisplayCheck.IsAvailable(out string reason))
-        {
-            if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
-                throw new InvalidOperationException("This test needs a display in CI: " + reason);
-            Skip.If(true, "This test needs a display: " + reason);
-        }
+        WindowSession.RequireDisplay("This test needs");
         var root = Directory.CreateTempSubdirectory("hordedays-crash-");
         try
         {

@@ -1,3 +1,4 @@
+using HordeDays.Desktop.Tests.Window;
 using HordeDays.Engine.Desktop;
 
 namespace HordeDays.Desktop.Tests.Cli;
@@ -7,12 +8,7 @@ public sealed class MonitorModesTests
     [SkippableFact]
     public void The_screens_own_size_is_among_the_modes_the_X_server_offers()
     {
-        if (!DisplayCheck.IsAvailable(out string reason))
-        {
-            if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
-                throw new InvalidOperationException("This test needs a display in CI: " + reason);
-            Skip.If(true, "This test needs a display: " + reason);
-        }
+        WindowSession.RequireDisplay("This test needs");
         var modes = MonitorModes.Read();
         Assert.NotEmpty(modes);
         Assert.All(modes, m => Assert.True(m.width > 0 && m.height > 0));

@@ -20,12 +20,21 @@ public sealed class WindowSession : IDisposable
         available = DisplayCheck.IsAvailable(out reason);
     }
 
-    public void Require()
+    public void Require() => RequireDisplay("Window tests need", available, reason);
+
+    /// <summary>Skips a test that needs a display when there is none, except in CI, where it fails.</summary>
+    public static void RequireDisplay(string who)
     {
-        if (available) return;
+        bool there = DisplayCheck.IsAvailable(out string why);
+        RequireDisplay(who, there, why);
+    }
+
+    private static void RequireDisplay(string who, bool there, string why)
+    {
+        if (there) return;
         if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
-            throw new InvalidOperationException("Window tests need a display in CI: " + reason);
-        Skip.If(true, "Window tests need a display: " + reason + " Run them under xvfb-run.");
+            throw new InvalidOperationException(who + " a display in CI: " + why);
+        Skip.If(true, who + " a display: " + why + " Run under xvfb-run.");
     }
 
     public static string TempPng(string name) =>

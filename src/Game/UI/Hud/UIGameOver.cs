@@ -19,18 +19,13 @@ public class UIGameOver : Script
     // A line under the heading for what the run achieved (the endless waves); empty in the campaign.
     public Text? ResultText;
 
-    private static readonly HostLocal<Registry> registry = new(static () => new Registry());
-
-    private sealed class Registry
-    {
-        public UIGameOver? instance;
-    }
+    private static readonly SceneSingleton<UIGameOver> registry = new();
 
     /// <summary>Sets the result line of the battle's game-over panel; false while no panel has opened yet.</summary>
     public static bool SetResult(string text)
     {
-        var panel = registry.ValueOrNull?.instance;
-        if (panel == null || panel.destroyed || panel.ResultText == null) return false;
+        var panel = registry.Value;
+        if (panel == null || panel.ResultText == null) return false;
         panel.ResultText.text = text;
         panel.ResultText.gameObject.SetActive(true);
         return true;
@@ -38,7 +33,7 @@ public class UIGameOver : Script
 
     public override void Awake()
     {
-        registry.Value.instance = this;
+        registry.Set(this);
         if (ResultText != null && ResultText.text.Length == 0) ResultText.gameObject.SetActive(false);
     }
 

@@ -35,12 +35,7 @@ public class UIMainScene : Script, IBattlePanels
     public const float CASH_POPUP_HEIGHT = 2.2f;
     public const float CASH_POPUP_RISE = 1.4f;
 
-    private sealed class Registry
-    {
-        public UIMainScene? instance;
-    }
-
-    private static readonly HostLocal<Registry> registry = new(static () => new Registry());
+    private static readonly SceneSingleton<UIMainScene> registry = new();
 
     // " x0" to " x9999", each made the first time it is shown, so the counter allocates once per value.
     private static readonly string?[] BulletCaptions = new string?[Weapon.MaxAmmunition + 1];
@@ -114,21 +109,14 @@ public class UIMainScene : Script, IBattlePanels
     private BattleEvents? listening;
 
     /// <summary>The HUD of the running battle, or null.</summary>
-    public static UIMainScene? Instance
-    {
-        get
-        {
-            var h = registry.ValueOrNull?.instance;
-            return h != null && !h.destroyed ? h : null;
-        }
-    }
+    public static UIMainScene? Instance => registry.Value;
 
     /// <summary>True while the pause panel is up.</summary>
     public bool IsPaused => Panel_Pause != null && Panel_Pause.activeSelf;
 
     public override void Awake()
     {
-        registry.Value.instance = this;
+        registry.Set(this);
         GameScene.RegisterPanels(this);
         ResourceConfigScript.FindOrCreate();
         popups = new Popup[CashPopups.Length];
@@ -144,8 +132,7 @@ public class UIMainScene : Script, IBattlePanels
 
     public override void OnDestroy()
     {
-        var r = registry.ValueOrNull;
-        if (r != null && r.instance == this) r.instance = null;
+        registry.Clear(this);
         GameScene.UnregisterPanels(this);
         if (listening != null)
         {

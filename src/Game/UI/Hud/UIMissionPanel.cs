@@ -1,3 +1,5 @@
+using HordeDays.Game.Core;
+
 namespace HordeDays.Game.UI.Hud;
 
 /// <summary>
@@ -20,25 +22,13 @@ public class UIMissionPanel : Script
 
     private float cueUntil = -1f;
 
-    private sealed class Registry
-    {
-        public UIMissionPanel? instance;
-    }
+    private static readonly SceneSingleton<UIMissionPanel> registry = new();
 
-    private static readonly HostLocal<Registry> registry = new(static () => new Registry());
-
-    public static UIMissionPanel? Instance
-    {
-        get
-        {
-            var p = registry.ValueOrNull?.instance;
-            return p != null && !p.destroyed ? p : null;
-        }
-    }
+    public static UIMissionPanel? Instance => registry.Value;
 
     public override void Awake()
     {
-        registry.Value.instance = this;
+        registry.Set(this);
         Show(MissionText?.gameObject, false);
         Show(HintText?.gameObject, false);
         Show(CueText?.gameObject, false);

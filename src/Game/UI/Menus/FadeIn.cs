@@ -1,3 +1,5 @@
+using HordeDays.Game.Core;
+
 namespace HordeDays.Game.UI.Menus;
 
 /// <summary>
@@ -10,12 +12,7 @@ public class FadeIn : Script
     // Above the other GUI drawing, below the loading bar.
     public const int GuiDepth = -900;
 
-    private sealed class Registry
-    {
-        public FadeIn? instance;
-    }
-
-    private static readonly HostLocal<Registry> registry = new(static () => new Registry());
+    private static readonly SceneSingleton<FadeIn> registry = new();
 
     public Texture2D? BackGround;
     public bool AutoDestroy = true;
@@ -32,14 +29,7 @@ public class FadeIn : Script
     private float duration = 0.5f;
     private Texture2D? texture;
 
-    public static FadeIn? Instance
-    {
-        get
-        {
-            var f = registry.ValueOrNull?.instance;
-            return f != null && !f.destroyed ? f : null;
-        }
-    }
+    public static FadeIn? Instance => registry.Value;
 
     public bool IsFadingIn => fadingIn;
 
@@ -47,9 +37,9 @@ public class FadeIn : Script
 
     public override void Awake()
     {
-        var r = registry.Value;
-        if (r.instance != null && r.instance != this && !r.instance.destroyed) Destroy(r.instance);
-        r.instance = this;
+        var older = registry.Value;
+        if (older != null && older != this) Destroy(older);
+        registry.Set(this);
     }
 
     public override void Start()
@@ -65,8 +55,7 @@ public class FadeIn : Script
 
     public override void OnDestroy()
     {
-        var r = registry.ValueOrNull;
-        if (r != null && r.instance == this) r.instance = null;
+        registry.Clear(this);
     }
 
     /// <summary>Darkens the screen from clear to opaque over d seconds.</summary>
