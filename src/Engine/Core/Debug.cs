@@ -121,7 +121,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         string previous = PreviousPath(path);
         try
         {
-            System.IO.File.Move(path, previous, overwrite: true);
+            files.Replace(path, previous);
         }
         catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
         {

@@ -51,7 +51,7 @@ public static class BattleModes
         _ => -1,
     };
 
-    /// <summary>The battle scene of an arena number for the endless runs and the missions (the town, never the tutorial).</summary>
+    /// <summary>The battle scene of an arena number (the town, never the tutorial: the map decides when that comes first).</summary>
     public static string? SceneOf(int arena) => arena switch
     {
         0 => SceneName.SCENE_Fight_1,

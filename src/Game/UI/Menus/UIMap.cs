@@ -74,14 +74,8 @@ public class UIMap : Script, ICancelHandler
     }
 
     /// <summary>The scene arena i leads to now: arena 0 is the tutorial until it has been finished.</summary>
-    public static string? ArenaScene(int i) => i switch
-    {
-        0 => GameApp.GetInstance().GetGameState().FirstTimeGame ? SceneName.SCENE_TUTORIAL : SceneName.SCENE_Fight_1,
-        1 => SceneName.SCENE_Fight_2,
-        2 => SceneName.SCENE_Fight_3,
-        3 => SceneName.SCENE_Fight_4,
-        _ => null,
-    };
+    public static string? ArenaScene(int i) =>
+        i == 0 && GameApp.GetInstance().GetGameState().FirstTimeGame ? SceneName.SCENE_TUTORIAL : BattleModes.SceneOf(i);
 
     /// <summary>
     /// Day 1 opens arena 0 alone. Later days shuffle the arenas and open the first two or the first
