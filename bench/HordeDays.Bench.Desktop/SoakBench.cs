@@ -94,13 +94,20 @@ public static class SoakBench
         return host.QuitRequested ? 1 : 0;
     }
 
-    /// <summary>Heals the player at every frame: the soak measures a long session, not the scripted player's skill.</summary>
+    /// <summary>
+    /// Keeps the player alive: the soak measures a long session, not the scripted player's skill. Healing
+    /// alone is not enough on late days, where a robot volley takes more than a full bar within one frame.
+    /// </summary>
     private sealed class KeepAlive : IEngineModule
     {
+        private const float Unbreakable = 1e7f;
+
         public void OnFrameStart()
         {
             var p = GameApp.GetInstance().GetGameScene()?.GetPlayer();
-            if (p != null && p.hp > 0f) p.hp = p.maxHp;
+            if (p == null || p.hp <= 0f) return;
+            p.maxHp = MathF.Max(p.maxHp, Unbreakable);
+            p.hp = p.maxHp;
         }
     }
 
