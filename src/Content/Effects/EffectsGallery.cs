@@ -2,7 +2,6 @@ using HordeDays.Game;
 using HordeDays.Content.Menus;
 using HordeDays.Content.Items;
 using HordeDays.Game.Core;
-using HordeDays.Content.UiArt;
 using HordeDays.Game.Battle;
 using HordeDays.Game.Effects;
 using HordeDays.Content.Kit;

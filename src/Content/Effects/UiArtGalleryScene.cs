@@ -1,5 +1,6 @@
 using HordeDays.Game;
 using HordeDays.Content.UiArt;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Effects;
 

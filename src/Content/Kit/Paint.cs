@@ -1,4 +1,4 @@
-namespace HordeDays.Content.UiArt;
+namespace HordeDays.Content.Kit;
 
 /// <summary>
 /// What a painted shape is filled with: one colour, a linear gradient between two points, or a radial

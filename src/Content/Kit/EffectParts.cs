@@ -1,4 +1,4 @@
-namespace HordeDays.Content.Effects;
+namespace HordeDays.Content.Kit;
 
 /// <summary>Pieces effect recipes put together: meshes on child objects, flat decals, colours.</summary>
 public static class EffectParts

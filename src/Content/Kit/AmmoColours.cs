@@ -1,7 +1,7 @@
 using HordeDays.Game;
 using HordeDays.Game.Core;
 
-namespace HordeDays.Content.Items;
+namespace HordeDays.Content.Kit;
 
 /// <summary>
 /// Each weapon family's colour: its ammunition box in the world and its ammunition icon on screen

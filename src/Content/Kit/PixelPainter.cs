@@ -1,4 +1,4 @@
-namespace HordeDays.Content.UiArt;
+namespace HordeDays.Content.Kit;
 
 /// <summary>
 /// A small vector painter for interface art: anti-aliased rounded rectangles, circles, rings,

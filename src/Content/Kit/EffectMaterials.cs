@@ -1,4 +1,4 @@
-namespace HordeDays.Content.Effects;
+namespace HordeDays.Content.Kit;
 
 /// <summary>
 /// Shared effect materials, one per look. Behaviours that change a colour or texture take the

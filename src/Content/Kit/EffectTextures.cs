@@ -1,6 +1,4 @@
-using HordeDays.Content.UiArt;
-
-namespace HordeDays.Content.Effects;
+namespace HordeDays.Content.Kit;
 
 /// <summary>
 /// The pictures effects are drawn with, painted once per process: soft dots and puffs for particles,

@@ -1,4 +1,4 @@
-namespace HordeDays.Content.Effects;
+namespace HordeDays.Content.Kit;
 
 /// <summary>
 /// Short-hand for the particle emitters effects are made of: one child object per emitter with a

@@ -1,7 +1,7 @@
 using HordeDays.Game;
 using HordeDays.Game.Core;
 
-namespace HordeDays.Content.UiArt;
+namespace HordeDays.Content.Kit;
 
 /// <summary>The interface colours: dark red panels with orange borders, yellow headings, light grey icons.</summary>
 public static class UiPalette

@@ -3,8 +3,9 @@ using HordeDays.Engine;
 using HordeDays.Engine.Core;
 using HordeDays.Content.UiArt;
 using HordeDays.Engine.Rendering;
+using HordeDays.Content.Kit;
 
-namespace HordeDays.Content.Tests.UiArt;
+namespace HordeDays.Content.Tests.Kit;
 
 public class PixelPainterTests
 {

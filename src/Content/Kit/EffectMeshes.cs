@@ -1,7 +1,4 @@
-using HordeDays.Content.Items;
-using HordeDays.Content.Kit;
-
-namespace HordeDays.Content.Effects;
+namespace HordeDays.Content.Kit;
 
 /// <summary>The meshes effects and markers share, built once per process.</summary>
 public static class EffectMeshes

@@ -1,4 +1,4 @@
-namespace HordeDays.Content.Effects;
+namespace HordeDays.Content.Kit;
 
 /// <summary>Flat textured quads and tubes for effects (the solid builder carries no texture coordinates).</summary>
 public sealed class TexturedMeshBuilder

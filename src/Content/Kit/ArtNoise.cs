@@ -1,4 +1,4 @@
-namespace HordeDays.Content.UiArt;
+namespace HordeDays.Content.Kit;
 
 /// <summary>
 /// Repeatable pseudo-random numbers for procedural art: the same inputs give the same picture on
