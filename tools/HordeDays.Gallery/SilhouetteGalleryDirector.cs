@@ -1,7 +1,7 @@
 using HordeDays.Game;
 using HordeDays.Game.Core;
 
-namespace HordeDays.Content.Gallery;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// Keeps the silhouette line-up's camera at the distance where a person is the wanted number of

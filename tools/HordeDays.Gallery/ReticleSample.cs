@@ -1,6 +1,6 @@
 using HordeDays.Content.UiArt;
 
-namespace HordeDays.Content.Effects;
+namespace HordeDays.Gallery;
 
 /// <summary>Draws the reticle and the sniper's four corners in the screen pass, the way the battle camera does.</summary>
 public sealed class ReticleSample : Script

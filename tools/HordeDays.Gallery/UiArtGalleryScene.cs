@@ -2,7 +2,7 @@ using HordeDays.Game;
 using HordeDays.Content.UiArt;
 using HordeDays.Content.Kit;
 
-namespace HordeDays.Content.Effects;
+namespace HordeDays.Gallery;
 
 /// <summary>The interface art laid out on a canvas: a contact sheet of every sprite, or one background full screen.</summary>
 public static class UiArtGalleryScene

@@ -2,8 +2,9 @@ using HordeDays.Game;
 using HordeDays.Game.Enemies;
 using HordeDays.Content.Characters;
 using HordeDays.Game.Core;
+using HordeDays.Content.Effects;
 
-namespace HordeDays.Content.Effects;
+namespace HordeDays.Gallery;
 
 /// <summary>Hurts the gallery's zombie now and then and kills it, so the hit flash and the cash pop can be seen.</summary>
 public sealed class FeedbackGalleryDirector : Script

@@ -1,11 +1,10 @@
 using HordeDays.Content;
 using HordeDays.Engine;
-using HordeDays.Content.Gallery;
-using HordeDays.Content.Effects;
+using HordeDays.Gallery;
 using HordeDays.Engine.Core;
 using HordeDays.Content.Menus;
 
-namespace HordeDays.Content.Tests.Effects;
+namespace HordeDays.Content.Tests.Gallery;
 
 public class EffectsGalleryTests
 {

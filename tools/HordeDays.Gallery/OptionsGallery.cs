@@ -5,7 +5,7 @@ using HordeDays.Content.Menus;
 using HordeDays.Content.Arenas;
 using HordeDays.Game.UI.Menus;
 
-namespace HordeDays.Content.Gallery;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// "GalleryOptions" and "GalleryOptions/More": the map with the options open on either page, the
@@ -20,7 +20,7 @@ public static class OptionsGallery
 
     public static void Register()
     {
-        int i = SceneOrder.OptionsGalleryBlock;
+        int i = GalleryScenes.OptionsGalleryBlock;
         SceneManager.RegisterScene(Scene, i++, s => Open(s, false));
         SceneManager.RegisterScene(More, i++, s => Open(s, true));
         SceneManager.RegisterScene(Captions, i++, s =>

@@ -1,8 +1,7 @@
 using HordeDays.Game;
-using HordeDays.Content.Menus;
 using HordeDays.Content.Characters.Dinos;
 
-namespace HordeDays.Content.Gallery;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// "GalleryDinos": the jungle's beasts in a row, smallest to largest, their elites behind and their
@@ -11,7 +10,7 @@ namespace HordeDays.Content.Gallery;
 public static class DinoGallery
 {
     public const string Scene = "GalleryDinos";
-    public const int FirstBuildIndex = SceneOrder.DinoGalleryBlock;
+    public const int FirstBuildIndex = GalleryScenes.DinoGalleryBlock;
 
     public static readonly string[] Clips = { "Idle01", "Run", "Attack01", "Damage", "Death01", "Rush01", "Rush02", "Rush03" };
 

@@ -2,11 +2,10 @@ using System.IO;
 using System.Threading.Tasks;
 using HordeDays.Content;
 using HordeDays.Engine;
-using HordeDays.Content.Arenas;
 using HordeDays.Engine.Core;
 using HordeDays.Content.ResourceTable;
 
-namespace HordeDays.Content.Tests.Arenas;
+namespace HordeDays.Content.Tests.ResourceTable;
 
 public class BattleRehearsalTests
 {

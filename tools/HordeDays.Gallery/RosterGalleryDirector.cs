@@ -1,6 +1,6 @@
 using HordeDays.Game;
 
-namespace HordeDays.Content.Gallery;
+namespace HordeDays.Gallery;
 
 /// <summary>Plays the roster gallery's clips in turn (or one held clip) and keeps the sniper's aim line pointed ahead.</summary>
 public sealed class RosterGalleryDirector : Script

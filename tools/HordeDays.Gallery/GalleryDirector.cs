@@ -1,7 +1,7 @@
 using HordeDays.Game;
 using HordeDays.Content.Characters;
 
-namespace HordeDays.Content.Gallery;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// Runs the gallery: every avatar plays the same clip, which moves on to the next one every

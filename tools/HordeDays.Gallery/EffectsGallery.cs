@@ -1,12 +1,12 @@
 using HordeDays.Game;
-using HordeDays.Content.Menus;
 using HordeDays.Content.Items;
 using HordeDays.Game.Core;
 using HordeDays.Game.Battle;
 using HordeDays.Game.Effects;
 using HordeDays.Content.Kit;
+using HordeDays.Content.Effects;
 
-namespace HordeDays.Content.Effects;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// Review scenes for this content, for the eye and for screenshots: "EffectsGallery" (every effect on
@@ -22,7 +22,7 @@ public static class EffectsGallery
     public const string Feedback = "FeedbackGallery";
 
     /// <summary>Build positions well clear of the game's scenes and the other galleries.</summary>
-    public const int FirstBuildIndex = SceneOrder.EffectsGalleryBlock;
+    public const int FirstBuildIndex = GalleryScenes.EffectsGalleryBlock;
 
     public static void Register()
     {

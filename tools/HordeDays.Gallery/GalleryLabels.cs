@@ -1,4 +1,4 @@
-namespace HordeDays.Content.Effects;
+namespace HordeDays.Gallery;
 
 /// <summary>Keeps gallery labels under the points they name, as the camera sees them.</summary>
 public sealed class GalleryLabels : Script

@@ -2,9 +2,9 @@ using System.IO;
 using System.Threading.Tasks;
 using HordeDays.Game;
 using HordeDays.Game.Core;
-using HordeDays.Content.ResourceTable;
+using HordeDays.Content.Arenas;
 
-namespace HordeDays.Content.Arenas;
+namespace HordeDays.Content.ResourceTable;
 
 /// <summary>
 /// Plays the first frames of a town battle once per process, headless, on a worker thread with an

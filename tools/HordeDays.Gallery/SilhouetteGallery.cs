@@ -4,9 +4,8 @@ using HordeDays.Content.Characters;
 using HordeDays.Game.Core;
 using HordeDays.Content.Guns;
 using HordeDays.Game.Enemies;
-using HordeDays.Content.Effects;
 
-namespace HordeDays.Content.Gallery;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// "GallerySilhouettes": every kind of character the game has, flat grey on white, 40 pixels tall
@@ -16,7 +15,7 @@ namespace HordeDays.Content.Gallery;
 public static class SilhouetteGallery
 {
     public const string Scene = "GallerySilhouettes";
-    public const int FirstBuildIndex = SceneOrder.SilhouetteGalleryBlock;
+    public const int FirstBuildIndex = GalleryScenes.SilhouetteGalleryBlock;
     public const float PersonPixels = 40f;
     public static readonly int[] Sizes = [80, 160];
 

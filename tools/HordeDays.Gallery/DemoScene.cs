@@ -4,7 +4,7 @@ using HordeDays.Engine.Rendering;
 using HordeDays.Engine.Core;
 using HordeDays.Engine.UI;
 
-namespace HordeDays;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// The scene the executable opens until the game's own scenes are wired in: a lit, fogged yard with a

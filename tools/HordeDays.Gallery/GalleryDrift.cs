@@ -1,4 +1,4 @@
-namespace HordeDays.Content.Effects;
+namespace HordeDays.Gallery;
 
 /// <summary>Moves a gallery exhibit steadily, so trails behind projectiles show.</summary>
 public sealed class GalleryDrift : Script

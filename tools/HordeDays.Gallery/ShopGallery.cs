@@ -1,9 +1,8 @@
 using HordeDays.Game;
-using HordeDays.Content.Menus;
 using HordeDays.Content.Shop;
 using HordeDays.Game.UI.Shop;
 
-namespace HordeDays.Content.Gallery;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// "GalleryShop/&lt;screen&gt;/&lt;end&gt;": the shop with its upgrade or equip screen open and the
@@ -12,7 +11,7 @@ namespace HordeDays.Content.Gallery;
 public static class ShopGallery
 {
     public const string Scene = "GalleryShop";
-    public const int FirstBuildIndex = SceneOrder.ShopGalleryBlock;
+    public const int FirstBuildIndex = GalleryScenes.ShopGalleryBlock;
 
     public static void Register()
     {

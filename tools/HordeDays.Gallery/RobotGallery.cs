@@ -1,9 +1,8 @@
 using HordeDays.Game;
-using HordeDays.Content.Menus;
 using HordeDays.Content.Characters;
 using HordeDays.Game.Weapons;
 
-namespace HordeDays.Content.Gallery;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// "GalleryRobots": the six robots in roster order, their elites behind, each walking through its
@@ -12,7 +11,7 @@ namespace HordeDays.Content.Gallery;
 public static class RobotGallery
 {
     public const string Scene = "GalleryRobots";
-    public const int FirstBuildIndex = SceneOrder.RobotGalleryBlock;
+    public const int FirstBuildIndex = GalleryScenes.RobotGalleryBlock;
 
     public static readonly string[] Clips = { "Idle01", "Run", "Forward01", "Forward02", "Attack01", "Damage", "Death01" };
 

@@ -2,7 +2,7 @@ using HordeDays.Engine;
 using HordeDays.Engine.Rendering;
 using HordeDays.Engine.Core;
 
-namespace HordeDays;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// A chunky 20-bone figure made of boxes, drawn by one skinned renderer, and a script that swings

@@ -1,7 +1,7 @@
 using HordeDays.Engine;
 using HordeDays.Engine.Rendering;
 
-namespace HordeDays;
+namespace HordeDays.Gallery;
 
 /// <summary>Boxes built into meshes with flat faces, vertex colours and (for characters) one bone per box.</summary>
 public sealed class MeshShapes

@@ -1,7 +1,7 @@
 using HordeDays.Engine;
 using HordeDays.Engine.Core;
 
-namespace HordeDays;
+namespace HordeDays.Gallery;
 
 /// <summary>Walks a demo figure round a circle, swinging arms and legs in step.</summary>
 public sealed class DemoWalk : Script

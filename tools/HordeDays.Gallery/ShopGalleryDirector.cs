@@ -1,7 +1,7 @@
 using HordeDays.Game;
 using HordeDays.Game.UI.Shop;
 
-namespace HordeDays.Content.Gallery;
+namespace HordeDays.Gallery;
 
 /// <summary>Opens one of the shop's screens and turns its carousel to one end.</summary>
 public class ShopGalleryDirector : Script

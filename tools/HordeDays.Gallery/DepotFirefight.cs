@@ -1,5 +1,4 @@
 using HordeDays.Game;
-using HordeDays.Content.Menus;
 using HordeDays.Game.Core;
 using HordeDays.Content.Arenas;
 using HordeDays.Content.Items;
@@ -7,7 +6,7 @@ using HordeDays.Game.Battle;
 using HordeDays.Game.Enemies;
 using HordeDays.Game.Players;
 
-namespace HordeDays.Content.Gallery;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// "GalleryDepotFirefight": the real depot battle with the waves held back and a fire fight staged
@@ -18,7 +17,7 @@ namespace HordeDays.Content.Gallery;
 public static class DepotFirefight
 {
     public const string Scene = "GalleryDepotFirefight";
-    public const int BuildIndex = SceneOrder.DepotGalleryBlock;
+    public const int BuildIndex = GalleryScenes.DepotGalleryBlock;
 
     public static void Register() =>
         SceneManager.RegisterScene(Scene, BuildIndex, Build);

@@ -1,11 +1,10 @@
 using HordeDays.Game;
-using HordeDays.Content.Menus;
 using HordeDays.Content.Guns;
 using HordeDays.Game.Core;
 using HordeDays.Content.Characters;
 using HordeDays.Content.Kit;
 
-namespace HordeDays.Content.Gallery;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// The content gallery: every model side by side for review by eye and by screenshot.
@@ -21,7 +20,7 @@ public static class ContentScenes
     public const string Guns = "GalleryGuns";
 
     /// <summary>Build positions of the gallery scenes, well clear of the game's own.</summary>
-    public const int FirstBuildIndex = SceneOrder.GalleryBlock;
+    public const int FirstBuildIndex = GalleryScenes.GalleryBlock;
 
     /// <summary>Registers the gallery scenes with the current host.</summary>
     public static void RegisterGallery()

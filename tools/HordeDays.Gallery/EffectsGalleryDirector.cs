@@ -2,7 +2,7 @@ using HordeDays.Game;
 using HordeDays.Game.Effects;
 using HordeDays.Content.Kit;
 
-namespace HordeDays.Content.Effects;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// Replays the effect gallery: every exhibit is made afresh every <see cref="period"/> seconds at its

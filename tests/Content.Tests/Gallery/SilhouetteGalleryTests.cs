@@ -1,12 +1,11 @@
 using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
-using HordeDays.Content.Gallery;
+using HordeDays.Gallery;
 using HordeDays.Engine.Rendering;
 using HordeDays.Engine.Core;
-using HordeDays.Content.Effects;
 
-namespace HordeDays.Content.Tests.Characters.Roster;
+namespace HordeDays.Content.Tests.Gallery;
 
 public class SilhouetteGalleryTests
 {

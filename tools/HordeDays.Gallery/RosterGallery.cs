@@ -1,11 +1,10 @@
 using HordeDays.Game;
-using HordeDays.Content.Menus;
 using HordeDays.Content.Characters;
 using HordeDays.Content.Effects;
 using HordeDays.Game.Enemies;
 using HordeDays.Game.Weapons;
 
-namespace HordeDays.Content.Gallery;
+namespace HordeDays.Gallery;
 
 /// <summary>
 /// "GalleryRoster": the nurse, riot policeman, boomer, hunter, charger and the two gunmen in a row,
@@ -16,7 +15,7 @@ namespace HordeDays.Content.Gallery;
 public static class RosterGallery
 {
     public const string Scene = "GalleryRoster";
-    public const int FirstBuildIndex = SceneOrder.RosterGalleryBlock;
+    public const int FirstBuildIndex = GalleryScenes.RosterGalleryBlock;
 
     public static readonly string[] Clips = { "Idle01", "Run", "Attack01", "Rush01", "Rush02", "Rush03", "JumpStart01", "JumpIdle01", "JumpEnd01", "Damage", "Death01" };
 
