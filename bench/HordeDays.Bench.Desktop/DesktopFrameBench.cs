@@ -4,6 +4,7 @@ using HordeDays.Engine.Desktop;
 using HordeDays.Engine.Rendering;
 using HordeDays.Engine.UI;
 using HordeDays.Engine.Core;
+using HordeDays.Gallery;
 
 namespace HordeDays.Bench.Desktop;
 

@@ -17,9 +17,13 @@ namespace HordeDays;
 
 public static class Program
 {
-    public static int Main(string[] args) => CrashReport.Guard(() => Start(args));
+    public static int Main(string[] args) => CrashReport.Guard(() => Start(args, RegisterScenes, SceneOrder.First));
 
-    private static int Start(string[] args)
+    /// <summary>
+    /// The game's start-up and command line over the scenes <paramref name="registerScenes"/> registers,
+    /// opening <paramref name="firstScene"/> when --scene names none (the gallery runs on it too).
+    /// </summary>
+    public static int Start(string[] args, Action registerScenes, string firstScene)
     {
         var cli = CommandLine.Parse(args, out string error);
         if (cli == null)
@@ -39,7 +43,7 @@ public static class Program
             Console.WriteLine();
             Console.WriteLine(CommandLine.Places(EngineOptions.DefaultDataFolder()));
             Console.WriteLine();
-            Console.WriteLine("Scenes for --scene: " + string.Join(", ", SceneNames()));
+            Console.WriteLine("Scenes for --scene: " + string.Join(", ", SceneNames(registerScenes)));
             return 0;
         }
         if (cli.exportConfig) return ConfigExport.Run(EngineOptions.DefaultDataFolder(), Console.Out, Console.Error);
@@ -48,7 +52,7 @@ public static class Program
             Console.Error.WriteLine(reason);
             return 1;
         }
-        return Run(cli);
+        return Run(cli, registerScenes, firstScene);
     }
 
     /// <summary>Every scene of the game, in build order, on the host that is current.</summary>
@@ -58,20 +62,17 @@ public static class Program
         MenuScenes.Register();
         ShopScreens.Register();
         ArenaScenes.Register();
-        SceneManager.RegisterScene(DemoScene.Name, SceneOrder.End, DemoScene.Build);
-        HordeDays.Content.Gallery.ContentScenes.RegisterGallery();
-        HordeDays.Content.Effects.EffectsGallery.Register();
         FiringRange.Register();
     }
 
     /// <summary>The scene names --scene takes, read off a headless host that opens nothing.</summary>
-    private static IReadOnlyList<string> SceneNames()
+    private static IReadOnlyList<string> SceneNames(Action registerScenes)
     {
         string scratch = Directory.CreateTempSubdirectory("hordedays-help-").FullName;
         try
         {
             using var host = new EngineHost(new EngineOptions { DataFolder = scratch, LogToFile = false });
-            RegisterScenes();
+            registerScenes();
             return SceneManager.RegisteredScenes.ToList();
         }
         finally
@@ -80,7 +81,7 @@ public static class Program
         }
     }
 
-    private static int Run(CommandLine cli)
+    private static int Run(CommandLine cli, Action registerScenes, string firstScene)
     {
         var options = new EngineOptions { LogToConsole = true, LogHeader = CrashReport.Header };
         if (cli.seed is int seed) options.Seed = seed;
@@ -88,8 +89,8 @@ public static class Program
         using var host = new EngineHost(options);
         host.Prefs.knownKeys = StoredKeys.IsKnown;
         host.AddModule(new StartupClock());
-        RegisterScenes();
-        string sceneName = cli.scene ?? SceneOrder.First;
+        registerScenes();
+        string sceneName = cli.scene ?? firstScene;
         if (!SceneManager.IsRegistered(sceneName))
         {
             Console.Error.WriteLine($"No scene is called \"{sceneName}\"; the scenes are: {string.Join(", ", SceneManager.RegisteredScenes)}.");

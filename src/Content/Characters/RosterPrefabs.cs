@@ -4,6 +4,7 @@ using HordeDays.Game.Core;
 using HordeDays.Game.Enemies;
 using HordeDays.Content.Sound;
 using HordeDays.Game.Weapons;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Characters;
 

@@ -2,6 +2,7 @@ using HordeDays.Game;
 using HordeDays.Game.Core;
 using HordeDays.Game.Effects;
 using HordeDays.Game.Weapons;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Effects;
 

@@ -1,6 +1,7 @@
 using HordeDays.Game;
 using HordeDays.Game.Effects;
 using HordeDays.Game.Weapons;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Effects;
 

@@ -1,8 +1,8 @@
 using HordeDays.Game;
-using HordeDays.Content.Items;
 using HordeDays.Game.Core;
 using HordeDays.Game.Effects;
 using HordeDays.Game.Weapons;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Effects;
 

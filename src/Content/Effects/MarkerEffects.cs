@@ -1,5 +1,6 @@
 using HordeDays.Game;
 using HordeDays.Game.Effects;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Effects;
 

@@ -7,6 +7,7 @@ using HordeDays.Content.UiArt;
 using HordeDays.Content.Menus;
 using HordeDays.Game.UI.Shop;
 using HordeDays.Content.Sound;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Hud;
 

@@ -1,7 +1,5 @@
 using HordeDays.Game;
 using HordeDays.Game.Core;
-using HordeDays.Content.Effects;
-using HordeDays.Content.UiArt;
 using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Items;

@@ -1,7 +1,7 @@
 using HordeDays.Game;
 using HordeDays.Game.Core;
-using HordeDays.Content.Effects;
 using HordeDays.Game.Battle;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Items;
 

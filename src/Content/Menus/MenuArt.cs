@@ -1,5 +1,6 @@
 using System.Threading;
 using HordeDays.Content.UiArt;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Menus;
 

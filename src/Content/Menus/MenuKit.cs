@@ -1,7 +1,7 @@
 using HordeDays.Game;
 using HordeDays.Game.Audio;
 using HordeDays.Game.UI.Menus;
-using HordeDays.Content.UiArt;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Menus;
 

@@ -5,6 +5,7 @@ using HordeDays.Game.Core;
 using HordeDays.Game.State;
 using HordeDays.Content.Sound;
 using HordeDays.Content.UiArt;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Menus;
 

@@ -25,17 +25,8 @@ public static class SceneOrder
         SceneName.SCENE_Fight_4,
     ];
 
-    // Build indices of the scenes outside the game's flow, a block each, kept here so no two collide.
-    public const int GalleryBlock = 900;
-    public const int EffectsGalleryBlock = 950;
-    public const int RosterGalleryBlock = 1200;
-    public const int ShopGalleryBlock = 1300;
-    public const int SilhouetteGalleryBlock = 1400;
+    // The build index of the one scene outside the game's flow; the gallery's blocks keep clear of it.
     public const int FiringRangeBlock = 1500;
-    public const int DinoGalleryBlock = 1600;
-    public const int DepotGalleryBlock = 1700;
-    public const int RobotGalleryBlock = 1800;
-    public const int OptionsGalleryBlock = 1900;
 
     /// <summary>The scene the game opens with.</summary>
     public static string First => Scenes[0];

@@ -1,4 +1,5 @@
 using HordeDays.Content.UiArt;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Shop;
 

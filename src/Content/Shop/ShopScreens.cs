@@ -5,6 +5,7 @@ using HordeDays.Game.Core;
 using HordeDays.Content.Menus;
 using HordeDays.Content.Sound;
 using HordeDays.Content.UiArt;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Shop;
 

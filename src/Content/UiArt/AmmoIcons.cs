@@ -1,6 +1,6 @@
 using HordeDays.Game;
 using HordeDays.Game.Core;
-using HordeDays.Content.Items;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.UiArt;
 

@@ -1,4 +1,4 @@
-using HordeDays.Content.Items;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.UiArt;
 

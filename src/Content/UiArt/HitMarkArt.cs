@@ -1,3 +1,5 @@
+using HordeDays.Content.Kit;
+
 namespace HordeDays.Content.UiArt;
 
 /// <summary>

@@ -1,6 +1,6 @@
 using HordeDays.Game;
 using HordeDays.Game.Players;
-using HordeDays.Content.Effects;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.UiArt;
 

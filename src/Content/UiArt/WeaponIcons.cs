@@ -1,4 +1,5 @@
 using HordeDays.Game;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.UiArt;
 

@@ -3,7 +3,7 @@ using HordeDays.Game;
 using HordeDays.Game.Core;
 using HordeDays.Engine.Core;
 using HordeDays.Content.Characters;
-using HordeDays.Content.Gallery;
+using HordeDays.Gallery;
 using HordeDays.Content.Guns;
 using HordeDays.Engine.Animation;
 

@@ -7,6 +7,7 @@ using HordeDays.Engine.Rendering;
 using HordeDays.Content.Effects;
 using HordeDays.Engine.Core;
 using HordeDays.Engine.UI;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Tests.Effects;
 

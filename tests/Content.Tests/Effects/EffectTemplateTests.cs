@@ -8,6 +8,7 @@ using HordeDays.Engine.PhysicsSystem;
 using HordeDays.Game.Effects;
 using HordeDays.Engine.Rendering;
 using HordeDays.Game.Weapons;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Tests.Effects;
 

@@ -7,6 +7,7 @@ using HordeDays.Engine.Rendering;
 using HordeDays.Content.Items;
 using HordeDays.Engine.PhysicsSystem;
 using HordeDays.Game.Battle;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Tests.Items;
 

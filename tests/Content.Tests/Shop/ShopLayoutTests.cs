@@ -2,7 +2,7 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Engine.Core;
-using HordeDays.Content.Gallery;
+using HordeDays.Gallery;
 using HordeDays.Content.Shop;
 using HordeDays.Game.UI.Shop;
 using HordeDays.Game.Core;

@@ -2,12 +2,12 @@ using HordeDays.Content;
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Engine.Rendering;
-using HordeDays.Content.Items;
 using HordeDays.Content.UiArt;
 using HordeDays.Engine.Core;
 using HordeDays.Game.Core;
 using HordeDays.Content.ResourceTable;
 using HordeDays.Game.Config;
+using HordeDays.Content.Kit;
 
 namespace HordeDays.Content.Tests.UiArt;
 

@@ -2,6 +2,7 @@ using HordeDays.Engine;
 using HordeDays.Engine.Desktop;
 using HordeDays.Engine.Core;
 using HordeDays.Engine.Rendering;
+using HordeDays.Gallery;
 
 namespace HordeDays.Desktop.Tests.Window;
 

@@ -1,6 +1,7 @@
 using HordeDays.Engine;
 using HordeDays.Engine.Rendering;
 using HordeDays.Engine.Core;
+using HordeDays.Gallery;
 
 namespace HordeDays.Desktop.Tests.Window;
 

@@ -1,0 +1,17 @@
+global using System;
+global using System.Collections;
+global using System.Collections.Generic;
+global using System.IO;
+global using System.Linq;
+global using System.Numerics;
+global using HordeDays.Engine.Animation;
+global using HordeDays.Engine.Audio;
+global using HordeDays.Engine.Core;
+global using HordeDays.Engine.Gui;
+global using HordeDays.Engine.InputSystem;
+global using HordeDays.Engine.PhysicsSystem;
+global using HordeDays.Engine.Rendering;
+global using HordeDays.Engine.Storage;
+global using HordeDays.Engine.UI;
+global using Random = HordeDays.Engine.Core.Random;
+global using Debug = HordeDays.Engine.Core.Debug;
