@@ -48,6 +48,7 @@ public static class SoakBench
         app.Save();
         host.AddModule(new AutoPlayer(seed: 7));
         host.AddModule(new KeepAlive());
+        host.AddModule(new Unstick());
         using var window = new DesktopBackend(new DesktopOptions { width = 1280, height = 720, fullscreen = false, vsync = false, targetFps = 0, mute = true, rememberWindow = false });
         var timed = new TimedBackend(window);
         host.Backend = timed;
@@ -108,6 +109,38 @@ public static class SoakBench
             if (p == null || p.hp <= 0f) return;
             p.maxHp = MathF.Max(p.maxHp, Unbreakable);
             p.hp = p.maxHp;
+        }
+    }
+
+    /// <summary>
+    /// Ends a battle that has had no kill for a minute of game time, naming where the last enemies were:
+    /// a straggler the scripted player cannot find must not end an hour-long session.
+    /// </summary>
+    private sealed class Unstick : IEngineModule
+    {
+        private const float Patience = 60f;
+        private readonly DamageProperty lethal = new() { damage = float.MaxValue };
+        private GameScene? scene;
+        private int killed = -1;
+        private float since;
+
+        public void OnFrameStart()
+        {
+            var current = GameApp.GetInstance().GetGameScene();
+            if (current != scene || current == null || current.Killed != killed)
+            {
+                scene = current;
+                killed = current?.Killed ?? -1;
+                since = Time.unscaledTime;
+                return;
+            }
+            if (Time.unscaledTime - since < Patience || current.GetEnemies().Count == 0) return;
+            foreach (var enemy in current.GetEnemies().Values.ToList())
+            {
+                Console.WriteLine($"      no kill for {Patience:0} s: {enemy.Name} at {enemy.enemyObject.transform.position} ({enemy.GetType().Name})");
+                enemy.OnHit(lethal, WeaponType.AssaultRifle, false);
+            }
+            since = Time.unscaledTime;
         }
     }
 
