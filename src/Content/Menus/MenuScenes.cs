@@ -263,7 +263,8 @@ public static class MenuScenes
         o.VSyncMark = vsync;
         o.FrameCapText = Stepper(more, "FrameCap", "FRAME CAP", "NONE", -32f, o.ClickFrameCap, rx);
         o.DeadZoneText = Stepper(more, "DeadZone", "DEAD ZONE", "19%", -90f, o.ClickDeadZone, rx);
-        o.HudSizeText = Stepper(more, "HudSize", "HUD SIZE", "100%", -148f, o.ClickHudSize, rx);
+        o.HudSizeText = Stepper(more, "HudSize", "UI SIZE", "100%", -148f, o.ClickHudSize, rx);
+        o.UiSizeNoteText = MenuKit.Label(more, "UiSizeNote", "", new Vector2(rx - 135f, -170f), new Vector2(156f, 18f), 12, UiPalette.Heading, TextAnchor.MiddleLeft);
         MenuKit.CheckBox(more, "Button_Captions", "CAPTIONS FOR DANGER", new Vector2(rx, -206f), 420f, o.ClickCaptions, out var captions);
         o.CaptionsMark = captions;
         more.gameObject.SetActive(false);

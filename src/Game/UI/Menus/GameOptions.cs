@@ -367,6 +367,23 @@ public static class GameOptions
         if (key == KeyCode.None) return "-";
         if (key >= KeyCode.Alpha0 && key <= KeyCode.Alpha9) return ((int)(key - KeyCode.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (key >= KeyCode.Keypad0 && key <= KeyCode.Keypad9) return "NUM " + (int)(key - KeyCode.Keypad0);
+        // The pad's buttons by the names printed on the common pad.
+        if (key >= KeyCode.JoystickButton0 && key <= KeyCode.JoystickButton0 + (int)GamepadButton.RightStick)
+        {
+            return (GamepadButton)(key - KeyCode.JoystickButton0) switch
+            {
+                GamepadButton.South => "A",
+                GamepadButton.East => "B",
+                GamepadButton.West => "X",
+                GamepadButton.North => "Y",
+                GamepadButton.LeftShoulder => "LB",
+                GamepadButton.RightShoulder => "RB",
+                GamepadButton.Back => "BACK",
+                GamepadButton.Start => "START",
+                GamepadButton.LeftStick => "LEFT STICK",
+                _ => "RIGHT STICK",
+            };
+        }
         string named = key switch
         {
             KeyCode.Mouse0 => "LEFT MOUSE",

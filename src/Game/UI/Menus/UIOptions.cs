@@ -7,7 +7,7 @@ namespace HordeDays.Game.UI.Menus;
 /// <summary>
 /// The options panel: music and sound switches with their volumes, the look sensitivity and
 /// inversion, the window, and on two pages the battle keys or the rest (master volume, field of
-/// view, vsync, frame cap, stick dead zone, danger captions); and the rate button. Every change is
+/// view, vsync, frame cap, stick dead zone, UI size, danger captions); and the rate button. Every change is
 /// stored and applied at once. Each slider shows its number.
 /// </summary>
 public class UIOptions : Script, ICancelHandler
@@ -39,6 +39,8 @@ public class UIOptions : Script, ICancelHandler
     public Text? FrameCapText;
     public Text? DeadZoneText;
     public Text? HudSizeText;
+    /// <summary>Under the UI size: the size the menus are held to when the chosen one would cut them off.</summary>
+    public Text? UiSizeNoteText;
     public GameObject? VSyncMark;
     public GameObject? CaptionsMark;
 
@@ -171,8 +173,20 @@ public class UIOptions : Script, ICancelHandler
     public void ClickDeadZone(int step) =>
         StepChoice(GameOptions.DeadZones, GameOptions.StickDeadZone, v => GameOptions.StickDeadZone = v, step, DeadZoneText, GameOptions.Percent);
 
-    public void ClickHudSize(int step) =>
+    public void ClickHudSize(int step)
+    {
         StepChoice(GameOptions.HudSizes, GameOptions.HudSize, v => GameOptions.HudSize = v, step, HudSizeText, GameOptions.Percent);
+        ShowUiSizeNote();
+    }
+
+    // The menus never grow past what shows them whole in this window; the note says so when that holds them back.
+    private void ShowUiSizeNote()
+    {
+        var canvas = GetComponent<RectTransform>()?.canvas;
+        if (UiSizeNoteText == null || canvas == null) return;
+        float most = canvas.WholeMultiplierFor(Screen.width, Screen.height);
+        UiSizeNoteText.text = GameOptions.HudSize > most + 0.001f ? "MENUS AT " + GameOptions.Percent(most) + " TO FIT" : "";
+    }
 
     // A stepper's arrow: the next choice is stored and shown.
     private static void StepChoice<T>(T[] choices, T current, Action<T> store, int step, Text? shown, Func<T, string> label)
@@ -201,6 +215,7 @@ public class UIOptions : Script, ICancelHandler
         shownSize = (Screen.width, Screen.height);
         FullscreenMark?.SetActive(wasFullscreen);
         if (WindowSizeText != null) WindowSizeText.text = wasFullscreen ? "FULL SCREEN" : Screen.width + " x " + Screen.height;
+        ShowUiSizeNote();
     }
 
     private void RefreshKeys()
