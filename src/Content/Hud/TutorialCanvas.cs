@@ -10,7 +10,7 @@ namespace HordeDays.Content.Hud;
 /// <summary>
 /// The tutorial's screen: the battle HUD, and above it the tutorial's own canvas with the five
 /// explanation panels and the two sticks the steps bring in one by one; and the tutorial itself.
-/// The panels read for the controls in use: keys and mouse, or the on-screen sticks.
+/// The panels read for the controls in use: keys and mouse, the pad, or the on-screen sticks.
 /// </summary>
 public static class TutorialCanvas
 {
