@@ -326,6 +326,8 @@ public static class MenuScenes
         row.control = control;
         row.label = label;
         row.keyText = key;
+        if (GameOptions.BattleControls[control].padSlot != null)
+            row.padText = MenuKit.Label(capRt.transform, "Pad", "", new Vector2(70f, 0f), new Vector2(40f, 28f), 15, UiPalette.Heading);
         row.options = options;
         return row;
     }

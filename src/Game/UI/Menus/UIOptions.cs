@@ -54,6 +54,11 @@ public class UIOptions : Script, ICancelHandler
     public Text? KeyNoteText;
 
     public const string WaitingNote = "ESC CANCELS, BACKSPACE PUTS BACK ITS KEY";
+    public const string PadWaitingNote = "START CANCELS, BACK PUTS BACK ITS BUTTON";
+    public const string NoPadButtonNote = " TAKES NO PAD BUTTON";
+
+    /// <summary>On a waiting row, the pad's Back puts back its fresh-install button, as Backspace does its key.</summary>
+    public static readonly KeyCode PadResetButton = InputEvent.PadKey(GamepadButton.Back);
 
     private bool refreshing;
     private KeyBindingButton? waiting;
@@ -62,6 +67,7 @@ public class UIOptions : Script, ICancelHandler
     private (int width, int height) shownSize;
     private KeyBindingButton? lastBound;
     private int lastBoundFrame = -10;
+    private bool noteForPad;
 
     public KeyBindingButton? WaitingFor => waiting;
 
@@ -221,7 +227,14 @@ public class UIOptions : Script, ICancelHandler
     private void RefreshKeys()
     {
         foreach (var k in KeyButtons) k?.Refresh(k == waiting);
-        if (waiting != null) ShowKeyNote(WaitingNote);
+        if (waiting != null) ShowWaitingNote();
+    }
+
+    // How to leave a waiting row, with the device in use: the note changes when the player takes up the other.
+    private void ShowWaitingNote()
+    {
+        noteForPad = Input.padInUse;
+        ShowKeyNote(noteForPad ? PadWaitingNote : WaitingNote);
     }
 
     private void ShowKeyNote(string note)
@@ -326,16 +339,25 @@ public class UIOptions : Script, ICancelHandler
         // F11, Alt+Enter or a drag of the window's edge change the size behind the panel's back.
         if (Screen.fullScreen != wasFullscreen || shownSize != (Screen.width, Screen.height)) RefreshWindow();
         if (waiting == null) return;
+        if (noteForPad != Input.padInUse) ShowWaitingNote();
         if (Time.frameCount < waitFrom || !Input.TryGetKeyDown(out var key)) return;
-        var control = waiting.Control;
-        BattleControl? clash = null;
-        if (key == KeyCode.Backspace) clash = GameOptions.ResetKey(control);
-        else if (key != GameOptions.ReservedKey) clash = GameOptions.Rebind(control, key);
-        ShowKeyNote(clash == null ? "" : GameOptions.ClashText(GameOptions.GetKey(control), clash));
+        ShowKeyNote(TakeKey(waiting.Control, key));
         lastBound = waiting;
         lastBoundFrame = Time.frameCount;
         StopWaiting();
         RefreshKeys();
+    }
+
+    // What a key or pad button pressed on a waiting row does, and the note it leaves under the keys.
+    private static string TakeKey(BattleControl control, KeyCode key)
+    {
+        if (key == GameOptions.ReservedKey || key == GameOptions.ReservedPadButton) return "";
+        bool pad = GameOptions.IsPadButton(key);
+        if (pad && control.padSlot == null && key != PadResetButton) return control.label + NoPadButtonNote;
+        var clash = key == KeyCode.Backspace ? GameOptions.ResetKey(control)
+            : key == PadResetButton ? GameOptions.ResetPadButton(control)
+            : GameOptions.Rebind(control, key);
+        return clash == null ? "" : GameOptions.ClashText(pad ? GameOptions.GetPadButton(control) : GameOptions.GetKey(control), clash);
     }
 
     /// <summary>Esc or the pad's B: back out, unless a row waits for its key (then Esc only stops the wait).</summary>
