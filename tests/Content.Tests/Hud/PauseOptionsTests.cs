@@ -103,6 +103,6 @@ public class PauseOptionsTests
         Assert.Equal(1.4f, GameOptions.HudSize);
         Assert.Equal(1.125f * 1.4f, hud.scaleFactor, 3);
         Assert.Equal(1.125f, panels.scaleFactor, 3);
-        Assert.Equal("MENUS AT 100% TO FIT", GameObject.FindObjectOfType<UIOptions>()!.UiSizeNoteText!.text);
+        Assert.Equal("MENUS: 100%", GameObject.FindObjectOfType<UIOptions>()!.UiSizeNoteText!.text);
     }
 }

@@ -48,8 +48,8 @@ public class UiSizeTests
     }
 
     [Theory]
-    [InlineData(1280, 720, 1.4f, "MENUS AT 100% TO FIT")]
-    [InlineData(1920, 1080, 1.25f, "MENUS AT 100% TO FIT")]
+    [InlineData(1280, 720, 1.4f, "MENUS: 100%")]
+    [InlineData(1920, 1080, 1.25f, "MENUS: 100%")]
     [InlineData(1280, 720, 1f, "")]
     [InlineData(1280, 720, 0.8f, "")]
     public void The_options_say_when_the_menus_are_held_below_the_ui_size_and_at_what(int w, int h, float size, string note)
@@ -78,6 +78,6 @@ public class UiSizeTests
         for (int i = 0; i < 3; i++) m.Click("Canvas/Panel_Option/Panel/MorePage/Button_HudSizeLarger");
         Assert.Equal(1.25f, GameOptions.HudSize);
         Assert.Equal(1.125f, canvas.scaleFactor, 3);
-        Assert.Equal("MENUS AT 100% TO FIT", options.UiSizeNoteText.text);
+        Assert.Equal("MENUS: 100%", options.UiSizeNoteText.text);
     }
 }

@@ -404,8 +404,8 @@ public static class GameOptions
                 GamepadButton.RightShoulder => "RB",
                 GamepadButton.Back => "BACK",
                 GamepadButton.Start => "START",
-                GamepadButton.LeftStick => "LEFT STICK",
-                _ => "RIGHT STICK",
+                GamepadButton.LeftStick => "LS",
+                _ => "RS",
             };
         }
         string named = key switch

@@ -57,6 +57,9 @@ public class UIOptions : Script, ICancelHandler
     public const string PadWaitingNote = "START CANCELS, BACK PUTS BACK ITS BUTTON";
     public const string NoPadButtonNote = " TAKES NO PAD BUTTON";
 
+    /// <summary>Under the UI size, before the size the menus are held to (the most that shows them whole).</summary>
+    public const string HeldNote = "MENUS: ";
+
     /// <summary>On a waiting row, the pad's Back puts back its fresh-install button, as Backspace does its key.</summary>
     public static readonly KeyCode PadResetButton = InputEvent.PadKey(GamepadButton.Back);
 
@@ -191,7 +194,7 @@ public class UIOptions : Script, ICancelHandler
         var canvas = GetComponent<RectTransform>()?.canvas;
         if (UiSizeNoteText == null || canvas == null) return;
         float most = canvas.WholeMultiplierFor(Screen.width, Screen.height);
-        UiSizeNoteText.text = GameOptions.HudSize > most + 0.001f ? "MENUS AT " + GameOptions.Percent(most) + " TO FIT" : "";
+        UiSizeNoteText.text = GameOptions.HudSize > most + 0.001f ? HeldNote + GameOptions.Percent(most) : "";
     }
 
     // A stepper's arrow: the next choice is stored and shown.
