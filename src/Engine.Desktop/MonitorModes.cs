@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace HordeDays.Engine.Desktop;
 
 /// <summary>
-/// The display modes the monitor offers, read from XRandR where there is an X server (raylib names
-/// none); empty elsewhere or when the server will not say.
+/// The display modes the monitor offers: from XRandR where there is an X server, from
+/// EnumDisplaySettings on Windows (raylib names none); empty elsewhere or when the system will not say.
 /// </summary>
 public static class MonitorModes
 {
@@ -21,10 +21,38 @@ public static class MonitorModes
     private const int ModeWidthOffset = 8;
     private const int ModeHeightOffset = 12;
 
+    // A driver that never says "no more" must not hang the start.
+    internal const int MaxModes = 4096;
+
     /// <summary>Every distinct width×height the screen's outputs offer, smallest first.</summary>
     public static IReadOnlyList<(int width, int height)> Read()
     {
-        if (!OperatingSystem.IsLinux() || IntPtr.Size != 8) return [];
+        if (OperatingSystem.IsWindows()) return Collect(WindowsDisplayModes.ModeAt);
+        if (OperatingSystem.IsLinux() && IntPtr.Size == 8) return ReadXRandR();
+        return [];
+    }
+
+    /// <summary>
+    /// The sizes a platform's numbered modes give, asked from 0 until it has none at an index:
+    /// distinct, smallest first, the empty ones left out; empty when its library is missing.
+    /// </summary>
+    internal static IReadOnlyList<(int width, int height)> Collect(Func<int, (int width, int height)?> modeAt)
+    {
+        try
+        {
+            var found = new SortedSet<(int, int)>();
+            for (int i = 0; i < MaxModes && modeAt(i) is (int w, int h); i++)
+                if (w > 0 && h > 0) found.Add((w, h));
+            return found.ToList();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return [];
+        }
+    }
+
+    private static IReadOnlyList<(int width, int height)> ReadXRandR()
+    {
         try
         {
             IntPtr display = Xlib.XOpenDisplay(IntPtr.Zero);
@@ -37,15 +65,12 @@ public static class MonitorModes
                 {
                     int n = Marshal.ReadInt32(res, NModeOffset);
                     IntPtr modes = Marshal.ReadIntPtr(res, ModesOffset);
-                    var found = new SortedSet<(int, int)>();
-                    for (int i = 0; i < n && modes != IntPtr.Zero; i++)
+                    return Collect(i =>
                     {
+                        if (i >= n || modes == IntPtr.Zero) return null;
                         IntPtr m = modes + i * ModeInfoSize;
-                        int w = Marshal.ReadInt32(m, ModeWidthOffset);
-                        int h = Marshal.ReadInt32(m, ModeHeightOffset);
-                        if (w > 0 && h > 0) found.Add((w, h));
-                    }
-                    return found.ToList();
+                        return (Marshal.ReadInt32(m, ModeWidthOffset), Marshal.ReadInt32(m, ModeHeightOffset));
+                    });
                 }
                 finally
                 {

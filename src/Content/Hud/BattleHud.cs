@@ -42,9 +42,8 @@ public static class BattleHud
     {
         MenuKit.Desk(SoundLibrary.BattleMusic);
         var canvas = MenuKit.Canvas(CanvasName, CanvasOrder);
-        // The HUD's corners scale with the player's HUD size; the panels above it keep theirs so they fit.
-        canvas.scaleMultiplier = GameOptions.HudSize;
-        canvas.gameObject.AddComponent<HudSize>();
+        // The HUD's corners take the whole UI size; the panels above it are held to what fits.
+        canvas.keepReferenceWhole = false;
         var hud = canvas.gameObject.AddComponent<UIMainScene>();
         var root = canvas.transform;
 
@@ -159,9 +158,8 @@ public static class BattleHud
 
     private static RectTransform KeyHints(Transform root)
     {
-        string Key(int control) => GameOptions.KeyLabel(GameOptions.GetKey(GameOptions.BattleControls[control]));
-        string text = $"ESC {Key(9)} PAUSE     {Key(8)} NEXT WEAPON     {Key(5)} {Key(6)} {Key(7)} WEAPONS     {Key(10)} BUY AMMO";
-        var t = MenuKit.Label(root, "KeyHints", text, new Vector2(0f, 26f), new Vector2(900f, 30f), 18, HintColor, outline: 2f, anchor: new Vector2(0.5f, 0f));
+        var t = MenuKit.Label(root, "KeyHints", "", new Vector2(0f, 26f), new Vector2(900f, 30f), 18, HintColor, outline: 2f, anchor: new Vector2(0.5f, 0f));
+        t.gameObject.AddComponent<KeyHints>();
         return t.rectTransform;
     }
 

@@ -1,5 +1,6 @@
 using HordeDays.Game;
 using HordeDays.Game.Audio;
+using HordeDays.Game.UI;
 using HordeDays.Game.UI.Menus;
 using HordeDays.Content.Kit;
 
@@ -21,10 +22,13 @@ public static class MenuKit
 
     public static readonly Color Veil = new(0.03f, 0.01f, 0.02f, 0.72f);
 
+    /// <summary>A menu's canvas: at the player's UI size, but never so large that its 960×640 are cut off.</summary>
     public static Canvas Canvas(string name = "Canvas", int order = 0)
     {
         var c = HordeDays.Engine.UI.Canvas.Create(name);
         c.sortingOrder = order;
+        c.keepReferenceWhole = true;
+        c.gameObject.AddComponent<UiSize>();
         return c;
     }
 

@@ -264,7 +264,8 @@ public static class MenuScenes
         o.VSyncMark = vsync;
         o.FrameCapText = Stepper(more, "FrameCap", "FRAME CAP", "NONE", -32f, o.ClickFrameCap, rx);
         o.DeadZoneText = Stepper(more, "DeadZone", "DEAD ZONE", "19%", -90f, o.ClickDeadZone, rx);
-        o.HudSizeText = Stepper(more, "HudSize", "HUD SIZE", "100%", -148f, o.ClickHudSize, rx);
+        o.HudSizeText = Stepper(more, "HudSize", "UI SIZE", "100%", -148f, o.ClickHudSize, rx);
+        o.UiSizeNoteText = MenuKit.Label(more, "UiSizeNote", "", new Vector2(rx - 135f, -171f), new Vector2(156f, 20f), 18, UiPalette.Heading, TextAnchor.MiddleLeft);
         MenuKit.CheckBox(more, "Button_Captions", "CAPTIONS FOR DANGER", new Vector2(rx, -206f), 420f, o.ClickCaptions, out var captions);
         o.CaptionsMark = captions;
         more.gameObject.SetActive(false);
@@ -326,6 +327,8 @@ public static class MenuScenes
         row.control = control;
         row.label = label;
         row.keyText = key;
+        if (GameOptions.BattleControls[control].padSlot != null)
+            row.padText = MenuKit.Label(capRt.transform, "Pad", "", new Vector2(68f, 0f), new Vector2(40f, 28f), 18, UiPalette.Heading);
         row.options = options;
         return row;
     }

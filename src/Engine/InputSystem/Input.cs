@@ -45,6 +45,9 @@ public static class Input
 
     public static bool anyKeyDown => Module.AnyKeyDown;
 
+    /// <summary>True while the player plays with the gamepad (its last press came from it); see <see cref="InputModule.padInUse"/>.</summary>
+    public static bool padInUse => Module.padInUse;
+
     /// <summary>The first key that went down this frame, for an options screen waiting for a new binding.</summary>
     public static bool TryGetKeyDown(out KeyCode key)
     {

@@ -61,6 +61,15 @@ public sealed class InputModule : IEngineModule
 
     public int Order => -1000;
 
+    /// <summary>
+    /// True since the last press came from a gamepad (a button, or a stick or trigger pushed well
+    /// past rest); false again from the next key or mouse button. Hints name the controls of this device.
+    /// </summary>
+    public bool padInUse { get; private set; }
+
+    // A stick or trigger counts as the pad in use from here; below it a resting stick's drift does not.
+    private const float PadPush = 0.5f;
+
     /// <summary>True when the device has a touch screen; the backend sets it.</summary>
     public bool touchSupported { get; set; }
 
@@ -150,7 +159,10 @@ public sealed class InputModule : IEngineModule
             case InputEventType.TouchMove: TouchMove(e); break;
             case InputEventType.TouchUp:
             case InputEventType.TouchCancel: TouchEnd(e); break;
-            case InputEventType.GamepadAxis: padAxes[(int)e.axis] = e.value; break;
+            case InputEventType.GamepadAxis:
+                padAxes[(int)e.axis] = e.value;
+                if (MathF.Abs(e.value) > PadPush) padInUse = true;
+                break;
             case InputEventType.Text: typed.Append(e.character); break;
             case InputEventType.ReleaseAll: ReleaseAll(); break;
         }
@@ -169,6 +181,7 @@ public sealed class InputModule : IEngineModule
             return;
         }
         if (held[k]) return; // key repeat
+        padInUse = e.key >= KeyCode.JoystickButton0;
         held[k] = true;
         heldCount++;
         downFrame[k] = frame;

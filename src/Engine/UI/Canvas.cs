@@ -30,6 +30,13 @@ public sealed class Canvas : Behaviour
 
     private float multiplier = 1f;
 
+    /// <summary>
+    /// Holds the multiplier to what keeps the whole reference size in the window: it may shrink the
+    /// canvas but never grows it past that, for a layout that fills the reference (a menu) and would
+    /// otherwise lose its edges.
+    /// </summary>
+    public bool keepReferenceWhole;
+
     internal int registration;
     private EngineHost? host;
 
@@ -47,11 +54,28 @@ public sealed class Canvas : Behaviour
     public float ScaleFor(int screenWidth, int screenHeight)
     {
         if (screenWidth <= 0 || screenHeight <= 0) return 1f;
+        return FitFor(screenWidth, screenHeight) * MultiplierFor(screenWidth, screenHeight);
+    }
+
+    /// <summary>The multiplier this canvas is shown at in a window of that size (see <see cref="keepReferenceWhole"/>).</summary>
+    public float MultiplierFor(int screenWidth, int screenHeight) =>
+        keepReferenceWhole ? MathF.Min(multiplier, WholeMultiplierFor(screenWidth, screenHeight)) : multiplier;
+
+    /// <summary>The largest multiplier at which the whole reference size still shows in a window of that size.</summary>
+    public float WholeMultiplierFor(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0) return 1f;
+        float whole = MathF.Min(screenWidth / referenceResolution.X, screenHeight / referenceResolution.Y);
+        return whole / FitFor(screenWidth, screenHeight);
+    }
+
+    private float FitFor(int screenWidth, int screenHeight)
+    {
         if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f)
             throw new InvalidOperationException($"Canvas \"{name}\" has a reference resolution {referenceResolution}; both sides must be positive.");
         float sx = screenWidth / referenceResolution.X;
         float sy = screenHeight / referenceResolution.Y;
-        return multiplier * scaleMode switch
+        return scaleMode switch
         {
             CanvasScaleMode.Expand => MathF.Min(sx, sy),
             CanvasScaleMode.MatchWidthOrHeight => MathF.Pow(2f, Mathf.LerpUnclamped(MathF.Log2(sx), MathF.Log2(sy), Mathf.Clamp01(matchWidthOrHeight))),

@@ -33,6 +33,31 @@ public class InputTests
         Assert.Equal(0f, Input.GetAxis("Horizontal"));
     }
 
+    [Theory]
+    [InlineData("pad button", true)]
+    [InlineData("stick pushed", true)]
+    [InlineData("stick drifting", false)]
+    [InlineData("key after pad", false)]
+    [InlineData("mouse button after pad", false)]
+    [InlineData("pad after key", true)]
+    public void ThePadIsInUseFromItsLastPressUntilAKeyOrMouseButton(string what, bool padInUse)
+    {
+        using var host = EngineHost.Headless();
+        var input = ScriptedInput.For(host);
+        int f = input.NextFrame;
+        switch (what)
+        {
+            case "pad button": input.Hold(GamepadButton.West, f, 2); break;
+            case "stick pushed": input.Gamepad(GamepadAxis.RightStickY, -0.8f, f); break;
+            case "stick drifting": input.Gamepad(GamepadAxis.LeftStickX, 0.2f, f); break;
+            case "key after pad": input.Hold(GamepadButton.South, f, 1).Tap(KeyCode.Space, f + 2); break;
+            case "mouse button after pad": input.Gamepad(GamepadAxis.LeftStickY, 1f, f).Hold(KeyCode.Mouse0, f + 2, 1); break;
+            case "pad after key": input.Tap(KeyCode.W, f).Gamepad(GamepadAxis.RightTrigger, 1f, f + 2); break;
+        }
+        host.RunFrames(5);
+        Assert.Equal(padInUse, Input.padInUse);
+    }
+
     [Fact]
     public void AxisIsSmoothedEvenInFramesWhereNobodyReadsIt()
     {

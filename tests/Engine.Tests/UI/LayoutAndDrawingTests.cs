@@ -45,6 +45,28 @@ public class LayoutAndDrawingTests
     }
 
     [Theory]
+    // Growing past the fit would cut the reference off: held at the fit, in a wide and a tall window.
+    [InlineData(1280, 720, 1.4f, CanvasScaleMode.Expand, 1.125f)]
+    [InlineData(1024, 768, 1.25f, CanvasScaleMode.Expand, 1.0666667f)]
+    // Shrinking is the player's to choose.
+    [InlineData(1280, 720, 0.8f, CanvasScaleMode.Expand, 0.9f)]
+    [InlineData(1920, 1080, 0.9f, CanvasScaleMode.Expand, 1.51875f)]
+    // A mode whose fit already cuts the reference off is brought back to the whole of it.
+    [InlineData(1280, 720, 1f, CanvasScaleMode.MatchWidthOrHeight, 1.125f)]
+    public void ACanvasThatKeepsItsReferenceWholeShrinksWithItsMultiplierButNeverGrowsPastTheFit(int w, int h, float multiplier, CanvasScaleMode mode, float scale)
+    {
+        using var host = EngineHost.Headless();
+        var canvas = UiScene.Canvas(w, h);
+        canvas.scaleMode = mode;
+        canvas.scaleMultiplier = multiplier;
+        canvas.keepReferenceWhole = true;
+        Assert.Equal(scale, canvas.scaleFactor, 4);
+        Assert.True(canvas.size.X >= 959.99f && canvas.size.Y >= 639.99f, $"canvas {canvas.size}");
+        canvas.keepReferenceWhole = false;
+        Assert.Equal(multiplier, canvas.MultiplierFor(w, h), 4);
+    }
+
+    [Theory]
     [InlineData(0f, 1.3333334f)]
     [InlineData(1f, 1.125f)]
     public void MatchWidthOrHeightFollowsTheChosenSide(float match, float scale)

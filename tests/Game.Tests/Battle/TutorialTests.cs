@@ -8,6 +8,7 @@ using HordeDays.Game.State;
 using HordeDays.Engine.Storage;
 using HordeDays.Game.Battle;
 using HordeDays.Game.UI.Hud;
+using HordeDays.Engine.UI;
 
 namespace HordeDays.Game.Tests.Battle;
 
@@ -273,5 +274,34 @@ public class TutorialTests
         Assert.Equal("Day 1", hud.DayText!.text);
         Assert.Empty(w.Scene.enemyList);
         Assert.Null(GameObject.FindObjectOfType<ArenaTriggerFromConfigScript>());
+    }
+
+    [Theory]
+    [InlineData(false, "OR PRESS ENTER", "WITH W A S D.")]
+    [InlineData(true, "OR PRESS A", "WITH THE LEFT STICK.")]
+    public void The_panel_names_the_controls_of_the_device_in_use_and_the_one_it_names_goes_on(bool pad, string hint, string walk)
+    {
+        using var w = new TutorialWorld();
+        var panel = w.tutorial.Panel(1)!.transform;
+        string Hint() => panel.Find("KeyHint")!.GetComponent<Text>()!.text;
+        string Words() => panel.Find("Text")!.GetComponent<Text>()!.text;
+        var script = ScriptedInput.For(w.host);
+
+        // The other device first, so the panel has to change its words when this one is taken up.
+        if (pad) script.Tap(KeyCode.LeftShift, script.NextFrame);
+        else script.Gamepad(GamepadAxis.LeftStickX, 1f, script.NextFrame).Gamepad(GamepadAxis.LeftStickX, 0f, script.NextFrame + 2);
+        w.host.RunFrames(4);
+        Assert.Equal(pad ? "OR PRESS ENTER" : "OR PRESS A", Hint());
+
+        if (pad) script.Gamepad(GamepadAxis.LeftStickY, -1f, script.NextFrame).Gamepad(GamepadAxis.LeftStickY, 0f, script.NextFrame + 2);
+        else script.Tap(KeyCode.LeftShift, script.NextFrame);
+        w.host.RunFrames(4);
+        Assert.Equal(hint, Hint());
+        Assert.EndsWith(walk, Words());
+
+        if (pad) script.Hold(GamepadButton.South, script.NextFrame, 2);
+        else script.Tap(KeyCode.Return, script.NextFrame);
+        w.host.RunFrames(4);
+        Assert.Equal(2, w.Step);
     }
 }

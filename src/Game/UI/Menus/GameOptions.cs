@@ -42,10 +42,11 @@ public static class GameOptions
         new("WEAPON 1", "Weapon1", BindingSlot.Positive),
         new("WEAPON 2", "Weapon2", BindingSlot.Positive),
         new("WEAPON 3", "Weapon3", BindingSlot.Positive),
-        new("NEXT WEAPON", "NextWeapon", BindingSlot.Positive),
+        new("NEXT WEAPON", "NextWeapon", BindingSlot.Positive, BindingSlot.AltPositive),
+        // Start is the pad's pause, kept as Esc is.
         new("PAUSE", "Pause", BindingSlot.Positive),
-        new("BUY AMMO", UIMainScene.BuyBulletButton, BindingSlot.Positive),
-        new("PLANT BOMB", BattleModes.PlantButton, BindingSlot.Positive),
+        new("BUY AMMO", UIMainScene.BuyBulletButton, BindingSlot.Positive, BindingSlot.AltPositive),
+        new("PLANT BOMB", BattleModes.PlantButton, BindingSlot.Positive, BindingSlot.AltPositive),
     ];
 
     /// <summary>
@@ -307,28 +308,40 @@ public static class GameOptions
     /// <summary>Esc always pauses a battle and backs out of a menu, so no battle control may take it.</summary>
     public const KeyCode ReservedKey = KeyCode.Escape;
 
+    /// <summary>The pad's Start always pauses a battle, as Esc does, so no battle control may take it.</summary>
+    public static readonly KeyCode ReservedPadButton = InputEvent.PadKey(GamepadButton.Start);
+
+    /// <summary>Whether the key is one of the pad's buttons.</summary>
+    public static bool IsPadButton(KeyCode key) => key >= KeyCode.JoystickButton0;
+
+    /// <summary>The pad button a control has, or None for one the pad does not press with a button.</summary>
+    public static KeyCode GetPadButton(BattleControl control) =>
+        control.padSlot is BindingSlot s ? Input.GetBinding(control.input, s) : KeyCode.None;
+
     /// <summary>This frame's press of the pause control: its bound key or pad button, or an Esc no open panel took to go back.</summary>
     public static bool PausePressed() =>
         Input.GetButtonDown("Pause") || (Input.GetKeyDown(ReservedKey) && !EventSystem.current.cancelUsedThisFrame);
 
     /// <summary>
-    /// Binds control to key and gives back the battle control that had key (the clash), or null.
-    /// That control gets control's old key instead, and an alternative key equal to it is cleared,
-    /// so no key does two things.
+    /// Binds control to key (a pad button to its pad button) and gives back the battle control that
+    /// had it (the clash), or null. That control gets control's old key or button instead, and an
+    /// alternative key equal to it is cleared, so no key or button does two things.
     /// </summary>
     public static BattleControl? Rebind(BattleControl control, KeyCode key)
     {
         ArgumentNullException.ThrowIfNull(control);
-        if (key == ReservedKey) throw new ArgumentException($"{KeyLabel(key)} is kept for pausing and going back; \"{control.label}\" cannot take it.", nameof(key));
-        var old = GetKey(control);
+        if (key == ReservedKey || key == ReservedPadButton) throw new ArgumentException($"{KeyLabel(key)} is kept for pausing and going back; \"{control.label}\" cannot take it.", nameof(key));
+        bool pad = IsPadButton(key);
+        var slot = pad ? control.padSlot ?? throw new ArgumentException($"\"{control.label}\" takes no pad button; the sticks and triggers do what it does on the pad.", nameof(key)) : control.slot;
+        var old = Input.GetBinding(control.input, slot);
         if (old == key) return null;
         // A key stored before Esc was kept back is not handed on to the control that clashed.
-        if (old == ReservedKey) old = KeyCode.None;
+        if (old == ReservedKey || old == ReservedPadButton) old = KeyCode.None;
         BattleControl? clash = null;
         foreach (var other in BattleControls)
         {
-            if (other == control || GetKey(other) != key) continue;
-            Input.Rebind(other.input, other.slot, old);
+            if (other == control || (pad ? other.padSlot : other.slot) is not BindingSlot otherSlot || Input.GetBinding(other.input, otherSlot) != key) continue;
+            Input.Rebind(other.input, otherSlot, old);
             clash = other;
         }
         foreach (var other in BattleControls)
@@ -336,7 +349,7 @@ public static class GameOptions
             var alt = AltSlot(other.slot);
             if (Input.GetBinding(other.input, alt) == key) Input.Rebind(other.input, alt, KeyCode.None);
         }
-        Input.Rebind(control.input, control.slot, key);
+        Input.Rebind(control.input, slot, key);
         return clash;
     }
 
@@ -347,12 +360,23 @@ public static class GameOptions
         return InputSettings.CreateDefault(false).FindButtonEntry(control.input)!.GetButton(control.slot);
     }
 
+    /// <summary>The pad button a control has on a fresh install; None for one without.</summary>
+    public static KeyCode DefaultPadButton(BattleControl control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        return control.padSlot is BindingSlot s ? InputSettings.CreateDefault(false).FindButtonEntry(control.input)!.GetButton(s) : KeyCode.None;
+    }
+
     /// <summary>Puts one control back on its fresh-install key, swapping with the control that had it.</summary>
     public static BattleControl? ResetKey(BattleControl control) => Rebind(control, DefaultKey(control));
 
-    /// <summary>What the options say after a rebinding took another control's key.</summary>
+    /// <summary>Puts one control back on its fresh-install pad button, swapping likewise; nothing for a control without one.</summary>
+    public static BattleControl? ResetPadButton(BattleControl control) =>
+        control.padSlot == null ? null : Rebind(control, DefaultPadButton(control));
+
+    /// <summary>What the options say after a rebinding took another control's key (or pad button).</summary>
     public static string ClashText(KeyCode key, BattleControl clash) =>
-        $"{KeyLabel(key)} WAS {clash.label}: IT NOW HAS {KeyLabel(GetKey(clash))}";
+        $"{KeyLabel(key)} WAS {clash.label}: IT NOW HAS {KeyLabel(IsPadButton(key) ? GetPadButton(clash) : GetKey(clash))}";
 
     private static BindingSlot AltSlot(BindingSlot slot) => slot switch
     {
@@ -367,6 +391,23 @@ public static class GameOptions
         if (key == KeyCode.None) return "-";
         if (key >= KeyCode.Alpha0 && key <= KeyCode.Alpha9) return ((int)(key - KeyCode.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (key >= KeyCode.Keypad0 && key <= KeyCode.Keypad9) return "NUM " + (int)(key - KeyCode.Keypad0);
+        // The pad's buttons by the names printed on the common pad.
+        if (key >= KeyCode.JoystickButton0 && key <= KeyCode.JoystickButton0 + (int)GamepadButton.RightStick)
+        {
+            return (GamepadButton)(key - KeyCode.JoystickButton0) switch
+            {
+                GamepadButton.South => "A",
+                GamepadButton.East => "B",
+                GamepadButton.West => "X",
+                GamepadButton.North => "Y",
+                GamepadButton.LeftShoulder => "LB",
+                GamepadButton.RightShoulder => "RB",
+                GamepadButton.Back => "BACK",
+                GamepadButton.Start => "START",
+                GamepadButton.LeftStick => "LS",
+                _ => "RS",
+            };
+        }
         string named = key switch
         {
             KeyCode.Mouse0 => "LEFT MOUSE",

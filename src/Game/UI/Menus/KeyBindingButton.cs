@@ -2,7 +2,7 @@ using HordeDays.Game.Core;
 
 namespace HordeDays.Game.UI.Menus;
 
-/// <summary>A row of the options' key list: the control's name and its key; pressing it waits for a new key.</summary>
+/// <summary>A row of the options' key list: the control's name, its key and pad button; pressing it waits for a new key or button.</summary>
 public class KeyBindingButton : Script
 {
     public const string WaitingText = "PRESS A KEY";
@@ -10,6 +10,8 @@ public class KeyBindingButton : Script
     public int control;
     public Text? label;
     public Text? keyText;
+    /// <summary>The pad button, beside the key, for a control that has one.</summary>
+    public Text? padText;
     public UIOptions? options;
 
     public BattleControl Control => GameOptions.BattleControls[control];
@@ -26,5 +28,6 @@ public class KeyBindingButton : Script
         if (keyText == null) return;
         keyText.text = waiting ? WaitingText : GameOptions.KeyLabel(GameOptions.GetKey(Control));
         keyText.color = waiting ? ColorName.fontColor_yellow : Color.white;
+        if (padText != null) padText.text = Control.padSlot == null ? "" : GameOptions.KeyLabel(GameOptions.GetPadButton(Control));
     }
 }

@@ -7,7 +7,7 @@ namespace HordeDays.Game.UI.Menus;
 /// <summary>
 /// The options panel: music and sound switches with their volumes, the look sensitivity and
 /// inversion, the window, and on two pages the battle keys or the rest (master volume, field of
-/// view, vsync, frame cap, stick dead zone, danger captions); and the rate button. Every change is
+/// view, vsync, frame cap, stick dead zone, UI size, danger captions); and the rate button. Every change is
 /// stored and applied at once. Each slider shows its number.
 /// </summary>
 public class UIOptions : Script, ICancelHandler
@@ -39,6 +39,8 @@ public class UIOptions : Script, ICancelHandler
     public Text? FrameCapText;
     public Text? DeadZoneText;
     public Text? HudSizeText;
+    /// <summary>Under the UI size: the size the menus are held to when the chosen one would cut them off.</summary>
+    public Text? UiSizeNoteText;
     public GameObject? VSyncMark;
     public GameObject? CaptionsMark;
 
@@ -52,6 +54,14 @@ public class UIOptions : Script, ICancelHandler
     public Text? KeyNoteText;
 
     public const string WaitingNote = "ESC CANCELS, BACKSPACE PUTS BACK ITS KEY";
+    public const string PadWaitingNote = "START CANCELS, BACK PUTS BACK ITS BUTTON";
+    public const string NoPadButtonNote = " TAKES NO PAD BUTTON";
+
+    /// <summary>Under the UI size, before the size the menus are held to (the most that shows them whole).</summary>
+    public const string HeldNote = "MENUS: ";
+
+    /// <summary>On a waiting row, the pad's Back puts back its fresh-install button, as Backspace does its key.</summary>
+    public static readonly KeyCode PadResetButton = InputEvent.PadKey(GamepadButton.Back);
 
     private bool refreshing;
     private KeyBindingButton? waiting;
@@ -60,6 +70,7 @@ public class UIOptions : Script, ICancelHandler
     private (int width, int height) shownSize;
     private KeyBindingButton? lastBound;
     private int lastBoundFrame = -10;
+    private bool noteForPad;
 
     public KeyBindingButton? WaitingFor => waiting;
 
@@ -171,8 +182,20 @@ public class UIOptions : Script, ICancelHandler
     public void ClickDeadZone(int step) =>
         StepChoice(GameOptions.DeadZones, GameOptions.StickDeadZone, v => GameOptions.StickDeadZone = v, step, DeadZoneText, GameOptions.Percent);
 
-    public void ClickHudSize(int step) =>
+    public void ClickHudSize(int step)
+    {
         StepChoice(GameOptions.HudSizes, GameOptions.HudSize, v => GameOptions.HudSize = v, step, HudSizeText, GameOptions.Percent);
+        ShowUiSizeNote();
+    }
+
+    // The menus never grow past what shows them whole in this window; the note says so when that holds them back.
+    private void ShowUiSizeNote()
+    {
+        var canvas = GetComponent<RectTransform>()?.canvas;
+        if (UiSizeNoteText == null || canvas == null) return;
+        float most = canvas.WholeMultiplierFor(Screen.width, Screen.height);
+        UiSizeNoteText.text = GameOptions.HudSize > most + 0.001f ? HeldNote + GameOptions.Percent(most) : "";
+    }
 
     // A stepper's arrow: the next choice is stored and shown.
     private static void StepChoice<T>(T[] choices, T current, Action<T> store, int step, Text? shown, Func<T, string> label)
@@ -201,12 +224,20 @@ public class UIOptions : Script, ICancelHandler
         shownSize = (Screen.width, Screen.height);
         FullscreenMark?.SetActive(wasFullscreen);
         if (WindowSizeText != null) WindowSizeText.text = wasFullscreen ? "FULL SCREEN" : Screen.width + " x " + Screen.height;
+        ShowUiSizeNote();
     }
 
     private void RefreshKeys()
     {
         foreach (var k in KeyButtons) k?.Refresh(k == waiting);
-        if (waiting != null) ShowKeyNote(WaitingNote);
+        if (waiting != null) ShowWaitingNote();
+    }
+
+    // How to leave a waiting row, with the device in use: the note changes when the player takes up the other.
+    private void ShowWaitingNote()
+    {
+        noteForPad = Input.padInUse;
+        ShowKeyNote(noteForPad ? PadWaitingNote : WaitingNote);
     }
 
     private void ShowKeyNote(string note)
@@ -311,16 +342,25 @@ public class UIOptions : Script, ICancelHandler
         // F11, Alt+Enter or a drag of the window's edge change the size behind the panel's back.
         if (Screen.fullScreen != wasFullscreen || shownSize != (Screen.width, Screen.height)) RefreshWindow();
         if (waiting == null) return;
+        if (noteForPad != Input.padInUse) ShowWaitingNote();
         if (Time.frameCount < waitFrom || !Input.TryGetKeyDown(out var key)) return;
-        var control = waiting.Control;
-        BattleControl? clash = null;
-        if (key == KeyCode.Backspace) clash = GameOptions.ResetKey(control);
-        else if (key != GameOptions.ReservedKey) clash = GameOptions.Rebind(control, key);
-        ShowKeyNote(clash == null ? "" : GameOptions.ClashText(GameOptions.GetKey(control), clash));
+        ShowKeyNote(TakeKey(waiting.Control, key));
         lastBound = waiting;
         lastBoundFrame = Time.frameCount;
         StopWaiting();
         RefreshKeys();
+    }
+
+    // What a key or pad button pressed on a waiting row does, and the note it leaves under the keys.
+    private static string TakeKey(BattleControl control, KeyCode key)
+    {
+        if (key == GameOptions.ReservedKey || key == GameOptions.ReservedPadButton) return "";
+        bool pad = GameOptions.IsPadButton(key);
+        if (pad && control.padSlot == null && key != PadResetButton) return control.label + NoPadButtonNote;
+        var clash = key == KeyCode.Backspace ? GameOptions.ResetKey(control)
+            : key == PadResetButton ? GameOptions.ResetPadButton(control)
+            : GameOptions.Rebind(control, key);
+        return clash == null ? "" : GameOptions.ClashText(pad ? GameOptions.GetPadButton(control) : GameOptions.GetKey(control), clash);
     }
 
     /// <summary>Esc or the pad's B: back out, unless a row waits for its key (then Esc only stops the wait).</summary>

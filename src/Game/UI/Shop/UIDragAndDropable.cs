@@ -146,6 +146,12 @@ public class UIDragAndDropable : UIBehaviour, IPointerDownHandler, IPointerUpHan
     {
         var canvas = Canvas.Create("DragImage");
         canvas.sortingOrder = DragSortingOrder;
+        // At the UI size of the screen it is lifted from, so the picture keeps the slot's size.
+        if (rectTransform.canvas is { } from)
+        {
+            canvas.keepReferenceWhole = from.keepReferenceWhole;
+            canvas.scaleMultiplier = from.scaleMultiplier;
+        }
         GameObject copy;
         if (dragImageTemplate != null)
         {

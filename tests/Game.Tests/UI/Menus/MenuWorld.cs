@@ -242,6 +242,7 @@ internal sealed class MenuWorld : IDisposable
             k.control = i;
             k.options = o;
             k.keyText = RectTransform.Create("Key", row.transform).gameObject.AddComponent<Text>();
+            if (GameOptions.BattleControls[i].padSlot != null) k.padText = RectTransform.Create("Pad", row.transform).gameObject.AddComponent<Text>();
             keys.Add(k);
         }
         o.KeyButtons = keys.ToArray();

@@ -197,6 +197,93 @@ public class OptionsTests
     }
 
     [Fact]
+    public void A_pad_button_rebinds_the_pad_button_of_a_battle_action_swapping_a_clash_and_leaving_the_keys()
+    {
+        using var w = new MenuWorld();
+        var buy = GameOptions.BattleControls.First(c => c.input == UIMainScene.BuyBulletButton);
+        var next = GameOptions.BattleControls.First(c => c.input == "NextWeapon");
+        var y = InputEvent.PadKey(GamepadButton.North);
+        var x = InputEvent.PadKey(GamepadButton.West);
+        Assert.Equal((x, y), (GameOptions.GetPadButton(buy), GameOptions.GetPadButton(next)));
+
+        var clash = GameOptions.Rebind(buy, y);
+        Assert.Same(next, clash);
+        Assert.Equal((y, x), (GameOptions.GetPadButton(buy), GameOptions.GetPadButton(next)));
+        Assert.Equal((KeyCode.B, KeyCode.Q), (GameOptions.GetKey(buy), GameOptions.GetKey(next)));
+        Assert.Equal("Y WAS NEXT WEAPON: IT NOW HAS X", GameOptions.ClashText(y, next));
+
+        // The pad presses what it is bound to now.
+        var script = ScriptedInput.For(w.host);
+        script.Hold(GamepadButton.North, script.NextFrame, 2);
+        w.host.Step();
+        Assert.True(Input.GetButtonDown(UIMainScene.BuyBulletButton));
+        Assert.False(Input.GetButtonDown("NextWeapon"));
+
+        Assert.Same(next, GameOptions.ResetPadButton(buy));
+        Assert.Equal((x, y), (GameOptions.GetPadButton(buy), GameOptions.GetPadButton(next)));
+        GameOptions.Rebind(next, InputEvent.PadKey(GamepadButton.LeftShoulder));
+        Input.ResetBindings();
+        Assert.Equal(y, GameOptions.GetPadButton(next));
+    }
+
+    [Theory]
+    [InlineData("PAUSE", GamepadButton.Start, "kept for pausing")]
+    [InlineData("BUY AMMO", GamepadButton.Start, "kept for pausing")]
+    [InlineData("MOVE FORWARD", GamepadButton.South, "takes no pad button")]
+    [InlineData("FIRE", GamepadButton.RightShoulder, "takes no pad button")]
+    public void Start_and_the_controls_the_sticks_and_triggers_do_take_no_pad_button(string label, GamepadButton button, string why)
+    {
+        using var w = new MenuWorld();
+        var control = GameOptions.BattleControls.First(c => c.label == label);
+        var e = Assert.Throws<ArgumentException>(() => GameOptions.Rebind(control, InputEvent.PadKey(button)));
+        Assert.Contains(why, e.Message);
+        Assert.Contains("\"" + label + "\"", e.Message);
+    }
+
+    [Fact]
+    public void On_a_waiting_row_the_pad_binds_its_button_back_puts_back_the_default_and_start_cancels()
+    {
+        using var w = OpenOptions();
+        int buy = Array.FindIndex(GameOptions.BattleControls, c => c.input == UIMainScene.BuyBulletButton);
+        int forward = Array.FindIndex(GameOptions.BattleControls, c => c.label == "MOVE FORWARD");
+        var row = w.options!.KeyButtons[buy]!;
+        var script = ScriptedInput.For(w.host);
+        void Press(GamepadButton b)
+        {
+            script.Hold(b, script.NextFrame, 2);
+            w.host.RunFrames(4);
+        }
+        Assert.Equal("X", row.padText!.text);
+
+        w.Click("Key" + buy);
+        Press(GamepadButton.LeftShoulder);
+        Assert.Equal(InputEvent.PadKey(GamepadButton.LeftShoulder), Input.GetBinding(UIMainScene.BuyBulletButton, BindingSlot.AltPositive));
+        Assert.Equal(("B", "LB"), (row.keyText!.text, row.padText.text));
+
+        // With the pad in use, the note under a waiting row speaks of its buttons.
+        w.Click("Key" + buy);
+        Press(GamepadButton.RightStick);
+        w.Click("Key" + buy);
+        Assert.Equal(UIOptions.WaitingNote, w.options.KeyNoteText!.text);
+        Press(GamepadButton.Back);
+        Assert.Equal("X", row.padText.text);
+
+        w.Click("Key" + buy);
+        script.Gamepad(GamepadAxis.LeftStickX, 1f, script.NextFrame).Gamepad(GamepadAxis.LeftStickX, 0f, script.NextFrame + 1);
+        w.host.RunFrames(3);
+        Assert.Equal(UIOptions.PadWaitingNote, w.options.KeyNoteText.text);
+        Press(GamepadButton.Start);
+        Assert.Null(w.options.WaitingFor);
+        Assert.Equal("X", row.padText.text);
+
+        w.Click("Key" + forward);
+        Press(GamepadButton.North);
+        Assert.Equal("MOVE FORWARD" + UIOptions.NoPadButtonNote, w.options.KeyNoteText.text);
+        Assert.Equal(KeyCode.W, Input.GetBinding("Vertical", BindingSlot.Positive));
+        Assert.Equal(InputEvent.PadKey(GamepadButton.North), Input.GetBinding("NextWeapon", BindingSlot.AltPositive));
+    }
+
+    [Fact]
     public void Backspace_on_a_waiting_row_puts_back_only_that_controls_key()
     {
         using var w = OpenOptions();
