@@ -32,6 +32,9 @@ public static class BattleHud
 
     private static readonly Color Veil = new(0.03f, 0.01f, 0.02f, 0.62f);
     private static readonly Color DeathVeil = new(0.28f, 0.0f, 0.0f, 0.55f);
+    /// <summary>The least surface the HUD keeps at any UI size: its top row (health, day, weapon, pause) meets below 960 across.</summary>
+    public static readonly Vector2 HudInView = new(960f, 540f);
+
     private static readonly Color HintColor = new(1f, 1f, 1f, 0.72f);
 
     /// <summary>
@@ -42,8 +45,9 @@ public static class BattleHud
     {
         MenuKit.Desk(SoundLibrary.BattleMusic);
         var canvas = MenuKit.Canvas(CanvasName, CanvasOrder);
-        // The HUD's corners take the whole UI size; the panels above it are held to what fits.
+        // The HUD's corners take the UI size until the top row would meet; the panels above it are held to what fits.
         canvas.keepReferenceWhole = false;
+        canvas.keepInView = HudInView;
         var hud = canvas.gameObject.AddComponent<UIMainScene>();
         var root = canvas.transform;
 

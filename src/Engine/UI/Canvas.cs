@@ -37,6 +37,12 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public bool keepReferenceWhole;
 
+    /// <summary>
+    /// Where <see cref="keepReferenceWhole"/> is off: a surface (canvas units) the multiplier must still
+    /// leave in view, for a layout of corners that would meet if the canvas grew past it. Zero for none.
+    /// </summary>
+    public Vector2 keepInView;
+
     internal int registration;
     private EngineHost? host;
 
@@ -58,15 +64,22 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The multiplier this canvas is shown at in a window of that size (see <see cref="keepReferenceWhole"/>).</summary>
-    public float MultiplierFor(int screenWidth, int screenHeight) =>
-        keepReferenceWhole ? MathF.Min(multiplier, WholeMultiplierFor(screenWidth, screenHeight)) : multiplier;
+    public float MultiplierFor(int screenWidth, int screenHeight)
+    {
+        var need = keepReferenceWhole ? referenceResolution : keepInView;
+        if (need.X <= 0f && need.Y <= 0f) return multiplier;
+        return MathF.Min(multiplier, MultiplierKeeping(need, screenWidth, screenHeight));
+    }
 
     /// <summary>The largest multiplier at which the whole reference size still shows in a window of that size.</summary>
-    public float WholeMultiplierFor(int screenWidth, int screenHeight)
+    public float WholeMultiplierFor(int screenWidth, int screenHeight) => MultiplierKeeping(referenceResolution, screenWidth, screenHeight);
+
+    private float MultiplierKeeping(Vector2 need, int screenWidth, int screenHeight)
     {
         if (screenWidth <= 0 || screenHeight <= 0) return 1f;
-        float whole = MathF.Min(screenWidth / referenceResolution.X, screenHeight / referenceResolution.Y);
-        return whole / FitFor(screenWidth, screenHeight);
+        float across = need.X > 0f ? screenWidth / need.X : float.PositiveInfinity;
+        float down = need.Y > 0f ? screenHeight / need.Y : float.PositiveInfinity;
+        return MathF.Min(across, down) / FitFor(screenWidth, screenHeight);
     }
 
     private float FitFor(int screenWidth, int screenHeight)

@@ -93,7 +93,7 @@ public class PauseOptionsTests
     }
 
     [Fact]
-    public void The_ui_size_chosen_in_the_pause_panel_grows_the_hud_at_once_and_holds_the_panels_whole()
+    public void The_ui_size_chosen_in_the_pause_panel_grows_the_hud_at_once_until_its_corners_would_meet_and_holds_the_panels_whole()
     {
         using var host = PausedBattle();
         var hud = GameObject.Find(BattleHud.CanvasName)!.GetComponent<Canvas>()!;
@@ -101,8 +101,14 @@ public class PauseOptionsTests
         Click(host, Options + "Button_Page");
         for (int i = 0; i < 3; i++) Click(host, Options + "MorePage/Button_HudSizeLarger");
         Assert.Equal(1.4f, GameOptions.HudSize);
-        Assert.Equal(1.125f * 1.4f, hud.scaleFactor, 3);
+        // 1280x720: the HUD grows until its top row spans 960 units, then holds; the panels stay whole.
+        Assert.Equal(1280f / BattleHud.HudInView.X, hud.scaleFactor, 3);
+        Assert.True(hud.size.X >= BattleHud.HudInView.X - 0.1f && hud.size.Y >= BattleHud.HudInView.Y - 0.1f, $"the HUD is {hud.size} canvas units");
         Assert.Equal(1.125f, panels.scaleFactor, 3);
+        Click(host, Options + "MorePage/Button_HudSizeSmaller");
+        Click(host, Options + "MorePage/Button_HudSizeSmaller");
+        Assert.Equal(1.1f, GameOptions.HudSize);
+        Assert.Equal(1.125f * 1.1f, hud.scaleFactor, 3);
         Assert.Equal("MENUS: 100%", GameObject.FindObjectOfType<UIOptions>()!.UiSizeNoteText!.text);
     }
 }

@@ -67,6 +67,24 @@ public class LayoutAndDrawingTests
     }
 
     [Theory]
+    // Held where the surface would drop below 960 across (a wide window) or 540 down (a tall one).
+    [InlineData(1280, 720, 1.4f, 1.3333334f)]
+    [InlineData(1920, 1080, 1.4f, 2f)]
+    [InlineData(1024, 1024, 1.4f, 1.0666667f)]
+    // Within what keeps it in view the multiplier is taken whole, shrinking included.
+    [InlineData(1280, 720, 1.1f, 1.2375f)]
+    [InlineData(1280, 720, 0.8f, 0.9f)]
+    public void ACanvasKeepingASurfaceInViewGrowsWithItsMultiplierUntilThatSurfaceWouldNotShow(int w, int h, float multiplier, float scale)
+    {
+        using var host = EngineHost.Headless();
+        var canvas = UiScene.Canvas(w, h);
+        canvas.scaleMultiplier = multiplier;
+        canvas.keepInView = new Vector2(960f, 540f);
+        Assert.Equal(scale, canvas.scaleFactor, 4);
+        Assert.True(canvas.size.X >= 959.99f && canvas.size.Y >= 539.99f, $"canvas {canvas.size}");
+    }
+
+    [Theory]
     [InlineData(0f, 1.3333334f)]
     [InlineData(1f, 1.125f)]
     public void MatchWidthOrHeightFollowsTheChosenSide(float match, float scale)
