@@ -154,13 +154,20 @@ public class MissionBattleScript : Script
 
     private string PlantHint()
     {
-        var key = GameOptions.GetKey(GameOptions.PlantControl);
+        var key = PlantKey(Input.padInUse);
         if (plantHint == null || key != hintKey)
         {
             hintKey = key;
             plantHint = GameOptions.KeyLabel(key) + "  PLANT THE BOMB";
         }
         return plantHint;
+    }
+
+    /// <summary>The control the plant hint names: the pad's button while the pad is in use, else the key.</summary>
+    public static KeyCode PlantKey(bool pad)
+    {
+        var button = pad ? GameOptions.GetPadButton(GameOptions.PlantControl) : KeyCode.None;
+        return button != KeyCode.None ? button : GameOptions.GetKey(GameOptions.PlantControl);
     }
 
     // What a goal's text depends on, as one number: it changes exactly when the text does.

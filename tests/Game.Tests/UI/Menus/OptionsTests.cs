@@ -1,3 +1,4 @@
+using HordeDays.Game.Battle;
 using HordeDays.Engine;
 using HordeDays.Game;
 using HordeDays.Game.UI.Menus;
@@ -224,6 +225,18 @@ public class OptionsTests
         GameOptions.Rebind(next, InputEvent.PadKey(GamepadButton.LeftShoulder));
         Input.ResetBindings();
         Assert.Equal(y, GameOptions.GetPadButton(next));
+    }
+
+    [Fact]
+    public void The_mission_plant_hint_names_the_pad_button_for_a_pad_player_and_follows_a_rebinding()
+    {
+        using var w = new MenuWorld();
+        Assert.Equal(KeyCode.E, MissionBattleScript.PlantKey(pad: false));
+        Assert.Equal(InputEvent.PadKey(GamepadButton.RightShoulder), MissionBattleScript.PlantKey(pad: true));
+        GameOptions.Rebind(GameOptions.PlantControl, InputEvent.PadKey(GamepadButton.LeftShoulder));
+        Assert.Equal(InputEvent.PadKey(GamepadButton.LeftShoulder), MissionBattleScript.PlantKey(pad: true));
+        Assert.Equal(KeyCode.E, MissionBattleScript.PlantKey(pad: false));
+        Input.ResetBindings();
     }
 
     [Theory]
