@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using HordeDays.Engine.Rendering;
 using HordeDays.Engine.Core;
@@ -377,7 +378,6 @@ public sealed class CharacterController : Collider
 
     private Vector3 Depenetrate(Vector3 pos)
     {
-        var capsule = SupportPrimitives.CreateCapsule(r, halfLength);
         var ext = new Vector3(r + skinW, r + halfLength + skinW, r + skinW);
         var tree = phys.world.DynamicTree;
         var found = phys.moverCandidates;
@@ -395,11 +395,7 @@ public sealed class CharacterController : Collider
             {
                 var s = (RigidBodyShape)found[i];
                 var ob = (PhysicsBody)s.RigidBody!.Tag!;
-                JVector p = pos;
-                if (!NarrowPhase.Collision(capsule, s, JQuaternion.Identity, ob.jbody.Orientation, p, ob.jbody.Position,
-                        out _, out var pointB, out var normal, out float penetration) || penetration <= -skinW * 0.5f) continue;
-                // normal points from the capsule into the obstacle
-                Vector3 nv = normal;
+                if (!PushOut(s, ob.jbody, pos, out var nv, out var pointB, out float penetration) || penetration <= -skinW * 0.5f) continue;
                 pos -= nv * (penetration + skinW);
                 Record(ob, s, pointB, -nv);
                 moved = true;
@@ -408,6 +404,27 @@ public sealed class CharacterController : Collider
         }
         found.Clear();
         return pos;
+    }
+
+    /// <summary>
+    /// How deep the capsule at pos sinks into a shape (below 0: how far off it is), the normal from the
+    /// capsule into the shape and the point of the shape touched; false when that cannot be told.
+    /// </summary>
+    private bool PushOut(RigidBodyShape shape, RigidBody other, Vector3 pos, out Vector3 normal, out Vector3 pointB, out float penetration)
+    {
+        if (shape is CapsuleShape c)
+        {
+            // The crowd is capsules: their nearest axis points say it exactly, without the general solver.
+            var axis = Vector3.Transform(Vector3.UnitY, (Quaternion)other.Orientation);
+            penetration = CapsulePair.Penetration(pos, Vector3.UnitY, halfLength, r, other.Position, axis, c.Length * 0.5f, c.Radius, out normal, out pointB);
+            return true;
+        }
+        JVector p = pos;
+        bool found = NarrowPhase.Collision(SupportPrimitives.CreateCapsule(r, halfLength), shape, JQuaternion.Identity, other.Orientation, p, other.Position,
+            out _, out var jPointB, out var jNormal, out penetration);
+        normal = jNormal;
+        pointB = jPointB;
+        return found;
     }
 
     private bool Sweep(Vector3 pos, Vector3 dir, float distance, out PhysicsBody body, out RigidBodyShape shape, out Vector3 surfaceNormal,
