@@ -30,11 +30,12 @@ public sealed class CharacterController : Collider
     private Vector3 fallVelocity;
     private bool warnedInactive;
 
-    private readonly List<Contact> contacts = new();
+    private readonly List<Contact> contacts = new(16);
     private readonly ControllerColliderHit hit = new();
     private readonly DynamicTree.SweepCastFilterPre sweepFilter;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly Predicate<IDynamicTreeProxy> notBlocking;
+    private readonly Predicate<IDynamicTreeProxy> notBlockingUprightCapsule;
 
     // Working values of the move in progress.
     private PhysicsWorld phys = null!;
@@ -52,9 +53,10 @@ public sealed class CharacterController : Collider
 
     public CharacterController()
     {
-        sweepFilter = Blocks;
+        sweepFilter = p => Blocks(p) && !IsUprightCapsule(p);
         rayFilter = Blocks;
         notBlocking = p => !Blocks(p);
+        notBlockingUprightCapsule = p => !IsUprightCapsule(p) || !Blocks(p);
     }
 
     public float radius
@@ -433,7 +435,19 @@ public sealed class CharacterController : Collider
         JVector p = pos, d = dir;
         bool found = phys.world.DynamicTree.SweepCastCapsule(r, halfLength, JQuaternion.Identity, p, d, distance, sweepFilter, null,
             out var proxy, out _, out var pointB, out var normal, out lambda);
-        if (!found || proxy is not RigidBodyShape s)
+        var s = found ? proxy as RigidBodyShape : null;
+        surfaceNormal = -(Vector3)normal;
+        contact = pointB;
+        if (NearestUprightCapsule(pos, dir, s != null ? lambda : distance, out float capsuleLambda) is { } capsule && (s == null || capsuleLambda < lambda))
+        {
+            s = capsule;
+            lambda = capsuleLambda;
+            var other = capsule.RigidBody!;
+            CapsulePair.Penetration(pos + dir * lambda, Vector3.UnitY, halfLength, r, other.Position, Vector3.UnitY, capsule.Length * 0.5f, capsule.Radius,
+                out var n, out contact);
+            surfaceNormal = -n;
+        }
+        if (s == null)
         {
             body = null!;
             shape = null!;
@@ -442,10 +456,41 @@ public sealed class CharacterController : Collider
         }
         shape = s;
         body = (PhysicsBody)s.RigidBody!.Tag!;
-        surfaceNormal = -(Vector3)normal;
-        contact = pointB;
         return true;
     }
+
+    /// <summary>
+    /// The first upright capsule (the crowd: every controller is one) that the sweep meets within max, in
+    /// closed form rather than through the general sweep; null when it meets none.
+    /// </summary>
+    private CapsuleShape? NearestUprightCapsule(Vector3 pos, Vector3 dir, float max, out float lambda)
+    {
+        var ext = new Vector3(r, r + halfLength, r);
+        var end = pos + dir * max;
+        var found = phys.moverCandidates;
+        found.Clear();
+        var sink = new PhysicsWorld.ProxySink { list = found };
+        phys.world.DynamicTree.Query(ref sink, new JBoundingBox(Vector3.Min(pos, end) - ext, Vector3.Max(pos, end) + ext));
+        found.RemoveAll(notBlockingUprightCapsule);
+        // Equally near ones are told apart by making order, never by the tree's.
+        PhysicsWorld.SortByMaking(found);
+        CapsuleShape? nearest = null;
+        lambda = float.PositiveInfinity;
+        for (int i = 0; i < found.Count; i++)
+        {
+            var c = (CapsuleShape)found[i];
+            float t = CapsulePair.SweepUpright(pos, halfLength, r, dir, max, c.RigidBody!.Position, c.Length * 0.5f, c.Radius);
+            if (t < lambda)
+            {
+                lambda = t;
+                nearest = c;
+            }
+        }
+        found.Clear();
+        return nearest;
+    }
+
+    private static bool IsUprightCapsule(IDynamicTreeProxy proxy) => proxy is CapsuleShape { RigidBody: { } b } && CapsulePair.Upright(b.Orientation);
 
     private bool Blocks(IDynamicTreeProxy proxy)
     {

@@ -1,5 +1,7 @@
 using HordeDays.Engine.PhysicsSystem;
+using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Dynamics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -69,6 +71,39 @@ public class CapsulePairTests
         Assert.Equal(0f, normal.Y, 1e-5f);
         Assert.Equal(0f, Vector3.Dot(normal, axisB), 1e-5f);
         Assert.Equal(RadiusB, Vector3.Distance(pointB, new Vector3(0f, y, 0f)), 1e-5f);
+    }
+
+    [Theory]
+    // walking into it side on, and slightly off its axis
+    [InlineData(-3f, 0f, 0f, 1f, 0f, 0f, 5f, 2.1f)]
+    [InlineData(-3f, 0.4f, 0.5f, 1f, 0f, 0f, 5f, 2.25167f)]
+    // falling onto its head, and onto the rim of it
+    [InlineData(0f, 3.5f, 0f, 0f, -1f, 0f, 5f, 1.5f)]
+    [InlineData(0.6f, 3.5f, 0f, 0f, -1f, 0f, 5f, 1.72918f)]
+    // walking past, walking away, and stopping short
+    [InlineData(-3f, 0f, 1f, 1f, 0f, 0f, 5f, float.PositiveInfinity)]
+    [InlineData(-1f, 0f, 0f, -1f, 0f, 0f, 5f, float.PositiveInfinity)]
+    [InlineData(-3f, 0f, 0f, 1f, 0f, 0f, 2f, float.PositiveInfinity)]
+    // already in it
+    [InlineData(-0.85f, 0.2f, 0f, 0f, 0f, 1f, 5f, 0f)]
+    public void An_upright_sweep_meets_an_upright_capsule_where_the_general_sweep_does(float x, float y, float z, float dx, float dy, float dz,
+        float max, float expected)
+    {
+        var from = new Vector3(x, y, z);
+        var direction = Vector3.Normalize(new Vector3(dx, dy, dz));
+        float lambda = CapsulePair.SweepUpright(from, HalfA, RadiusA, direction, max, Vector3.Zero, HalfB, RadiusB);
+
+        Assert.Equal(expected, lambda, 1e-4f);
+
+        using var world = new World();
+        var body = world.CreateRigidBody();
+        body.AddShape(new CapsuleShape(RadiusB, 2f * HalfB));
+        body.MotionType = MotionType.Static;
+        JVector origin = from, along = direction;
+        bool hit = world.DynamicTree.SweepCastCapsule(RadiusA, HalfA, JQuaternion.Identity, origin, along, max, null, null,
+            out _, out _, out _, out _, out float general);
+        Assert.Equal(hit, float.IsFinite(lambda));
+        if (hit) Assert.Equal(general, lambda, 1e-3f);
     }
 
     [Fact]
