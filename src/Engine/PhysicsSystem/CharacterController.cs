@@ -35,7 +35,7 @@ public sealed class CharacterController : Collider
     private readonly DynamicTree.SweepCastFilterPre sweepFilter;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly Predicate<IDynamicTreeProxy> notBlocking;
-    private readonly Predicate<IDynamicTreeProxy> notBlockingUprightCapsule;
+    private readonly Predicate<IDynamicTreeProxy> notBlockingUprightRound;
 
     // Working values of the move in progress.
     private PhysicsWorld phys = null!;
@@ -53,10 +53,10 @@ public sealed class CharacterController : Collider
 
     public CharacterController()
     {
-        sweepFilter = p => Blocks(p) && !IsUprightCapsule(p);
+        sweepFilter = p => Blocks(p) && !IsUprightRound(p);
         rayFilter = Blocks;
         notBlocking = p => !Blocks(p);
-        notBlockingUprightCapsule = p => !IsUprightCapsule(p) || !Blocks(p);
+        notBlockingUprightRound = p => !IsUprightRound(p) || !Blocks(p);
     }
 
     public float radius
@@ -414,11 +414,10 @@ public sealed class CharacterController : Collider
     /// </summary>
     private bool PushOut(RigidBodyShape shape, RigidBody other, Vector3 pos, out Vector3 normal, out Vector3 pointB, out float penetration)
     {
-        if (shape is CapsuleShape c)
+        if (Round(shape, out var axis, out float half, out float radius))
         {
-            // The crowd is capsules: their nearest axis points say it exactly, without the general solver.
-            var axis = Vector3.Transform(Vector3.UnitY, (Quaternion)other.Orientation);
-            penetration = CapsulePair.Penetration(pos, Vector3.UnitY, halfLength, r, other.Position, axis, c.Length * 0.5f, c.Radius, out normal, out pointB);
+            // The crowd is capsules (and the balls at its feet): their nearest axis points say it exactly.
+            penetration = CapsulePair.Penetration(pos, Vector3.UnitY, halfLength, r, other.Position, axis, half, radius, out normal, out pointB);
             return true;
         }
         JVector p = pos;
@@ -438,13 +437,12 @@ public sealed class CharacterController : Collider
         var s = found ? proxy as RigidBodyShape : null;
         surfaceNormal = -(Vector3)normal;
         contact = pointB;
-        if (NearestUprightCapsule(pos, dir, s != null ? lambda : distance, out float capsuleLambda) is { } capsule && (s == null || capsuleLambda < lambda))
+        if (NearestUprightRound(pos, dir, s != null ? lambda : distance, out float roundLambda) is { } round && (s == null || roundLambda < lambda))
         {
-            s = capsule;
-            lambda = capsuleLambda;
-            var other = capsule.RigidBody!;
-            CapsulePair.Penetration(pos + dir * lambda, Vector3.UnitY, halfLength, r, other.Position, Vector3.UnitY, capsule.Length * 0.5f, capsule.Radius,
-                out var n, out contact);
+            s = round;
+            lambda = roundLambda;
+            Round(round, out _, out float half, out float radius);
+            CapsulePair.Penetration(pos + dir * lambda, Vector3.UnitY, halfLength, r, round.RigidBody!.Position, Vector3.UnitY, half, radius, out var n, out contact);
             surfaceNormal = -n;
         }
         if (s == null)
@@ -460,10 +458,10 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>
-    /// The first upright capsule (the crowd: every controller is one) that the sweep meets within max, in
-    /// closed form rather than through the general sweep; null when it meets none.
+    /// The first upright capsule or ball (the crowd: every controller is a capsule) that the sweep meets
+    /// within max, in closed form rather than through the general sweep; null when it meets none.
     /// </summary>
-    private CapsuleShape? NearestUprightCapsule(Vector3 pos, Vector3 dir, float max, out float lambda)
+    private RigidBodyShape? NearestUprightRound(Vector3 pos, Vector3 dir, float max, out float lambda)
     {
         var ext = new Vector3(r, r + halfLength, r);
         var end = pos + dir * max;
@@ -471,26 +469,50 @@ public sealed class CharacterController : Collider
         found.Clear();
         var sink = new PhysicsWorld.ProxySink { list = found };
         phys.world.DynamicTree.Query(ref sink, new JBoundingBox(Vector3.Min(pos, end) - ext, Vector3.Max(pos, end) + ext));
-        found.RemoveAll(notBlockingUprightCapsule);
+        found.RemoveAll(notBlockingUprightRound);
         // Equally near ones are told apart by making order, never by the tree's.
         PhysicsWorld.SortByMaking(found);
-        CapsuleShape? nearest = null;
+        RigidBodyShape? nearest = null;
         lambda = float.PositiveInfinity;
         for (int i = 0; i < found.Count; i++)
         {
-            var c = (CapsuleShape)found[i];
-            float t = CapsulePair.SweepUpright(pos, halfLength, r, dir, max, c.RigidBody!.Position, c.Length * 0.5f, c.Radius);
+            var s = (RigidBodyShape)found[i];
+            Round(s, out _, out float half, out float radius);
+            float t = CapsulePair.SweepUpright(pos, halfLength, r, dir, max, s.RigidBody!.Position, half, radius);
             if (t < lambda)
             {
                 lambda = t;
-                nearest = c;
+                nearest = s;
             }
         }
         found.Clear();
         return nearest;
     }
 
-    private static bool IsUprightCapsule(IDynamicTreeProxy proxy) => proxy is CapsuleShape { RigidBody: { } b } && CapsulePair.Upright(b.Orientation);
+    /// <summary>A capsule or a ball: the world direction of its axis, half its cylinder (none for a ball) and its radius.</summary>
+    private static bool Round(RigidBodyShape shape, out Vector3 axis, out float half, out float radius)
+    {
+        switch (shape)
+        {
+            case CapsuleShape c:
+                axis = Vector3.Transform(Vector3.UnitY, (Quaternion)c.RigidBody!.Orientation);
+                half = c.Length * 0.5f;
+                radius = c.Radius;
+                return true;
+            case SphereShape ball:
+                axis = Vector3.UnitY;
+                half = 0f;
+                radius = ball.Radius;
+                return true;
+            default:
+                axis = default;
+                half = radius = 0f;
+                return false;
+        }
+    }
+
+    private static bool IsUprightRound(IDynamicTreeProxy proxy) =>
+        proxy is SphereShape { RigidBody: not null } || proxy is CapsuleShape { RigidBody: { } b } && CapsulePair.Upright(b.Orientation);
 
     private bool Blocks(IDynamicTreeProxy proxy)
     {

@@ -106,6 +106,25 @@ public class CapsulePairTests
         if (hit) Assert.Equal(general, lambda, 1e-3f);
     }
 
+    // A ball is a capsule without a cylinder: beside, above and at the feet of the capsule, and inside it.
+    [Theory]
+    [InlineData(0.6f, -0.9f, 0.2f)]
+    [InlineData(0.1f, 1.2f, 0f)]
+    [InlineData(0f, -1.1f, 0.3f)]
+    [InlineData(0.2f, 0.3f, 0f)]
+    public void A_ball_pushes_out_as_the_general_solver_says(float x, float y, float z)
+    {
+        const float ballRadius = 0.18f;
+        var ball = new Vector3(x, y, z);
+        float penetration = CapsulePair.Penetration(Vector3.Zero, Vector3.UnitY, HalfA, RadiusA, ball, Vector3.UnitY, 0f, ballRadius, out var normal, out _);
+
+        JVector jb = ball;
+        Assert.True(NarrowPhase.Collision(SupportPrimitives.CreateCapsule(RadiusA, HalfA), new SphereShape(ballRadius),
+            JQuaternion.Identity, JQuaternion.Identity, JVector.Zero, jb, out _, out _, out var generalNormal, out float generalDepth));
+        Assert.Equal(generalDepth, penetration, 1e-3f);
+        Assert.True(Vector3.Dot(generalNormal, normal) > 0.999f, $"closed form {normal}, general {(Vector3)generalNormal}");
+    }
+
     [Fact]
     public void Nearest_points_of_parallel_axes_lie_level_with_each_other_where_they_overlap()
     {
