@@ -30,6 +30,7 @@ public sealed class CharacterController : Collider
     private Vector3 fallVelocity;
     private bool warnedInactive;
 
+    // Room for a crowd's worth of touches from the start, so a move into one does not grow it mid-battle.
     private readonly List<Contact> contacts = new(16);
     private readonly ControllerColliderHit hit = new();
     private readonly DynamicTree.SweepCastFilterPre sweepFilter;
