@@ -26,6 +26,8 @@ internal static class ScalingTable
     public static void Run(string folder)
     {
         Directory.CreateDirectory(folder);
+        // The first counts would otherwise be timed partly on code the JIT has not yet optimised.
+        Measure(Counts[^1], 2, null);
         var rows = new Row[Counts.Length];
         for (int c = 0; c < Counts.Length; c++)
         {

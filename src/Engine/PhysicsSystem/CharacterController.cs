@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using HordeDays.Engine.Rendering;
 using HordeDays.Engine.Core;
@@ -29,11 +30,13 @@ public sealed class CharacterController : Collider
     private Vector3 fallVelocity;
     private bool warnedInactive;
 
-    private readonly List<Contact> contacts = new();
+    // Room for a crowd's worth of touches from the start, so a move into one does not grow it mid-battle.
+    private readonly List<Contact> contacts = new(16);
     private readonly ControllerColliderHit hit = new();
     private readonly DynamicTree.SweepCastFilterPre sweepFilter;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly Predicate<IDynamicTreeProxy> notBlocking;
+    private readonly Predicate<IDynamicTreeProxy> notBlockingUprightRound;
 
     // Working values of the move in progress.
     private PhysicsWorld phys = null!;
@@ -51,9 +54,10 @@ public sealed class CharacterController : Collider
 
     public CharacterController()
     {
-        sweepFilter = Blocks;
+        sweepFilter = p => Blocks(p) && !IsUprightRound(p);
         rayFilter = Blocks;
         notBlocking = p => !Blocks(p);
+        notBlockingUprightRound = p => !IsUprightRound(p) || !Blocks(p);
     }
 
     public float radius
@@ -377,7 +381,6 @@ public sealed class CharacterController : Collider
 
     private Vector3 Depenetrate(Vector3 pos)
     {
-        var capsule = SupportPrimitives.CreateCapsule(r, halfLength);
         var ext = new Vector3(r + skinW, r + halfLength + skinW, r + skinW);
         var tree = phys.world.DynamicTree;
         var found = phys.moverCandidates;
@@ -395,11 +398,7 @@ public sealed class CharacterController : Collider
             {
                 var s = (RigidBodyShape)found[i];
                 var ob = (PhysicsBody)s.RigidBody!.Tag!;
-                JVector p = pos;
-                if (!NarrowPhase.Collision(capsule, s, JQuaternion.Identity, ob.jbody.Orientation, p, ob.jbody.Position,
-                        out _, out var pointB, out var normal, out float penetration) || penetration <= -skinW * 0.5f) continue;
-                // normal points from the capsule into the obstacle
-                Vector3 nv = normal;
+                if (!PushOut(s, ob.jbody, pos, out var nv, out var pointB, out float penetration) || penetration <= -skinW * 0.5f) continue;
                 pos -= nv * (penetration + skinW);
                 Record(ob, s, pointB, -nv);
                 moved = true;
@@ -410,13 +409,44 @@ public sealed class CharacterController : Collider
         return pos;
     }
 
+    /// <summary>
+    /// How deep the capsule at pos sinks into a shape (below 0: how far off it is), the normal from the
+    /// capsule into the shape and the point of the shape touched; false when that cannot be told.
+    /// </summary>
+    private bool PushOut(RigidBodyShape shape, RigidBody other, Vector3 pos, out Vector3 normal, out Vector3 pointB, out float penetration)
+    {
+        if (Round(shape, out var axis, out float half, out float radius))
+        {
+            // The crowd is capsules (and the balls at its feet): their nearest axis points say it exactly.
+            penetration = CapsulePair.Penetration(pos, Vector3.UnitY, halfLength, r, other.Position, axis, half, radius, out normal, out pointB);
+            return true;
+        }
+        JVector p = pos;
+        bool found = NarrowPhase.Collision(SupportPrimitives.CreateCapsule(r, halfLength), shape, JQuaternion.Identity, other.Orientation, p, other.Position,
+            out _, out var jPointB, out var jNormal, out penetration);
+        normal = jNormal;
+        pointB = jPointB;
+        return found;
+    }
+
     private bool Sweep(Vector3 pos, Vector3 dir, float distance, out PhysicsBody body, out RigidBodyShape shape, out Vector3 surfaceNormal,
         out float lambda, out Vector3 contact)
     {
         JVector p = pos, d = dir;
         bool found = phys.world.DynamicTree.SweepCastCapsule(r, halfLength, JQuaternion.Identity, p, d, distance, sweepFilter, null,
             out var proxy, out _, out var pointB, out var normal, out lambda);
-        if (!found || proxy is not RigidBodyShape s)
+        var s = found ? proxy as RigidBodyShape : null;
+        surfaceNormal = -(Vector3)normal;
+        contact = pointB;
+        if (NearestUprightRound(pos, dir, s != null ? lambda : distance, out float roundLambda) is { } round && (s == null || roundLambda < lambda))
+        {
+            s = round;
+            lambda = roundLambda;
+            Round(round, out _, out float half, out float radius);
+            CapsulePair.Penetration(pos + dir * lambda, Vector3.UnitY, halfLength, r, round.RigidBody!.Position, Vector3.UnitY, half, radius, out var n, out contact);
+            surfaceNormal = -n;
+        }
+        if (s == null)
         {
             body = null!;
             shape = null!;
@@ -425,10 +455,65 @@ public sealed class CharacterController : Collider
         }
         shape = s;
         body = (PhysicsBody)s.RigidBody!.Tag!;
-        surfaceNormal = -(Vector3)normal;
-        contact = pointB;
         return true;
     }
+
+    /// <summary>
+    /// The first upright capsule or ball (the crowd: every controller is a capsule) that the sweep meets
+    /// within max, in closed form rather than through the general sweep; null when it meets none.
+    /// </summary>
+    private RigidBodyShape? NearestUprightRound(Vector3 pos, Vector3 dir, float max, out float lambda)
+    {
+        var ext = new Vector3(r, r + halfLength, r);
+        var end = pos + dir * max;
+        var found = phys.moverCandidates;
+        found.Clear();
+        var sink = new PhysicsWorld.ProxySink { list = found };
+        phys.world.DynamicTree.Query(ref sink, new JBoundingBox(Vector3.Min(pos, end) - ext, Vector3.Max(pos, end) + ext));
+        found.RemoveAll(notBlockingUprightRound);
+        // Equally near ones are told apart by making order, never by the tree's.
+        PhysicsWorld.SortByMaking(found);
+        RigidBodyShape? nearest = null;
+        lambda = float.PositiveInfinity;
+        for (int i = 0; i < found.Count; i++)
+        {
+            var s = (RigidBodyShape)found[i];
+            Round(s, out _, out float half, out float radius);
+            float t = CapsulePair.SweepUpright(pos, halfLength, r, dir, max, s.RigidBody!.Position, half, radius);
+            if (t < lambda)
+            {
+                lambda = t;
+                nearest = s;
+            }
+        }
+        found.Clear();
+        return nearest;
+    }
+
+    /// <summary>A capsule or a ball: the world direction of its axis, half its cylinder (none for a ball) and its radius.</summary>
+    private static bool Round(RigidBodyShape shape, out Vector3 axis, out float half, out float radius)
+    {
+        switch (shape)
+        {
+            case CapsuleShape c:
+                axis = Vector3.Transform(Vector3.UnitY, (Quaternion)c.RigidBody!.Orientation);
+                half = c.Length * 0.5f;
+                radius = c.Radius;
+                return true;
+            case SphereShape ball:
+                axis = Vector3.UnitY;
+                half = 0f;
+                radius = ball.Radius;
+                return true;
+            default:
+                axis = default;
+                half = radius = 0f;
+                return false;
+        }
+    }
+
+    private static bool IsUprightRound(IDynamicTreeProxy proxy) =>
+        proxy is SphereShape { RigidBody: not null } || proxy is CapsuleShape { RigidBody: { } b } && CapsulePair.Upright(b.Orientation);
 
     private bool Blocks(IDynamicTreeProxy proxy)
     {

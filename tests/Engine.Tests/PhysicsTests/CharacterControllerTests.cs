@@ -185,6 +185,24 @@ public class CharacterControllerTests
         Assert.Equal("Enemy", hit.transform.name);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.6f)]
+    public void A_controller_put_on_the_axis_of_another_pushes_itself_out_sideways(float above)
+    {
+        using var host = EngineHost.Headless();
+        Arena.Floor();
+        var other = Arena.Controller("Enemy", new Vector3(0f, StandingY, 0f), layer: 9);
+        var cc = Arena.Controller("Player", new Vector3(0f, StandingY + above, 0f), layer: 8);
+        Arena.Walking(cc, Vector3.Zero);
+
+        host.RunFrames(60);
+
+        var apart = cc.transform.position - other.transform.position;
+        Assert.InRange(MathF.Sqrt(apart.X * apart.X + apart.Z * apart.Z), 1f, 1.2f);
+        Assert.InRange(cc.transform.position.Y, StandingY - 0.01f, StandingY + 0.01f);
+    }
+
     // Each push out of an overlap moves the capsule for the next, so they must not come in the order
     // the broad phase's tree happens to hold its colliders: that shifts with everything made before.
     [Theory]
