@@ -391,7 +391,8 @@ public sealed partial class AutoPlayer : IEngineModule
         }
 
         var weapon = player.GetWeapon();
-        if (UIMainScene.BuyBulletOffered(weapon))
+        bool switching = profile == AutoProfile.Patient && Arm(player, scene, me, target);
+        if (!switching && UIMainScene.BuyBulletOffered(weapon))
         {
             if (GameApp.GetInstance().GetGameState().Cash >= Constant.Buy_Bullet) hands.Tap(Input.GetBinding(UIMainScene.BuyBulletButton, BindingSlot.Positive));
             else hands.Tap(KeyCode.Q);
@@ -484,9 +485,7 @@ public sealed partial class AutoPlayer : IEngineModule
         {
             var away = me - threat.GetPosition();
             away.Y = 0f;
-            // A shotgun wants them close: it closes in to its range and backs off only at arm's length.
-            float near = weapon is ShotGun ? 2.5f : 7f;
-            float far = weapon is ShotGun shotgun ? shotgun.range : 16f;
+            var (near, far) = Keep(weapon);
             if (distance < near) want += Mathf.Normalized(away) * 1.6f;
             else if (distance > far || now - lastSeenEnemyAt > 6f) want -= Mathf.Normalized(away) * 1.2f;
         }
