@@ -15,8 +15,10 @@ public sealed class Battle
     public int attempt;
     public string arena = "";
     public bool won;
-    /// <summary>Why the run ended when the day was not won: "lost", "stuck" or "too long".</summary>
+    /// <summary>Why the run ended when the day was not won: "lost", "stuck", "too long", or "fault" when the game threw.</summary>
     public string outcome = "";
+    /// <summary>What the game threw, for a fault.</summary>
+    public string fault = "";
     public float gameTime;
     public float hpLeft;
     public float maxHp;

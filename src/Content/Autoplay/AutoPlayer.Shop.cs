@@ -207,13 +207,16 @@ public sealed partial class AutoPlayer
     /// <summary>Packs of ammunition to go into battle with: one, and for the patient player's middle-distance gun two more and one for every five days.</summary>
     private int Packs(Weapon w, int day) => profile == AutoProfile.Patient && Role(w) == 0 ? 3 + day / 5 : 1;
 
-    /// <summary>What a gun is for: the middle distance (rifles, the Gatling, the laser), close quarters (shotguns), or crowds at a distance (the launchers).</summary>
+    /// <summary>
+    /// What a gun is for: the middle distance (the rifles, nimble and thrifty), close quarters (the
+    /// shotguns), or the heavy work on crowds and big enemies (the launchers, the Gatling, the laser).
+    /// </summary>
     private static int Role(Weapon w) => w.GetWeaponType() switch
     {
+        WeaponType.AssaultRifle => 0,
         WeaponType.ShotGun => 1,
-        WeaponType.RocketLauncher or WeaponType.Sniper => 2,
         WeaponType.Saw => 3,
-        _ => 0,
+        _ => 2,
     };
 
     private const int Roles = 3;

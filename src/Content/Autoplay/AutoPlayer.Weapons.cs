@@ -68,7 +68,8 @@ public sealed partial class AutoPlayer
 
     /// <summary>
     /// How near the nearest enemy may come before backing off, and how far before closing in, for
-    /// the gun in hand: a shotgun lets them come to a boomer's reach, the chainsaw goes to a lone enemy
+    /// the gun in hand: a shotgun (the best gun only with them close, or the only one loaded) goes to
+    /// within half its range again and lets them come to a few steps, the chainsaw goes to a lone enemy
     /// and runs from a crowd, everything else keeps to the middle distance.
     /// </summary>
     private (float near, float far) Keep(Weapon? weapon)
@@ -76,7 +77,7 @@ public sealed partial class AutoPlayer
         if (profile == AutoProfile.Careless) return (7f, 16f);
         return weapon?.GetWeaponType() switch
         {
-            WeaponType.ShotGun => (5f, 16f),
+            WeaponType.ShotGun => (4f, weapon.range * 1.5f),
             WeaponType.Saw => crowd <= 1 ? (0f, 1.5f) : (9f, 16f),
             WeaponType.RocketLauncher or WeaponType.Sniper => (GunChoice.LauncherRoom + 3f, 18f),
             _ => (7f, 16f),

@@ -7,7 +7,7 @@ namespace HordeDays.Content.Autoplay;
 /// Which carried gun the scripted player fights with, judged the way a player judges the picture:
 /// the damage a second each gun would deal on the enemies in sight as they stand now. Shotguns count
 /// everyone in their cone, the rocket launcher everyone in its blast, the laser everyone on its
-/// line; the PGM wants room and several targets to lock on to; rifles and the Gatling are sure
+/// line; the PGM wants room and at least two targets to lock on to; rifles and the Gatling are sure
 /// inside their range and chance hits beyond; the chainsaw is for one enemy at arm's length, never
 /// a crowd. An empty gun is worth nothing, and one that has just fired a slow shot counts half until
 /// it can fire again, so another gun fills the wait.
@@ -56,7 +56,8 @@ public static class GunChoice
             case WeaponType.RocketLauncher:
                 return d < LauncherRoom ? 0f : perShot * InBlast(foes, target, w.range);
             case WeaponType.Sniper:
-                if (d < LauncherRoom) return 0f;
+                // A missile for one enemy is the rifle's work.
+                if (d < LauncherRoom || foes.Length < 2) return 0f;
                 int locks = Math.Min(foes.Length, w is Sniper pgm ? Math.Max(pgm.MaxLocks, 1) : 1);
                 return w.damage * locks / (interval * locks + MissileDelay);
             case WeaponType.LaserGun:
