@@ -27,22 +27,19 @@ public sealed partial class AutoPlayer
     private int crowd;
 
     /// <summary>Presses the key of a better gun for what is in sight; true when it does so this frame.</summary>
-    private bool Arm(HordeDays.Game.Players.Player player, GameScene scene, Vector3 me, Enemy? target)
+    private bool Arm(HordeDays.Game.Players.Player player, GameScene scene, Vector3 me, Vector3 eye, Enemy? target)
     {
-        var eye = player.GetTragetTransform()?.position ?? me + new Vector3(0f, 1.5f, 0f);
         foes.Clear();
         crowd = 0;
         if (target != null) foes.Add(Ground(target.GetPosition() - me));
         foreach (var e in scene.enemyList.Values)
         {
-            var state = e.GetState();
-            if (state == Enemy.DEAD_STATE || state == Enemy.GRAVEBORN_STATE || e.HP <= 0f || !e.enemyObject.activeInHierarchy) continue;
+            if (!Fighting(e)) continue;
             var at = e.GetPosition();
             float d = Vector3.Distance(me, at);
             if (d < GunChoice.CrowdRadius) crowd++;
             if (e == target || d > SightReach) continue;
-            var chest = at + new Vector3(0f, 1.1f, 0f);
-            if (!Physics.Raycast(eye, chest - eye, Vector3.Distance(eye, chest), LookMask)) foes.Add(Ground(at - me));
+            if (InSight(eye, at)) foes.Add(Ground(at - me));
         }
 
         var carried = player.weaponList;

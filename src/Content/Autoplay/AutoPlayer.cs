@@ -374,8 +374,7 @@ public sealed partial class AutoPlayer : IEngineModule
         float best = float.MaxValue, nearestDistance = float.MaxValue;
         foreach (var e in scene.enemyList.Values)
         {
-            var state = e.GetState();
-            if (state == Enemy.DEAD_STATE || state == Enemy.GRAVEBORN_STATE || e.HP <= 0f || !e.enemyObject.activeInHierarchy) continue;
+            if (!Fighting(e)) continue;
             var at = e.GetPosition();
             float d = Vector3.Distance(me, at);
             if (d < nearestDistance)
@@ -383,15 +382,13 @@ public sealed partial class AutoPlayer : IEngineModule
                 nearestDistance = d;
                 nearest = e;
             }
-            if (d >= best) continue;
-            var chest = at + new Vector3(0f, 1.1f, 0f);
-            if (Physics.Raycast(eye, chest - eye, Vector3.Distance(eye, chest), LookMask)) continue;
+            if (d >= best || !InSight(eye, at)) continue;
             best = d;
             target = e;
         }
 
         var weapon = player.GetWeapon();
-        bool switching = profile == AutoProfile.Patient && Arm(player, scene, me, target);
+        bool switching = profile == AutoProfile.Patient && Arm(player, scene, me, eye, target);
         if (!switching && UIMainScene.BuyBulletOffered(weapon))
         {
             if (GameApp.GetInstance().GetGameState().Cash >= Constant.Buy_Bullet) hands.Tap(Input.GetBinding(UIMainScene.BuyBulletButton, BindingSlot.Positive));
@@ -442,6 +439,20 @@ public sealed partial class AutoPlayer : IEngineModule
             default:
                 return onTarget;
         }
+    }
+
+    /// <summary>An enemy that is up and in the fight: not dead, not still rising from its grave.</summary>
+    private static bool Fighting(Enemy e)
+    {
+        var state = e.GetState();
+        return state != Enemy.DEAD_STATE && state != Enemy.GRAVEBORN_STATE && e.HP > 0f && e.enemyObject.activeInHierarchy;
+    }
+
+    /// <summary>Whether nothing stands between the eye and an enemy's chest.</summary>
+    private static bool InSight(Vector3 eye, Vector3 at)
+    {
+        var chest = at + new Vector3(0f, 1.1f, 0f);
+        return !Physics.Raycast(eye, chest - eye, Vector3.Distance(eye, chest), LookMask);
     }
 
     /// <summary>How many kinds of enemy are on screen and in sight at once.</summary>
