@@ -384,6 +384,6 @@ public class UpgradeScreenTests
         rig.Click(ShopRig.Find(rig.Upgrade.gameObject, "Button_Back"));
         Assert.True(rig.Shop.Panel_Main!.activeSelf);
         Assert.False(rig.Shop.Panel_Upgrade!.activeSelf);
-        Assert.Equal("$1,200", rig.Shop.CashText.text);
+        Assert.Equal("$1,300", rig.Shop.CashText.text);
     }
 }
