@@ -19,6 +19,9 @@ public sealed class Battle
     public string outcome = "";
     /// <summary>What the game threw, for a fault.</summary>
     public string fault = "";
+
+    /// <summary>The outcome of a battle in which the game threw: kept in the CSV, left out of the tables and plots.</summary>
+    public const string Fault = "fault";
     public float gameTime;
     public float hpLeft;
     public float maxHp;

@@ -47,7 +47,7 @@ public static class Campaign
                     won = true;
                     save = after;
                 }
-                if (battle.outcome == "fault") return battles;
+                if (battle.outcome == Battle.Fault) return battles;
             }
             if (!won) break;
         }
@@ -102,7 +102,7 @@ public static class Campaign
             catch (Exception e)
             {
                 // The game itself failed: the battle is kept as a fault, and the rest of the run goes on.
-                record.outcome = "fault";
+                record.outcome = Battle.Fault;
                 record.fault = $"{e.GetType().Name}: {e.Message} {e.StackTrace?.Split('\n').FirstOrDefault()?.Trim()}";
                 record.purchases.AddRange(player.Bought);
                 return (record, save ?? "");
