@@ -10,8 +10,8 @@ namespace HordeDays.Content.Autoplay;
 /// <summary>
 /// The scripted player in the shop, once between battles: on the upgrade screen it buys ammunition
 /// for a battle weapon that runs low, then (the patient player) the best new gun of each kind it
-/// can afford, then upgrades and armour, cheapest first, until the cash runs out, keeping half
-/// the price of a new gun it cannot afford yet; on the equip screen it fills the battle slots with
+/// can afford, then upgrades by what they add for their price and a level of armour every few
+/// days, until the cash runs out, keeping half the price of a new gun it cannot afford yet; on the equip screen it fills the battle slots with
 /// its best gun for each distance (<see cref="BattleSlots"/>); then it goes back to the map.
 /// Everything by clicking, like the battle and the menus.
 /// </summary>
@@ -185,6 +185,7 @@ public sealed partial class AutoPlayer
             [
                 (w.IsMaxLevelDamage(), w.GetDamageUpgradePrice(), w.WConf?.damageConf?.upFactor ?? 0f, "damage"),
                 (w.IsMaxLevelCD(), w.GetFrequencyUpgradePrice(), w.WConf?.attackRateConf?.upFactor ?? 0f, "fire rate"),
+                // Accuracy tells only on shots beyond the range, about a third of them.
                 (w.IsMaxLevelAccuracy(), w.GetAccuracyUpgradePrice(), (w.WConf?.accuracyConf?.upFactor ?? 0f) * 0.3f, "accuracy"),
             ];
             for (int r = 0; r < rows.Length; r++)
