@@ -15,8 +15,13 @@ public sealed class Battle
     public int attempt;
     public string arena = "";
     public bool won;
-    /// <summary>Why the run ended when the day was not won: "lost", "stuck" or "too long".</summary>
+    /// <summary>Why the run ended when the day was not won: "lost", "stuck", "too long", or "fault" when the game threw.</summary>
     public string outcome = "";
+    /// <summary>What the game threw, for a fault.</summary>
+    public string fault = "";
+
+    /// <summary>The outcome of a battle in which the game threw: kept in the CSV, left out of the tables and plots.</summary>
+    public const string Fault = "fault";
     public float gameTime;
     public float hpLeft;
     public float maxHp;

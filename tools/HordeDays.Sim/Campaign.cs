@@ -30,7 +30,7 @@ public static class Campaign
     /// <summary>Attempts at a day before the campaign gives up, as a player would after a few defeats.</summary>
     public const int Attempts = 3;
 
-    /// <summary>Plays days from the first to the last, carrying the save; stops at a day lost <see cref="Attempts"/> times.</summary>
+    /// <summary>Plays days from the first to the last, carrying the save; stops at a day lost <see cref="Attempts"/> times, or at a battle the game failed in.</summary>
     public static List<Battle> Play(AutoProfile profile, int seed, int firstDay, int lastDay, string? save, string scratch, Action<Battle>? done = null)
     {
         var battles = new List<Battle>();
@@ -47,6 +47,7 @@ public static class Campaign
                     won = true;
                     save = after;
                 }
+                if (battle.outcome == Battle.Fault) return battles;
             }
             if (!won) break;
         }
@@ -90,10 +91,21 @@ public static class Campaign
             var watch = new BattleWatch(record);
             SceneManager.LoadScene(SceneName.MAP);
             int limit = (int)(LongestDay / host.Options.StepDelta);
-            while (player.ExitCode == null && host.FrameCount < limit)
+            try
             {
-                host.Step();
-                watch.Observe();
+                while (player.ExitCode == null && host.FrameCount < limit)
+                {
+                    host.Step();
+                    watch.Observe();
+                }
+            }
+            catch (Exception e)
+            {
+                // The game itself failed: the battle is kept as a fault, and the rest of the run goes on.
+                record.outcome = Battle.Fault;
+                record.fault = $"{e.GetType().Name}: {e.Message} {e.StackTrace?.Split('\n').FirstOrDefault()?.Trim()}";
+                record.purchases.AddRange(player.Bought);
+                return (record, save ?? "");
             }
             record.won = player.ExitCode == 0;
             record.outcome = record.won ? "won" : player.ExitCode == null ? "too long" : player.Status.StartsWith("stuck", StringComparison.Ordinal) ? "stuck" : "lost";

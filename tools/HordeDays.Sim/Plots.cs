@@ -60,15 +60,19 @@ public static class Plots
         var share = Chart("Day", "Share of the damage dealt");
         string main = profiles.Contains("patient") ? "patient" : profiles.FirstOrDefault() ?? "";
         var mine = battles.Where(b => b.profile == main).ToList();
+        // Twenty colours, so that each of the thirteen weapons has its own.
+        var palette = new ScottPlot.Palettes.Category20();
+        int nth = 0;
         foreach (var weapon in mine.SelectMany(b => b.damage.Keys).Distinct().Order(StringComparer.Ordinal))
         {
+            var colour = palette.GetColor(nth++);
             var rows = days.Select(d =>
             {
                 var of = mine.Where(b => b.day == d).ToList();
                 double all = of.Sum(b => b.damage.Values.Sum());
                 return (d, s: all > 0 ? of.Sum(b => b.damage.GetValueOrDefault(weapon)) / all : double.NaN);
             }).Where(x => !double.IsNaN(x.s)).ToList();
-            if (rows.Count > 0) share.Add.Scatter(rows.Select(x => (double)x.d).ToArray(), rows.Select(x => x.s).ToArray()).LegendText = weapon;
+            if (rows.Count > 0) share.Add.Scatter(rows.Select(x => (double)x.d).ToArray(), rows.Select(x => x.s).ToArray(), colour).LegendText = weapon;
         }
         share.Axes.SetLimitsY(0, 1.05);
         Save(share, folder, 4);

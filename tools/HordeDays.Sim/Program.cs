@@ -80,11 +80,16 @@ public static class Program
         var used = Process.GetCurrentProcess().TotalProcessorTime - cpu;
         var battles = Report.Order(results);
         Report.WriteCsv(battles, Path.Combine(o.output, Report.CsvName));
-        Console.WriteLine(Report.Summary(battles));
+        var counted = battles.Where(b => b.outcome != Battle.Fault).ToList();
+        Console.WriteLine(Report.Summary(counted));
         Console.WriteLine($"{battles.Count} battles in {wall.TotalMinutes:0.0} min on {o.jobs} threads ({Environment.ProcessorCount} cores); {used.TotalSeconds / Math.Max(wall.TotalSeconds, 1e-3):0.0} cores busy on average.");
-        Plots.Write(battles, o.output, $"{battles.Count} battles, {wall.TotalMinutes:0.0} min wall time on {o.jobs} threads");
+        Plots.Write(counted, o.output, $"{battles.Count} battles, {wall.TotalMinutes:0.0} min wall time on {o.jobs} threads");
         Console.WriteLine("Wrote " + Path.GetFullPath(o.output));
-        return 0;
+        var faults = battles.Where(b => b.outcome == Battle.Fault).ToList();
+        if (faults.Count == 0) return 0;
+        Console.Error.WriteLine($"{faults.Count} battle(s) ended in a fault of the game, and their campaigns stopped there:");
+        foreach (var f in faults) Console.Error.WriteLine($"  {f.profile} seed {f.seed} day {f.day} attempt {f.attempt}: {f.fault}");
+        return 1;
     }
 }
 

@@ -3,14 +3,17 @@ using HordeDays.Game;
 using HordeDays.Game.State;
 using HordeDays.Game.UI.Shop;
 using HordeDays.Game.Core;
+using HordeDays.Game.Weapons;
 
 namespace HordeDays.Content.Autoplay;
 
 /// <summary>
 /// The scripted player in the shop, once between battles: on the upgrade screen it buys ammunition
-/// for a battle weapon that runs low, a weapon it can afford that is for sale, and the first
-/// upgrade it can afford; on the equip screen it puts a weapon it has just bought into a battle
-/// slot; then it goes back to the map. Everything by clicking, like the battle and the menus.
+/// for a battle weapon that runs low, then (the patient player) the best new gun of each kind it
+/// can afford, then upgrades by what they add for their price and a level of armour every few
+/// days, until the cash runs out, keeping half the price of a new gun it cannot afford yet; on the equip screen it fills the battle slots with
+/// its best gun for each distance (<see cref="BattleSlots"/>); then it goes back to the map.
+/// Everything by clicking, like the battle and the menus.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -21,10 +24,8 @@ public sealed partial class AutoPlayer
 
     private int shopDay = -1;
     private ShopTask? task;
+    // Purchases the shop refused on this visit; they are not asked for again.
     private readonly HashSet<string> tried = new(StringComparer.Ordinal);
-    private int boughtWeapon = -1;
-    // One upgrade a visit, bought or refused.
-    private bool upgradeTried;
     private bool upgradesDone;
     private bool equipDone;
     private bool pressed;
@@ -42,8 +43,7 @@ public sealed partial class AutoPlayer
         shopDay = GameApp.GetInstance().GetGameState().LevelNum;
         task = null;
         tried.Clear();
-        boughtWeapon = -1;
-        upgradeTried = upgradesDone = equipDone = pressed = false;
+        upgradesDone = equipDone = pressed = false;
     }
 
     private void Shop()
@@ -92,10 +92,13 @@ public sealed partial class AutoPlayer
             {
                 Purchases++;
                 Bought.Add((task.what, paid));
-                if (task.kind == Purchase.Weapon) boughtWeapon = task.item;
                 Log($"shop: bought {task.what} for ${paid}");
             }
-            else Log($"shop: {task.what} refused");
+            else
+            {
+                tried.Add(task.what);
+                Log($"shop: {task.what} refused");
+            }
             task = null;
             return;
         }
@@ -108,8 +111,6 @@ public sealed partial class AutoPlayer
                 if (Press(FindButton(panel.transform, "Button_Back"))) upgradesDone = true;
                 return;
             }
-            tried.Add(task.what);
-            upgradeTried |= task.kind is Purchase.Upgrade or Purchase.Armor;
         }
 
         var carousel = up.Carousel;
@@ -130,7 +131,7 @@ public sealed partial class AutoPlayer
         }
     }
 
-    /// <summary>What to buy next, in the order a careful player would: ammunition, a new gun, then one upgrade.</summary>
+    /// <summary>What to buy next, in the order a careful player would: ammunition, new guns, then upgrades and armour.</summary>
     private ShopTask? NextPurchase(GameState state)
     {
         var list = state.GetWeapons();
@@ -144,38 +145,110 @@ public sealed partial class AutoPlayer
             var w = list[i];
             var conf = w.WConf;
             if (conf == null || w.Exist != WeaponExistState.Owned || w.GetWeaponType() == WeaponType.Saw) continue;
-            if (w.BulletCount < conf.bullet && w.BulletCount <= UIUpgrade.FullAmmunition && conf.bulletPrice <= cash
+            if (w.BulletCount < conf.bullet * Packs(w, state.LevelNum) && w.BulletCount <= UIUpgrade.FullAmmunition && conf.bulletPrice <= cash
                 && Fresh(new ShopTask(Purchase.Ammo, i, 4, "ammunition for the " + w.Name)) is { } ammo) return ammo;
         }
-
         if (profile == AutoProfile.Careless) return null;
-        if (boughtWeapon < 0)
+
+        // The dearest gun for sale first: it is the best of its kind, and makes the cheaper ones of that kind needless.
+        // Half the price of a new gun it cannot afford yet is put aside, so it comes within a few days.
+        int reserve = 0;
+        foreach (int i in Enumerable.Range(0, list.Count).OrderByDescending(i => list[i].WConf?.price ?? 0))
         {
+            var w = list[i];
+            if (w.Exist != WeaponExistState.Unlocked || w.WConf is not { } conf || !Wanted(list, w)) continue;
+            if (conf.price <= cash)
+            {
+                if (Fresh(new ShopTask(Purchase.Weapon, i, 0, "the " + w.Name)) is { } gun) return gun;
+            }
+            else reserve = Math.Max(reserve, conf.price / 2);
+        }
+        cash -= Math.Min(reserve, cash);
+
+        int max = state.gConfig?.playerConf.maxArmorLevel ?? 0;
+        int armour = state.GetArmorPrice();
+        // Armour keeps pace with the days: a level every four.
+        if (state.ArmorLevel < Math.Min(max, state.LevelNum / ArmourDays) && armour <= cash
+            && Fresh(new ShopTask(Purchase.Armor, -1, 0, "an upgrade of the armour")) is { } early) return early;
+
+        // The upgrade that adds most to the fight for its price: damage before rate before reach,
+        // the middle-distance gun before the shotgun before the launcher; the chainsaw never.
+        ShopTask? best = null;
+        float most = 0f;
+        var slots = BattleSlots(list);
+        for (int s = 0; s < slots.Length; s++)
+        {
+            if (slots[s] < 0 || list[slots[s]].GetWeaponType() == WeaponType.Saw) continue;
+            var w = list[slots[s]];
+            float use = RoleUse[Role(w)];
+            (bool top, int price, float gain, string name)[] rows =
+            [
+                (w.IsMaxLevelDamage(), w.GetDamageUpgradePrice(), w.WConf?.damageConf?.upFactor ?? 0f, "damage"),
+                (w.IsMaxLevelCD(), w.GetFrequencyUpgradePrice(), w.WConf?.attackRateConf?.upFactor ?? 0f, "fire rate"),
+                // Accuracy tells only on shots beyond the range, about a third of them.
+                (w.IsMaxLevelAccuracy(), w.GetAccuracyUpgradePrice(), (w.WConf?.accuracyConf?.upFactor ?? 0f) * 0.3f, "accuracy"),
+            ];
+            for (int r = 0; r < rows.Length; r++)
+            {
+                if (rows[r].top || rows[r].price > cash) continue;
+                float worth = use * rows[r].gain / MathF.Max(rows[r].price, 1);
+                var t = new ShopTask(Purchase.Upgrade, slots[s], r + 1, $"an upgrade of the {w.Name}'s {rows[r].name}");
+                if (worth <= most || Fresh(t) == null) continue;
+                best = t;
+                most = worth;
+            }
+        }
+        if (best != null) return best;
+        if (state.ArmorLevel < max && armour <= cash) return Fresh(new ShopTask(Purchase.Armor, -1, 0, "an upgrade of the armour"));
+        return null;
+    }
+
+    private const int ArmourDays = 4;
+
+    /// <summary>Packs of ammunition to go into battle with: one, and for the patient player's middle-distance gun two more and one for every five days.</summary>
+    private int Packs(Weapon w, int day) => profile == AutoProfile.Patient && Role(w) == 0 ? 3 + day / 5 : 1;
+
+    /// <summary>
+    /// What a gun is for: the middle distance (the rifles, nimble and thrifty), close quarters (the
+    /// shotguns), or the heavy work on crowds and big enemies (the launchers, the Gatling, the laser).
+    /// </summary>
+    private static int Role(Weapon w) => w.GetWeaponType() switch
+    {
+        WeaponType.AssaultRifle => 0,
+        WeaponType.ShotGun => 1,
+        WeaponType.Saw => 3,
+        _ => 2,
+    };
+
+    private const int Roles = 3;
+
+    // How much of a battle each role's gun fights, by the simulator's damage shares.
+    private static readonly float[] RoleUse = [1f, 0.7f, 0.5f, 0f];
+
+    // A gun is wanted when it is dearer than the best owned gun for the same distance.
+    private static bool Wanted(List<Weapon> list, Weapon w) =>
+        !list.Any(o => o.Exist == WeaponExistState.Owned && Role(o) == Role(w) && (o.WConf?.price ?? 0) >= (w.WConf?.price ?? 0));
+
+    /// <summary>
+    /// The battle slots as the patient player fills them: the dearest owned gun for each distance
+    /// (middle, close, crowds), then the chainsaw while a slot is left, then nothing.
+    /// </summary>
+    public static int[] BattleSlots(List<Weapon> list)
+    {
+        var slots = new List<int>(UIEquip.SlotCount);
+        for (int role = 0; role <= Roles; role++)
+        {
+            int best = -1;
             for (int i = 0; i < list.Count; i++)
             {
                 var w = list[i];
-                if (w.Exist == WeaponExistState.Unlocked && (w.WConf?.price ?? int.MaxValue) <= cash
-                    && Fresh(new ShopTask(Purchase.Weapon, i, 0, "the " + w.Name)) is { } gun) return gun;
+                if (w.Exist != WeaponExistState.Owned || Role(w) != role) continue;
+                if (best < 0 || (w.WConf?.price ?? 0) > (list[best].WConf?.price ?? 0)) best = i;
             }
+            if (best >= 0 && slots.Count < UIEquip.SlotCount) slots.Add(best);
         }
-
-        if (upgradeTried) return null;
-        foreach (int i in battle)
-        {
-            if ((uint)i >= (uint)list.Count || list[i].Exist != WeaponExistState.Owned) continue;
-            var w = list[i];
-            (bool top, int price, string name)[] rows =
-            [
-                (w.IsMaxLevelDamage(), w.GetDamageUpgradePrice(), "damage"),
-                (w.IsMaxLevelCD(), w.GetFrequencyUpgradePrice(), "fire rate"),
-                (w.IsMaxLevelAccuracy(), w.GetAccuracyUpgradePrice(), "accuracy"),
-            ];
-            for (int r = 0; r < rows.Length; r++)
-                if (!rows[r].top && rows[r].price <= cash) return new ShopTask(Purchase.Upgrade, i, r + 1, $"an upgrade of the {w.Name}'s {rows[r].name}");
-        }
-        int max = state.gConfig?.playerConf.maxArmorLevel ?? 0;
-        if (state.ArmorLevel < max && state.GetArmorPrice() <= cash) return new ShopTask(Purchase.Armor, -1, 0, "an upgrade of the armour");
-        return null;
+        while (slots.Count < UIEquip.SlotCount) slots.Add(-1);
+        return slots.ToArray();
     }
 
     // ---- the equip screen ----
@@ -183,17 +256,19 @@ public sealed partial class AutoPlayer
     private void Equip(GameObject panel, UIEquip eq)
     {
         if (!PanelRead(panel)) return;
-        var map = GameApp.GetInstance().GetGameState().GetRectToWeaponMap();
-        if (boughtWeapon >= 0 && Array.IndexOf(map, boughtWeapon) < 0)
+        var state = GameApp.GetInstance().GetGameState();
+        var map = state.GetRectToWeaponMap();
+        var want = profile == AutoProfile.Careless ? map : BattleSlots(state.GetWeapons());
+        int slot = Enumerable.Range(0, Math.Min(map.Length, want.Length)).FirstOrDefault(j => want[j] >= 0 && map[j] != want[j], -1);
+        if (slot >= 0)
         {
+            int weapon = want[slot];
             var carousel = eq.Carousel;
-            if (carousel == null || !Centre(panel, carousel, boughtWeapon) || eq.currentSelectionWeaponIndex != boughtWeapon) return;
-            int slot = Array.IndexOf(map, -1);
-            if (slot < 0) slot = map.Length - 1;
+            if (carousel == null || !Centre(panel, carousel, weapon) || eq.currentSelectionWeaponIndex != weapon) return;
             if (now >= nextClickAt && hands.Click(eq.Slots[slot]?.rectTransform))
             {
                 nextClickAt = now + 0.5f;
-                Log($"shop: the {GameApp.GetInstance().GetGameState().GetWeapons()[boughtWeapon].Name} into battle slot {slot + 1}");
+                Log($"shop: the {state.GetWeapons()[weapon].Name} into battle slot {slot + 1}");
             }
             return;
         }

@@ -374,8 +374,7 @@ public sealed partial class AutoPlayer : IEngineModule
         float best = float.MaxValue, nearestDistance = float.MaxValue;
         foreach (var e in scene.enemyList.Values)
         {
-            var state = e.GetState();
-            if (state == Enemy.DEAD_STATE || state == Enemy.GRAVEBORN_STATE || e.HP <= 0f || !e.enemyObject.activeInHierarchy) continue;
+            if (!Fighting(e)) continue;
             var at = e.GetPosition();
             float d = Vector3.Distance(me, at);
             if (d < nearestDistance)
@@ -383,15 +382,14 @@ public sealed partial class AutoPlayer : IEngineModule
                 nearestDistance = d;
                 nearest = e;
             }
-            if (d >= best) continue;
-            var chest = at + new Vector3(0f, 1.1f, 0f);
-            if (Physics.Raycast(eye, chest - eye, Vector3.Distance(eye, chest), LookMask)) continue;
+            if (d >= best || !InSight(eye, at)) continue;
             best = d;
             target = e;
         }
 
         var weapon = player.GetWeapon();
-        if (UIMainScene.BuyBulletOffered(weapon))
+        bool switching = profile == AutoProfile.Patient && Arm(player, scene, me, eye, target);
+        if (!switching && UIMainScene.BuyBulletOffered(weapon))
         {
             if (GameApp.GetInstance().GetGameState().Cash >= Constant.Buy_Bullet) hands.Tap(Input.GetBinding(UIMainScene.BuyBulletButton, BindingSlot.Positive));
             else hands.Tap(KeyCode.Q);
@@ -443,6 +441,20 @@ public sealed partial class AutoPlayer : IEngineModule
         }
     }
 
+    /// <summary>An enemy that is up and in the fight: not dead, not still rising from its grave.</summary>
+    private static bool Fighting(Enemy e)
+    {
+        var state = e.GetState();
+        return state != Enemy.DEAD_STATE && state != Enemy.GRAVEBORN_STATE && e.HP > 0f && e.enemyObject.activeInHierarchy;
+    }
+
+    /// <summary>Whether nothing stands between the eye and an enemy's chest.</summary>
+    private static bool InSight(Vector3 eye, Vector3 at)
+    {
+        var chest = at + new Vector3(0f, 1.1f, 0f);
+        return !Physics.Raycast(eye, chest - eye, Vector3.Distance(eye, chest), LookMask);
+    }
+
     /// <summary>How many kinds of enemy are on screen and in sight at once.</summary>
     private int KindsInView(GameScene scene, Vector3 eye)
     {
@@ -484,9 +496,7 @@ public sealed partial class AutoPlayer : IEngineModule
         {
             var away = me - threat.GetPosition();
             away.Y = 0f;
-            // A shotgun wants them close: it closes in to its range and backs off only at arm's length.
-            float near = weapon is ShotGun ? 2.5f : 7f;
-            float far = weapon is ShotGun shotgun ? shotgun.range : 16f;
+            var (near, far) = Keep(weapon);
             if (distance < near) want += Mathf.Normalized(away) * 1.6f;
             else if (distance > far || now - lastSeenEnemyAt > 6f) want -= Mathf.Normalized(away) * 1.2f;
         }

@@ -36,7 +36,7 @@ public class UpgradeScreenTests
         rig.Centre(up.Carousel!, ak);
         Assert.Equal("AK-47", up.WeaponNameText!.text);
         Assert.Equal("WIN DAY 3 TO UNLOCK", up.UnlockText!.text);
-        Assert.Equal(Money(2500), up.CostCoinText!.text);
+        Assert.Equal(Money(1600), up.CostCoinText!.text);
         Assert.Equal(UIUpgrade.BuyLabel, up.ButtonText!.text);
         // The rows of a weapon not owned show what it comes with, and nothing can be chosen.
         Assert.All(Enumerable.Range(0, 4), r => Assert.False(up.UpgradePanels[r]!.selectable));
@@ -298,11 +298,11 @@ public class UpgradeScreenTests
         Assert.Equal("ARMOR", up.WeaponNameText!.text);
         Assert.Equal(("100 HP", "150 HP"), (row.currentValueText!.text, row.nextValueText!.text));
         Assert.Equal((0, 5), (row.litMarks, row.backgroundMarks));
-        Assert.Equal(Money(1500), up.CostCoinText!.text);
+        Assert.Equal(Money(1000), up.CostCoinText!.text);
         var status = ShopRig.Find(ShopRig.ItemOf(up.Carousel!, -1), UIUpgrade.ItemStatusText).GetComponent<Text>()!;
         Assert.Equal("LEVEL 0/5", status.text);
 
-        int[] prices = [1500, 2400, 3840, 6144, 9830];
+        int[] prices = [1000, 1500, 2250, 3375, 5062];
         int cash = 100000;
         for (int level = 0; level < 5; level++)
         {
@@ -380,10 +380,10 @@ public class UpgradeScreenTests
         rig.Click(rig.Upgrade.Button_Upgrade!);
         Assert.Equal(1, rig.Named(GunName.MP5).DamageLevel);
         // Closing the game now would keep both the cash paid and the upgrade bought.
-        Assert.Equal((1, 1200), (PlayerPrefs.GetInt(GameState.WeaponKey(0, "DamageLevel")), PlayerPrefs.GetInt(GameState.CashKey)));
+        Assert.Equal((1, 1300), (PlayerPrefs.GetInt(GameState.WeaponKey(0, "DamageLevel")), PlayerPrefs.GetInt(GameState.CashKey)));
         rig.Click(ShopRig.Find(rig.Upgrade.gameObject, "Button_Back"));
         Assert.True(rig.Shop.Panel_Main!.activeSelf);
         Assert.False(rig.Shop.Panel_Upgrade!.activeSelf);
-        Assert.Equal("$1,200", rig.Shop.CashText.text);
+        Assert.Equal("$1,300", rig.Shop.CashText.text);
     }
 }

@@ -122,7 +122,8 @@ public sealed class AutoPlayerTests
         var mp5 = list.First(w => w.Name == "MP5");
         var gun = list.First(w => w.Exist == WeaponExistState.Locked && w.GetWeaponType() == WeaponType.ShotGun);
         gun.Exist = WeaponExistState.Unlocked;
-        mp5.BulletCount = 20;
+        // Low for a battle on day 3: one pack short of what the player takes into it.
+        mp5.BulletCount = mp5.WConf!.bullet * 2 + 20;
         int price = gun.WConf!.price;
         state.Cash = price + mp5.WConf!.bulletPrice + mp5.GetDamageUpgradePrice() + 50;
         app.Save();
@@ -139,7 +140,7 @@ public sealed class AutoPlayerTests
         list = state.GetWeapons();
         mp5 = list.First(w => w.Name == "MP5");
         Assert.Equal(3, player.Purchases);
-        Assert.Equal(20 + mp5.WConf!.bullet, mp5.BulletCount);
+        Assert.Equal(mp5.WConf!.bullet * 3 + 20, mp5.BulletCount);
         Assert.Equal(WeaponExistState.Owned, list[state.GetWeaponIndex(list.First(w => w.Name == gun.Name))].Exist);
         Assert.Contains(list.FindIndex(w => w.Name == gun.Name), state.GetRectToWeaponMap());
         Assert.Equal(1, mp5.DamageLevel);
@@ -179,12 +180,13 @@ public sealed class AutoPlayerTests
         for (int i = 0; i < 60 * Second && scene.killed < 3; i++)
         {
             int before = gun.BulletCount;
+            // Measured before the frame, as the trigger saw it: a shell that kills takes its target off the field.
+            var me = avatar.GetTransform().position;
+            float nearest = scene.enemyList.Values.Where(e => e.GetState() != Enemy.DEAD_STATE).Select(e => Vector3.Distance(me, e.GetPosition())).DefaultIfEmpty(0f).Min();
             host.Step();
             if (gun.BulletCount >= before) continue;
             shots++;
             missiles += before - gun.BulletCount;
-            var me = avatar.GetTransform().position;
-            float nearest = scene.enemyList.Values.Where(e => e.GetState() != Enemy.DEAD_STATE).Select(e => Vector3.Distance(me, e.GetPosition())).DefaultIfEmpty(0f).Min();
             farthest = MathF.Max(farthest, nearest);
         }
 
