@@ -9,9 +9,6 @@ namespace HordeDays.Game.Battle;
 /// </summary>
 public class EnemySpawnScript : Script
 {
-    // Never read; kept because scenes may set it.
-    public static GameObject? enemyFolder;
-
     public EnemyType enemyType = EnemyType.E_ZOMBIE;
     public int onlySpawnFromRound = 1;
     public int onlySpawnEvery = 1;

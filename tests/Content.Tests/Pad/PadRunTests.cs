@@ -258,6 +258,17 @@ public class PadRunTests
         SceneManager.LoadScene(SceneName.SCENE_Fight_1);
         Assert.True(p.host.RunUntil(() => app.GetGameScene()?.PlayingState == PlayingState.GamePlaying, 300));
         p.host.RunFrames(5);
+        Assert.NotNull(DangerCaptions.Instance);
+        // A host on another thread (a simulated campaign, a parallel test) has its own captions, not these.
+        DangerCaptions? seenElsewhere = null;
+        var elsewhere = new System.Threading.Thread(() =>
+        {
+            using var other = EngineHost.Headless();
+            seenElsewhere = DangerCaptions.Instance;
+        });
+        elsewhere.Start();
+        elsewhere.Join();
+        Assert.Null(seenElsewhere);
         var scene = app.GetGameScene()!;
         var view = Camera.main!.transform;
 

@@ -28,11 +28,12 @@ public class DangerCaptions : Script
 
 
     private readonly float[] until = new float[Enum.GetValues<DangerSound>().Length];
-    private static DangerCaptions? instance;
+    // One per host: hosts on other threads (the simulator's campaigns, parallel tests) must never show captions in this one.
+    private static readonly SceneSingleton<DangerCaptions> registry = new();
 
-    public static DangerCaptions? Instance => instance != null && !instance.destroyed ? instance : null;
+    public static DangerCaptions? Instance => registry.Value;
 
-    public override void Awake() => instance = this;
+    public override void Awake() => registry.Set(this);
 
     public override void Start()
     {
@@ -40,10 +41,7 @@ public class DangerCaptions : Script
             if (Time.time >= until[i]) Slots[i]?.gameObject.SetActive(false);
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    public override void OnDestroy() => registry.Clear(this);
 
     /// <summary>A warning sound was played at from: shows its caption when captions are on.</summary>
     public static void Warn(DangerSound sound, Vector3 from)
