@@ -151,7 +151,7 @@ public sealed partial class AutoPlayer
         if (profile == AutoProfile.Careless) return null;
 
         // The dearest gun for sale first: it is the best of its kind, and makes the cheaper ones of that kind needless.
-        // Half the price of a new gun it cannot afford yet is put aside, so it comes within a few days.
+        // Most of the price of a new gun it cannot afford yet is put aside, so it comes within a few days.
         int reserve = 0;
         foreach (int i in Enumerable.Range(0, list.Count).OrderByDescending(i => list[i].WConf?.price ?? 0))
         {
@@ -161,7 +161,7 @@ public sealed partial class AutoPlayer
             {
                 if (Fresh(new ShopTask(Purchase.Weapon, i, 0, "the " + w.Name)) is { } gun) return gun;
             }
-            else reserve = Math.Max(reserve, conf.price / 2);
+            else reserve = Math.Max(reserve, conf.price * 3 / 4);
         }
         cash -= Math.Min(reserve, cash);
 
