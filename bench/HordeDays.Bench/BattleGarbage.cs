@@ -1,0 +1,197 @@
+using System;
+using System.IO;
+using HordeDays.Content.Arenas;
+using HordeDays.Content.Menus;
+using HordeDays.Content.ResourceTable;
+using HordeDays.Engine;
+using HordeDays.Engine.Core;
+using HordeDays.Engine.InputSystem;
+using HordeDays.Game;
+using HordeDays.Game.Core;
+using HordeDays.Game.Weapons;
+using HordeDays.Game.Enemies;
+using HordeDays.Game.Players;
+using HordeDays.Engine.PhysicsSystem;
+
+namespace HordeDays.Bench;
+
+/// <summary>
+/// Managed bytes allocated per frame in the real battle of each arena, headless: day six (every kind
+/// comes), the player kept alive, running in circles through the real keys and mouse and firing all
+/// the time, so that waves spawn, enemies attack and die, effects play and the HUD changes. Frames in
+/// which an enemy came into the battle are counted apart from the others.
+/// Run with <c>-- --garbage [FRAMES]</c>.
+/// </summary>
+internal static class BattleGarbage
+{
+    public const int Day = 6;
+    public const int WarmupFrames = 1200;
+
+    public static readonly string[] Arenas = [ArenaScenes.FightScene1, ArenaScenes.FightScene2, ArenaScenes.FightScene3, ArenaScenes.FightScene4];
+
+    public static void Run(int frames)
+    {
+        Console.WriteLine($"Day {Day}, {WarmupFrames} frames of warm-up, then {frames} frames; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+        Console.WriteLine("| arena | B per frame | quiet frames | B per quiet frame | spawning frames | B per spawning frame | worst frame B |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
+        foreach (var arena in Arenas)
+        {
+            using var battle = Battle.Open(arena, 7);
+            battle.Run(WarmupFrames);
+            long quiet = 0, spawning = 0, worst = 0;
+            int quietFrames = 0, spawnFrames = 0;
+            for (int f = 0; f < frames; f++)
+            {
+                int before = battle.Spawned;
+                long bytes = battle.Frame();
+                worst = Math.Max(worst, bytes);
+                if (battle.Spawned != before)
+                {
+                    spawning += bytes;
+                    spawnFrames++;
+                }
+                else
+                {
+                    quiet += bytes;
+                    quietFrames++;
+                }
+            }
+            Console.WriteLine($"| {arena} | {(quiet + spawning) / (double)frames:F1} | {quietFrames} | {quiet / (double)Math.Max(1, quietFrames):F1} | {spawnFrames} | {spawning / (double)Math.Max(1, spawnFrames):F1} | {worst} | {battle.Scene.EnemyID} spawned, {battle.Scene.Killed} killed");
+        }
+    }
+
+    /// <summary>A battle of an arena on its own host, driven through the devices.</summary>
+    public sealed class Battle : IDisposable
+    {
+        private readonly EngineHost host;
+        private readonly string folder;
+        private int frame;
+
+        private Battle(EngineHost host, string folder)
+        {
+            this.host = host;
+            this.folder = folder;
+        }
+
+        public GameScene Scene => GameApp.GetInstance().GetGameScene() ?? throw new InvalidOperationException("The battle is over.");
+
+        /// <summary>How many enemies have come into the battle so far.</summary>
+        public int Spawned { get; private set; }
+
+        public static Battle Open(string arena, int seed)
+        {
+            string folder = Directory.CreateTempSubdirectory("hordedays-garbage-").FullName;
+            var host = new EngineHost(new EngineOptions { DataFolder = folder, Seed = seed, RethrowScriptExceptions = true, LogToFile = false });
+            ResourceConfigPrefab.Register();
+            MenuScenes.Register();
+            ArenaScenes.Register(new ArenaBuildOptions { battleDriver = true });
+            var app = GameApp.GetInstance();
+            app.Init();
+            var state = app.GetGameState();
+            state.InitWeapons();
+            // Every gun bought and at its top damage, so that the waves are killed and move on.
+            foreach (var w in state.GetWeapons())
+            {
+                w.Exist = WeaponExistState.Owned;
+                while (!w.IsMaxLevelDamage()) w.Upgrade(w.damage * (w.WConf?.damageConf?.upFactor ?? 0f), 0f, 0f);
+            }
+            state.FirstTimeGame = false;
+            state.LevelNum = Day;
+            SceneManager.LoadScene(arena);
+            host.Step();
+            if (SceneManager.GetActiveScene().name != arena) throw new InvalidOperationException($"{arena} did not load.");
+            var player = app.GetGameScene()!.GetPlayer()!;
+            var hands = new AimingHands(player.inputController!);
+            hands.Init();
+            player.inputController = hands;
+            return new Battle(host, folder);
+        }
+
+        public void Run(int frames)
+        {
+            for (int i = 0; i < frames; i++) Frame();
+        }
+
+        /// <summary>One frame; the bytes it allocated on this thread.</summary>
+        public long Frame()
+        {
+            var scene = Scene;
+            var player = scene.GetPlayer()!;
+            player.hp = player.maxHp;
+            foreach (var w in GameApp.GetInstance().GetGameState().GetWeapons()) w.BulletCount = Weapon.MaxAmmunition;
+            frame++;
+            if (frame == 1)
+            {
+                Input.QueueEvent(InputEvent.KeyDown(KeyCode.W));
+                Input.QueueEvent(InputEvent.MouseDown(0));
+            }
+            Input.QueueEvent(InputEvent.MouseMotion(new System.Numerics.Vector2(6f, 0f)));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Spawned = scene.EnemyID;
+            return bytes;
+        }
+
+        public void Dispose()
+        {
+            host.Dispose();
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    /// <summary>
+    /// The player's own controller reading the keys and the mouse, with the view then turned onto the
+    /// nearest enemy in sight, so that the gun kills and the waves move on.
+    /// </summary>
+    private sealed class AimingHands(InputController keys) : InputController
+    {
+        private const int Cover = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.FLOOR) | (1 << PhysicsLayer.WOODBOX);
+
+        public override void Init()
+        {
+            base.Init();
+            keys.Init();
+        }
+
+        public override void UpdateTurn(float deltaTime)
+        {
+            keys.UpdateTurn(deltaTime);
+            cameraRotation = keys.cameraRotation;
+        }
+
+        public override void ProcessInput(float deltaTime, InputInfo inputInfo)
+        {
+            keys.ProcessInput(deltaTime, inputInfo);
+            var camera = gameScene?.GetCamera();
+            if (player == null || gameScene == null || camera == null) return;
+            var me = player.GetTransform().position;
+            Enemy? target = null;
+            float best = float.MaxValue;
+            foreach (var e in gameScene.enemyList.Values)
+            {
+                var s = e.GetState();
+                if (s == Enemy.DEAD_STATE || s == Enemy.GRAVEBORN_STATE || !e.enemyObject.activeInHierarchy) continue;
+                float d = System.Numerics.Vector3.DistanceSquared(e.GetPosition(), me);
+                if (d < best)
+                {
+                    best = d;
+                    target = e;
+                }
+            }
+            if (target == null) return;
+            var aimAt = target.GetPosition() + new System.Numerics.Vector3(0f, 1.1f, 0f);
+            var from = camera.transform.position;
+            var to = aimAt - from;
+            camera.angelH = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
+            camera.angelV = Math.Clamp(MathF.Atan2(to.Y, new System.Numerics.Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg, camera.minAngelV, camera.maxAngelV);
+            inputInfo.fire = !Physics.Linecast(from, aimAt, Cover);
+        }
+    }
+}
