@@ -38,8 +38,10 @@ public class GameScene
     public ObjectPool? hitBloodObjectPool;
     public ObjectPool?[] deadBodyObjectPool = new ObjectPool?[EnemyTypeCount];
     public ObjectPool?[] enemyObjectPool = new ObjectPool?[EnemyTypeCount];
+    public ObjectPool?[] eliteObjectPool = new ObjectPool?[EnemyTypeCount];
     public ObjectPool?[] enemyProjectilesPool = Array.Empty<ObjectPool?>();
     public EnemyEffectPools enemyEffectPools = new();
+    public EffectPools effectPools = new();
 
     // The weapon the battle just won unlocked, for the result panels.
     public Weapon? BonusWeapon;
@@ -140,6 +142,13 @@ public class GameScene
             var enemies = new ObjectPool();
             enemies.Init(EnemyPoolNames[t], Required(At(res.enemy, t), $"enemy[{(EnemyType)t}]"), EnemyPoolSizes[t], 0f);
             enemyObjectPool[t] = enemies;
+            // Empty until the waves stock it: most days field few elites of a kind, or none.
+            if (At(res.enemy_elite, t) is { } elite)
+            {
+                var elites = new ObjectPool();
+                elites.Init(EnemyPoolNames[t] + "_Elite", elite, 0, 0f);
+                eliteObjectPool[t] = elites;
+            }
         }
 
         var projectiles = res.enemyProjectiles ?? Array.Empty<Prefab?>();
@@ -153,6 +162,7 @@ public class GameScene
             enemyProjectilesPool[i] = pool;
         }
         enemyEffectPools.Init(res);
+        WarmEffectPools(res);
 
         // The camera controller of "Main Camera": the third-person one when enabled, else the top-down one.
         var cameraObject = GameObject.Find(BaseCameraScript.ObjectName);
@@ -175,6 +185,18 @@ public class GameScene
         triggerCount = 0;
         enemyID = 0;
         playingState = PlayingState.GamePlaying;
+    }
+
+    // Enough of each for the busiest stretch of a battle: stains lie for 14 s, sparks fly at every robot hit.
+    private void WarmEffectPools(ResourceConfigScript res)
+    {
+        effectPools.Warm(res.deadBlood, 8);
+        effectPools.Warm(res.deadFoorblood, 12);
+        effectPools.Warm(res.deadFoorblood2, 12);
+        effectPools.Warm(res.hitparticles, 16);
+        effectPools.Warm(res.boomerExplosion, 4);
+        effectPools.Warm(res.graveRock, 8);
+        effectPools.Warm(res.robotWreck, 8);
     }
 
     public void CreateSceneData()
@@ -200,6 +222,7 @@ public class GameScene
 
         hitBloodObjectPool?.AutoDestruct();
         enemyEffectPools.AutoDestruct();
+        effectPools.AutoDestruct();
         // Tank and hunter bodies are left lying.
         deadBodyObjectPool[(int)EnemyType.E_ZOMBIE]?.AutoDestruct();
         deadBodyObjectPool[(int)EnemyType.E_NURSE]?.AutoDestruct();
@@ -252,6 +275,8 @@ public class GameScene
     public ObjectPool? GetDeadBodyPool(EnemyType type) => PoolAt(deadBodyObjectPool, (int)type);
 
     public ObjectPool? GetEnemyPool(EnemyType type) => PoolAt(enemyObjectPool, (int)type);
+
+    public ObjectPool? GetElitePool(EnemyType type) => PoolAt(eliteObjectPool, (int)type);
 
     public ObjectPool? GetEnemyBulletPool(int index) => PoolAt(enemyProjectilesPool, index);
 

@@ -714,5 +714,6 @@ public abstract class Enemy : IShotTarget
 
     /// <summary>A fresh copy of an effect template; nothing when the content lacks it.</summary>
     internal static GameObject? MakeEffect(Prefab? template, Vector3 position, Quaternion rotation) =>
-        template == null ? null : GameObject.Instantiate(template, position, rotation);
+        template == null ? null
+        : GameApp.GetInstance().GetGameScene()?.effectPools.Take(template, position, rotation) ?? GameObject.Instantiate(template, position, rotation);
 }
