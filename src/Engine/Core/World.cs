@@ -433,7 +433,8 @@ internal sealed class World
         {
             var co = coroutines[i];
             if (co == null) continue;
-            if (!co.Tick(host))
+            bool alive = co.Tick(host);
+            if (!alive)
             {
                 coroutines[i] = null;
                 anyDone = true;

@@ -3,9 +3,9 @@ using HordeDays.Game.Effects;
 namespace HordeDays.Game.Core;
 
 /// <summary>
-/// The battle's pools of the effects that deaths, hits and graves leave (blood, stains, sparks, wrecks,
-/// blasts, grave rocks), one per template and stocked before the first wave, so that a battle makes
-/// none of them while it runs. A copy that ends by itself (<c>EffectLifetime</c>) is switched off by
+/// The battle's pools of what deaths, hits and graves leave (blood, stains, sparks, wrecks, blasts,
+/// grave rocks, severed heads, dropped items), one per template and stocked before the first wave, so
+/// that a battle makes none of them while it runs. A copy that ends by itself (<c>EffectLifetime</c>) is switched off by
 /// itself; one that would destroy itself after a time (<see cref="ParticleDel"/>,
 /// <see cref="RemoveTimerScript"/>) is hidden by its pool after that time instead.
 /// </summary>

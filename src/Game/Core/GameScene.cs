@@ -197,6 +197,11 @@ public class GameScene
         effectPools.Warm(res.boomerExplosion, 4);
         effectPools.Warm(res.graveRock, 8);
         effectPools.Warm(res.robotWreck, 8);
+        // A severed head lies 6.5 s.
+        for (int t = 0; t < EnemyTypeCount; t++) effectPools.Warm(At(res.deadhead, t), 6);
+        // Drops lie until they are picked up.
+        foreach (var item in (Prefab?[])[res.itemHP, res.itemPower, res.itemGold, res.itemAssaultGun, res.itemShotGun, res.itemRocketLauncer, res.itemGatlin, res.itemLaser, res.itemMissle])
+            effectPools.Warm(item, 3);
     }
 
     public void CreateSceneData()
