@@ -19,7 +19,8 @@ namespace HordeDays.Bench;
 /// Managed bytes allocated per frame in the real battle of each arena, headless: day six (every kind
 /// comes), the player kept alive, running in circles through the real keys and mouse and firing all
 /// the time, so that waves spawn, enemies attack and die, effects play and the HUD changes. Frames in
-/// which an enemy came into the battle are counted apart from the others.
+/// which an enemy came into the battle, and those in which one was killed, are counted apart from the
+/// steady ones.
 /// Run with <c>-- --garbage [FRAMES]</c>.
 /// </summary>
 internal static class BattleGarbage
@@ -32,33 +33,32 @@ internal static class BattleGarbage
     public static void Run(int frames)
     {
         Console.WriteLine($"Day {Day}, {WarmupFrames} frames of warm-up, then {frames} frames; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
-        Console.WriteLine("| arena | B per frame | quiet frames | B per quiet frame | spawning frames | B per spawning frame | worst frame B |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| arena | B per frame | steady frames | B per steady frame | worst steady frame B | frames with a kill | B per kill frame | frames with a spawn | B per spawn frame | spawned, killed |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---|");
         foreach (var arena in Arenas)
         {
             using var battle = Battle.Open(arena, 7);
             battle.Run(WarmupFrames);
-            long quiet = 0, spawning = 0, worst = 0;
-            int quietFrames = 0, spawnFrames = 0;
+            // By what happened in the frame: an enemy came in (and perhaps one died), one died, or neither.
+            var bytes = new long[3];
+            var count = new int[3];
+            long worstSteady = 0;
+            int spawned = battle.Scene.EnemyID, killed = battle.Scene.Killed;
             for (int f = 0; f < frames; f++)
             {
-                int before = battle.Spawned;
-                long bytes = battle.Frame();
-                worst = Math.Max(worst, bytes);
-                if (battle.Spawned != before)
-                {
-                    spawning += bytes;
-                    spawnFrames++;
-                }
-                else
-                {
-                    quiet += bytes;
-                    quietFrames++;
-                }
+                long b = battle.Frame();
+                int kind = battle.Scene.EnemyID != spawned ? 2 : battle.Scene.Killed != killed ? 1 : 0;
+                spawned = battle.Scene.EnemyID;
+                killed = battle.Scene.Killed;
+                bytes[kind] += b;
+                count[kind]++;
+                if (kind == 0) worstSteady = Math.Max(worstSteady, b);
             }
-            Console.WriteLine($"| {arena} | {(quiet + spawning) / (double)frames:F1} | {quietFrames} | {quiet / (double)Math.Max(1, quietFrames):F1} | {spawnFrames} | {spawning / (double)Math.Max(1, spawnFrames):F1} | {worst} | {battle.Scene.EnemyID} spawned, {battle.Scene.Killed} killed");
+            Console.WriteLine($"| {arena} | {(bytes[0] + bytes[1] + bytes[2]) / (double)frames:F1} | {count[0]} | {Per(bytes[0], count[0])} | {worstSteady} | {count[1]} | {Per(bytes[1], count[1])} | {count[2]} | {Per(bytes[2], count[2])} | {battle.Scene.EnemyID}, {battle.Scene.Killed} |");
         }
     }
+
+    private static string Per(long bytes, int frames) => frames == 0 ? "–" : (bytes / (double)frames).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A battle of an arena on its own host, driven through the devices.</summary>
     public sealed class Battle : IDisposable
@@ -74,9 +74,6 @@ internal static class BattleGarbage
         }
 
         public GameScene Scene => GameApp.GetInstance().GetGameScene() ?? throw new InvalidOperationException("The battle is over.");
-
-        /// <summary>How many enemies have come into the battle so far.</summary>
-        public int Spawned { get; private set; }
 
         public static Battle Open(string arena, int seed)
         {
@@ -129,7 +126,6 @@ internal static class BattleGarbage
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Spawned = scene.EnemyID;
             return bytes;
         }
 

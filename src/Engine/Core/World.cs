@@ -433,8 +433,7 @@ internal sealed class World
         {
             var co = coroutines[i];
             if (co == null) continue;
-            bool alive = co.Tick(host);
-            if (!alive)
+            if (!co.Tick(host))
             {
                 coroutines[i] = null;
                 anyDone = true;

@@ -208,8 +208,9 @@ public class ArenaTriggerFromConfigScript : Script
 
     /// <summary>
     /// Stocks the enemy pools before the first wave with as many of each kind as one wave can field at
-    /// once (its count of that kind, at most the enemy limit), and the elite pools with a third of that,
-    /// so that spawning only hands out models that are already made.
+    /// once (its count of that kind, at most the enemy limit), the elite pools with a third of that and
+    /// the nurses' and riot police's shots for as many, so that spawning only hands out models that are
+    /// already made.
     /// </summary>
     private void StockPools(List<Wave> waves)
     {
@@ -228,6 +229,7 @@ public class ArenaTriggerFromConfigScript : Script
             gameScene!.GetEnemyPool((EnemyType)t)?.Reserve(most[t]);
             gameScene.GetElitePool((EnemyType)t)?.Reserve((most[t] + 2) / 3);
         }
+        gameScene!.enemyEffectPools.Stock(most[(int)EnemyType.E_NURSE], most[(int)EnemyType.E_SWAT]);
     }
 
     /// <summary>One enemy of the group at its grave or the next door, named, made and entered in the table.</summary>
