@@ -93,6 +93,7 @@ public class ObjectPool
 
     private void Add(GameObject copy, float time)
     {
+        foreach (var animator in copy.GetComponentsInChildren<Animator>(true)) animator.Prepare();
         objects.Add(copy);
         transforms.Add(copy.transform);
         createdTime.Add(time);
