@@ -209,8 +209,8 @@ public class ArenaTriggerFromConfigScript : Script
     /// <summary>
     /// Stocks the enemy pools before the first wave with as many of each kind as one wave can field at
     /// once (its count of that kind, at most the enemy limit), the elite pools with a third of that and
-    /// the nurses' and riot police's shots for as many, so that spawning only hands out models that are
-    /// already made.
+    /// the nurses' and riot police's shots for as many, and readies each model's sounds and way-point
+    /// finder, so that spawning only hands out what is already made.
     /// </summary>
     private void StockPools(List<Wave> waves)
     {
@@ -226,10 +226,20 @@ public class ArenaTriggerFromConfigScript : Script
         }
         for (int t = 0; t < most.Length; t++)
         {
-            gameScene!.GetEnemyPool((EnemyType)t)?.Reserve(most[t]);
-            gameScene.GetElitePool((EnemyType)t)?.Reserve((most[t] + 2) / 3);
+            var models = gameScene!.GetEnemyPool((EnemyType)t);
+            var elites = gameScene.GetElitePool((EnemyType)t);
+            models?.Reserve(most[t]);
+            elites?.Reserve((most[t] + 2) / 3);
+            PrepareModels(models);
+            PrepareModels(elites);
         }
         gameScene!.enemyEffectPools.Stock(most[(int)EnemyType.E_NURSE], most[(int)EnemyType.E_SWAT]);
+    }
+
+    private void PrepareModels(ObjectPool? pool)
+    {
+        if (pool == null) return;
+        foreach (var model in pool.objects) gameScene!.ModelParts(model);
     }
 
     /// <summary>One enemy of the group at its grave or the next door, named, made and entered in the table.</summary>

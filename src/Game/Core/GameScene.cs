@@ -1,3 +1,4 @@
+using HordeDays.Game.Audio;
 using HordeDays.Game.Battle;
 using HordeDays.Game.Players;
 using HordeDays.Game.Enemies;
@@ -86,6 +87,9 @@ public class GameScene
         var slot = shownPanels.ValueOrNull;
         if (slot != null && ReferenceEquals(slot.panels, panels)) slot.panels = null;
     }
+
+    // Per enemy model: its sound table and its way-point finder, made once and handed to each enemy that wears it.
+    private readonly Dictionary<GameObject, (AudioPlayer audio, GraphPathFinding finder)> modelParts = new();
 
     // Reused every frame so the enemy pass does not allocate.
     private readonly List<string> enemyKeys = new();
@@ -269,6 +273,23 @@ public class GameScene
         zombie.Name = model.name;
         enemyList[model.name] = zombie;
         return zombie;
+    }
+
+    /// <summary>The sound table of a model's "Audio" folder and a way-point finder for it, as good as new: made the first time, cleared after.</summary>
+    public (AudioPlayer audio, GraphPathFinding finder) ModelParts(GameObject model)
+    {
+        if (modelParts.TryGetValue(model, out var parts))
+        {
+            parts.audio.Rewind();
+            parts.finder.Reset();
+            return parts;
+        }
+        var audio = new AudioPlayer();
+        var folder = model.transform.Find(Enemy.AudioFolderName);
+        foreach (var slot in Enemy.SoundSlots) audio.AddAudio(folder, slot);
+        parts = (audio, new GraphPathFinding());
+        modelParts[model] = parts;
+        return parts;
     }
 
     public int GetNextTriggerID() => ++triggerCount;

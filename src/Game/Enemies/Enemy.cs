@@ -213,12 +213,11 @@ public abstract class Enemy : IShotTarget
         spawnCenter = enemyTransform.position;
         target = GameObject.Find(PlayerObjectName)?.transform ?? player.GetTransform();
 
-        audio = new AudioPlayer();
-        var folder = enemyTransform.Find(AudioFolderName);
-        foreach (var slot in SoundSlots) audio.AddAudio(folder, slot);
+        // A pooled model's sounds and way-point finder serve every enemy that wears it, as good as new.
+        (audio, var finder) = gameScene.ModelParts(gObject);
+        pathFinding = finder;
 
         hitBloodObjectPool = gameScene.HitBloodObjectPool;
-        pathFinding = new GraphPathFinding();
 
         animator.Play(AnimationName.ENEMY_IDLE);
 
@@ -459,6 +458,7 @@ public abstract class Enemy : IShotTarget
     /// <summary>One state step, then the fall-out check.</summary>
     public virtual void DoLogic(float deltaTime)
     {
+        var st0 = state;
         state.NextState(this, deltaTime, player);
         RemoveExceptionPositionEnemy();
         StopWalkingBody(deltaTime);
