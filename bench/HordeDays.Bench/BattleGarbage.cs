@@ -58,6 +58,33 @@ internal static class BattleGarbage
         }
     }
 
+    /// <summary>
+    /// The steady crowd: the same days without a shot fired and with the boomers kept from bursting, so
+    /// that the first wave comes in whole and then chases and attacks the player with nobody dying.
+    /// </summary>
+    public static void Crowd(int frames)
+    {
+        Console.WriteLine($"Day {Day}, no shot fired, {CrowdWarmupFrames} frames for the first wave to come in, then {frames} frames; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+        Console.WriteLine("| arena | enemies | B per frame | worst frame B | spawned while measured |");
+        Console.WriteLine("|---|---:|---:|---:|---:|");
+        foreach (var arena in Arenas)
+        {
+            using var battle = Battle.Open(arena, 7, fighting: false);
+            battle.Run(CrowdWarmupFrames);
+            int spawned = battle.Scene.EnemyID;
+            long bytes = 0, worst = 0;
+            for (int f = 0; f < frames; f++)
+            {
+                long b = battle.Frame();
+                bytes += b;
+                worst = Math.Max(worst, b);
+            }
+            Console.WriteLine($"| {arena} | {battle.Scene.enemyList.Count} | {bytes / (double)frames:F2} | {worst} | {battle.Scene.EnemyID - spawned} |");
+        }
+    }
+
+    public const int CrowdWarmupFrames = 2400;
+
     private static string Per(long bytes, int frames) => frames == 0 ? "–" : (bytes / (double)frames).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A battle of an arena on its own host, driven through the devices.</summary>
@@ -65,17 +92,19 @@ internal static class BattleGarbage
     {
         private readonly EngineHost host;
         private readonly string folder;
+        private readonly bool fighting;
         private int frame;
 
-        private Battle(EngineHost host, string folder)
+        private Battle(EngineHost host, string folder, bool fighting)
         {
             this.host = host;
             this.folder = folder;
+            this.fighting = fighting;
         }
 
         public GameScene Scene => GameApp.GetInstance().GetGameScene() ?? throw new InvalidOperationException("The battle is over.");
 
-        public static Battle Open(string arena, int seed)
+        public static Battle Open(string arena, int seed, bool fighting = true)
         {
             string folder = Directory.CreateTempSubdirectory("hordedays-garbage-").FullName;
             var host = new EngineHost(new EngineOptions { DataFolder = folder, Seed = seed, RethrowScriptExceptions = true, LogToFile = false });
@@ -98,10 +127,13 @@ internal static class BattleGarbage
             host.Step();
             if (SceneManager.GetActiveScene().name != arena) throw new InvalidOperationException($"{arena} did not load.");
             var player = app.GetGameScene()!.GetPlayer()!;
-            var hands = new AimingHands(player.inputController!);
-            hands.Init();
-            player.inputController = hands;
-            return new Battle(host, folder);
+            if (fighting)
+            {
+                var hands = new AimingHands(player.inputController!);
+                hands.Init();
+                player.inputController = hands;
+            }
+            return new Battle(host, folder, fighting);
         }
 
         public void Run(int frames)
@@ -116,11 +148,16 @@ internal static class BattleGarbage
             var player = scene.GetPlayer()!;
             player.hp = player.maxHp;
             foreach (var w in GameApp.GetInstance().GetGameState().GetWeapons()) w.BulletCount = Weapon.MaxAmmunition;
+            if (!fighting)
+            {
+                foreach (var e in scene.enemyList.Values)
+                    if (e is Boomer) e.attackRange = 0f;
+            }
             frame++;
             if (frame == 1)
             {
                 Input.QueueEvent(InputEvent.KeyDown(KeyCode.W));
-                Input.QueueEvent(InputEvent.MouseDown(0));
+                if (fighting) Input.QueueEvent(InputEvent.MouseDown(0));
             }
             Input.QueueEvent(InputEvent.MouseMotion(new System.Numerics.Vector2(6f, 0f)));
             long before = GC.GetAllocatedBytesForCurrentThread();

@@ -200,6 +200,7 @@ public class GameScene
         effectPools.Warm(res.hitparticles, 16);
         effectPools.Warm(res.boomerExplosion, 4);
         effectPools.Warm(res.graveRock, 8);
+        effectPools.Warm(res.woodExplode, 4);
         effectPools.Warm(res.robotWreck, 8);
         // A severed head lies 6.5 s.
         for (int t = 0; t < EnemyTypeCount; t++) effectPools.Warm(At(res.deadhead, t), 6);

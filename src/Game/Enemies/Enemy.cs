@@ -458,7 +458,6 @@ public abstract class Enemy : IShotTarget
     /// <summary>One state step, then the fall-out check.</summary>
     public virtual void DoLogic(float deltaTime)
     {
-        var st0 = state;
         state.NextState(this, deltaTime, player);
         RemoveExceptionPositionEnemy();
         StopWalkingBody(deltaTime);

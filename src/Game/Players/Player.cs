@@ -261,7 +261,6 @@ public class Player
     public void DoLogic(float deltaTime)
     {
         inputController?.UpdateTurn(deltaTime);
-        var ps0 = playerState;
         playerState.NextState(this, deltaTime);
 
         if (guiHp != hp)
