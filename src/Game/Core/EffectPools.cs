@@ -4,7 +4,7 @@ namespace HordeDays.Game.Core;
 
 /// <summary>
 /// The battle's pools of what deaths, hits and graves leave (blood, stains, sparks, wrecks, blasts,
-/// grave rocks, severed heads, dropped items), one per template and stocked before the first wave, so
+/// grave rocks, severed heads, dropped items, the player's rockets and missiles), one per template and stocked before the first wave, so
 /// that a battle makes none of them while it runs. A copy that ends by itself (<c>EffectLifetime</c>) is switched off by
 /// itself; one that would destroy itself after a time (<see cref="ParticleDel"/>,
 /// <see cref="RemoveTimerScript"/>) is hidden by its pool after that time instead.
@@ -29,6 +29,9 @@ public sealed class EffectPools
         }
         byTemplate[template] = pool;
     }
+
+    /// <summary>The template's pool; none when it has none.</summary>
+    public ObjectPool? PoolOf(Prefab template) => byTemplate.GetValueOrDefault(template);
 
     /// <summary>A copy of the template from its pool; none when the template has no pool.</summary>
     public GameObject? Take(Prefab template, Vector3 position, Quaternion rotation) =>

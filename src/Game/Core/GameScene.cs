@@ -201,6 +201,10 @@ public class GameScene
         effectPools.Warm(res.boomerExplosion, 4);
         effectPools.Warm(res.graveRock, 8);
         effectPools.Warm(res.woodExplode, 4);
+        // The rocket launcher's and the sniper's shots, their blasts and the scorches (20 s) they leave.
+        effectPools.Warm(res.projectile, 8);
+        effectPools.Warm(res.rocketExlposion, 4);
+        effectPools.Warm(res.rpgFloor, 12);
         effectPools.Warm(res.robotWreck, 8);
         // A severed head lies 6.5 s.
         for (int t = 0; t < EnemyTypeCount; t++) effectPools.Warm(At(res.deadhead, t), 6);
