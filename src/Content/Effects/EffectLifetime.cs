@@ -16,6 +16,12 @@ public sealed class EffectLifetime : Script
     private bool done;
     private Renderer[]? faded;
 
+    // Found when the copy is made (a pool makes its copies before the battle), not at its first fade.
+    public override void Awake()
+    {
+        if (fadeTime > 0f) faded = GetComponentsInChildren<Renderer>();
+    }
+
     public override void OnEnable()
     {
         started = Time.time;

@@ -163,6 +163,22 @@ public sealed class Animator : Behaviour
         return new AnimatorStateInfo(st, curTime / st.clip.length, overallSpeed);
     }
 
+    /// <summary>
+    /// Makes now what playing each state needs (its bones bound, its track map, its clip info), which is
+    /// otherwise made the first time the state plays: a pooled model then plays in battle without garbage.
+    /// </summary>
+    public void Prepare()
+    {
+        if (!EnsureBaked()) return;
+        pose ??= new PoseTarget(this);
+        var states = controller!.states;
+        for (int i = 0; i < states.Count; i++)
+        {
+            MapFor(i);
+            clipInfos[i] ??= new[] { new AnimatorClipInfo(states[i].clip, 1f) };
+        }
+    }
+
     /// <summary>The clips of the current state. The array is kept per state, so asking every frame allocates nothing; do not change it.</summary>
     public AnimatorClipInfo[] GetCurrentAnimatorClipInfo(int layer)
     {

@@ -225,6 +225,13 @@ public sealed class GameObject
     /// <summary>Every live component of a type in the loaded scenes, in creation order of their objects.</summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => EngineHost.Current.world.FindObjectsOfType<T>(includeInactive);
 
+    /// <summary>Like FindObjectsOfType, into results (cleared first; same order); returns how many. Allocates nothing once results has grown.</summary>
+    public static int FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        return EngineHost.Current.world.FindObjectsOfType(includeInactive, results);
+    }
+
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         var all = FindObjectsOfType<T>(includeInactive);

@@ -119,14 +119,22 @@ internal sealed class World
     public T[] FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var result = new List<T>();
-        foreach (var go in objects)
+        FindObjectsOfType(includeInactive, result);
+        return result.ToArray();
+    }
+
+    public int FindObjectsOfType<T>(bool includeInactive, List<T> results) where T : class
+    {
+        results.Clear();
+        for (int i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (go.destroyed || go.pendingDestroy || !go.ownerScene.activated) continue;
             if (!includeInactive && !go.hierarchyActive) continue;
-            foreach (var c in go.components)
-                if (c is T t && !c.destroyed) result.Add(t);
+            for (int k = 0; k < go.components.Count; k++)
+                if (go.components[k] is T t && !go.components[k].destroyed) results.Add(t);
         }
-        return result.ToArray();
+        return results.Count;
     }
 
     /// <summary>Every live object in creation order (a copy).</summary>

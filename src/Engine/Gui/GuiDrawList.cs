@@ -7,7 +7,8 @@ namespace HordeDays.Engine.Gui;
 /// </summary>
 public sealed class GuiDrawList
 {
-    private GuiDrawCommand[] items = new GuiDrawCommand[32];
+    // Room from the start for a battle's OnGUI at its busiest: six hit arcs of 13 beads each, the reticles and the lock markers.
+    private GuiDrawCommand[] items = new GuiDrawCommand[128];
     private int count;
     private bool sorted = true;
 

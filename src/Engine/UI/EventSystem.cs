@@ -144,10 +144,22 @@ public sealed class EventSystem : IEngineModule
     /// <summary>The widgets that take the focus now.</summary>
     public List<Selectable> Reachable()
     {
-        var all = GameObject.FindObjectsOfType<Selectable>();
-        var list = new List<Selectable>(all.Length);
-        foreach (var s in all)
-            if (IsReachable(s)) list.Add(s);
+        var list = new List<Selectable>();
+        FillReachable(list);
+        return list;
+    }
+
+    // Reused by every step of the focus, which a held movement key repeats in battle too.
+    private readonly List<Selectable> candidates = new();
+    private readonly List<Selectable> reachable = new();
+
+    private List<Selectable> FillReachable(List<Selectable> list)
+    {
+        GameObject.FindObjectsOfType(candidates);
+        list.Clear();
+        for (int i = 0; i < candidates.Count; i++)
+            if (IsReachable(candidates[i])) list.Add(candidates[i]);
+        candidates.Clear();
         return list;
     }
 
@@ -156,7 +168,7 @@ public sealed class EventSystem : IEngineModule
     {
         Selectable? best = null;
         Vector2 bestAt = default;
-        foreach (var s in Reachable())
+        foreach (var s in FillReachable(reachable))
         {
             var c = Centre(s);
             if (best == null || c.Y > bestAt.Y + 1f || (MathF.Abs(c.Y - bestAt.Y) <= 1f && c.X < bestAt.X))
@@ -176,7 +188,7 @@ public sealed class EventSystem : IEngineModule
         var dir = Vector2.Normalize(direction);
         Selectable? best = null;
         float bestScore = float.MaxValue;
-        foreach (var s in Reachable())
+        foreach (var s in FillReachable(reachable))
         {
             if (s == from) continue;
             var d = Centre(s) - origin;

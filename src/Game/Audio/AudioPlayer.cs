@@ -36,6 +36,12 @@ public class AudioPlayer
     }
 
     /// <summary>Starts a source that belongs to no table (a weapon's shot), if sound is on.</summary>
+    /// <summary>As if no sound had been played yet: the table's next owner starts afresh.</summary>
+    public void Rewind()
+    {
+        foreach (var info in audioTable.Values) info.played = false;
+    }
+
     public static void PlayAudio(AudioSource? source)
     {
         if (source == null || source.destroyed || !SoundOn) return;

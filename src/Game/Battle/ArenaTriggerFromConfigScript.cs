@@ -119,6 +119,7 @@ public class ArenaTriggerFromConfigScript : Script
         timeBetweenWaves = 1f;
         var waves = spawnConfigInfo.Waves;
         Debug.Log("wave num:" + waves.Count);
+        StockPools(waves);
 
         foreach (var wave in waves)
         {
@@ -205,6 +206,42 @@ public class ArenaTriggerFromConfigScript : Script
         SceneManager.LoadScene(SceneName.MAP);
     }
 
+    /// <summary>
+    /// Stocks the enemy pools before the first wave with as many of each kind as one wave can field at
+    /// once (its count of that kind, at most the enemy limit), the elite pools with a third of that and
+    /// the nurses' and riot police's shots for as many, and readies each model's sounds and way-point
+    /// finder, so that spawning only hands out what is already made.
+    /// </summary>
+    private void StockPools(List<Wave> waves)
+    {
+        var most = new int[GameScene.EnemyTypeCount];
+        var inWave = new int[GameScene.EnemyTypeCount];
+        foreach (var wave in waves)
+        {
+            Array.Clear(inWave);
+            foreach (var round in wave.Rounds)
+                foreach (var group in round.EnemyInfos)
+                    if ((uint)group.EType < (uint)inWave.Length) inWave[(int)group.EType] += group.Count;
+            for (int t = 0; t < most.Length; t++) most[t] = Math.Max(most[t], Math.Min(inWave[t], enemyLimit));
+        }
+        for (int t = 0; t < most.Length; t++)
+        {
+            var models = gameScene!.GetEnemyPool((EnemyType)t);
+            var elites = gameScene.GetElitePool((EnemyType)t);
+            models?.Reserve(most[t]);
+            elites?.Reserve((most[t] + 2) / 3);
+            PrepareModels(models);
+            PrepareModels(elites);
+        }
+        gameScene!.enemyEffectPools.Stock(most[(int)EnemyType.E_NURSE], most[(int)EnemyType.E_SWAT]);
+    }
+
+    private void PrepareModels(ObjectPool? pool)
+    {
+        if (pool == null) return;
+        foreach (var model in pool.objects) gameScene!.ModelParts(model);
+    }
+
     /// <summary>One enemy of the group at its grave or the next door, named, made and entered in the table.</summary>
     private void Spawn(EnemyType type, bool elite, Transform? grave)
     {
@@ -214,7 +251,7 @@ public class ArenaTriggerFromConfigScript : Script
         {
             var size = grave.localScale;
             at = grave.position + new Vector3(Random.Range(-size.X / 2f, size.X / 2f), 0f, Random.Range(-size.Z / 2f, size.Z / 2f));
-            if (rConf?.graveRock != null) GameObject.Instantiate(rConf.graveRock, at - GraveRockDrop, Quaternion.Identity);
+            Enemy.MakeEffect(rConf?.graveRock, at - GraveRockDrop, Quaternion.Identity);
         }
         else
         {
@@ -238,8 +275,12 @@ public class ArenaTriggerFromConfigScript : Script
         bool pooled = false;
         if (elite)
         {
-            var template = rConf?.enemy_elite is { } elites && (int)type < elites.Length ? elites[(int)type] : null;
-            if (template != null) model = GameObject.Instantiate(template, at, Quaternion.Identity);
+            var elites = scene.GetElitePool(type);
+            if (elites != null)
+            {
+                model = elites.CreateObject(at, Quaternion.Identity);
+                pooled = true;
+            }
             else Debug.LogWarning($"ResourceConfig has no elite model for {type}; an ordinary one comes instead.");
         }
         if (model == null)

@@ -5,7 +5,8 @@ namespace HordeDays.Game.Battle;
 /// <summary>
 /// The item on a loot model: what it gives and how it floats and spins above the floor. Health,
 /// power and gold models carry one; ammunition models get one when they are dropped. The player
-/// picks it up by walking into its trigger.
+/// picks it up by walking into its trigger. A copy that has been switched off belongs to a pool and
+/// is only switched off again when it is picked up.
 /// </summary>
 public class ItemScript : Script
 {
@@ -27,9 +28,13 @@ public class ItemScript : Script
     public float deltaTime;
 
     private bool pickedUp;
+    private bool pooled;
+
+    public override void OnDisable() => pooled = true;
 
     public override void OnEnable()
     {
+        pickedUp = false;
         var at = transform.position + new Vector3(0f, FloorProbeLift, 0f);
         if (Physics.Raycast(at, -Vector3.UnitY, out var hit, FloorProbeLength, 1 << PhysicsLayer.FLOOR)) floorY = hit.point.Y;
     }
@@ -63,6 +68,7 @@ public class ItemScript : Script
         if (player == null) return;
         pickedUp = true;
         player.OnPickUp(itemType);
-        Destroy(gameObject);
+        if (pooled) gameObject.SetActive(false);
+        else Destroy(gameObject);
     }
 }

@@ -94,9 +94,11 @@ public class LootManagerScript : Script
             return null;
         }
 
-        var item = GameObject.Instantiate(model, point, Quaternion.Identity);
+        var fromPool = GameApp.GetInstance().GetGameScene()?.effectPools.Take(model, point, Quaternion.Identity);
+        var item = fromPool ?? GameObject.Instantiate(model, point, Quaternion.Identity);
         var script = item.GetComponent<ItemScript>();
-        if (ammunition || script == null)
+        // A pooled ammunition crate keeps what it was given the first time it dropped.
+        if (script == null)
         {
             // Ammunition models are the plain weapon pick-ups: they become items here.
             item.layer = PhysicsLayer.ITEMS;
@@ -106,7 +108,13 @@ public class LootManagerScript : Script
                 sphere.isTrigger = true;
                 sphere.radius = AmmunitionPickUpRadius;
             }
-            script ??= item.AddComponent<ItemScript>();
+            script = item.AddComponent<ItemScript>();
+            // Switched off and on like a copy its pool made, so the new item knows it is pooled.
+            if (fromPool != null)
+            {
+                item.SetActive(false);
+                item.SetActive(true);
+            }
         }
         script.itemType = given;
         return item;

@@ -1,3 +1,4 @@
+using HordeDays.Game.Enemies;
 using HordeDays.Game.Core;
 
 namespace HordeDays.Game.Battle;
@@ -55,8 +56,7 @@ public class WoodBoxScript : Script, IShotTarget
         broken = true;
         var at = transform.position;
         Destroy(gameObject);
-        var splinters = rConf?.woodExplode;
-        if (splinters != null) GameObject.Instantiate(splinters, at, Quaternion.Identity);
+        Enemy.MakeEffect(rConf?.woodExplode, at, Quaternion.Identity);
         gameObject.SendMessage(LootManagerScript.LootMessage);
     }
 

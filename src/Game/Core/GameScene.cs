@@ -1,3 +1,4 @@
+using HordeDays.Game.Audio;
 using HordeDays.Game.Battle;
 using HordeDays.Game.Players;
 using HordeDays.Game.Enemies;
@@ -38,8 +39,10 @@ public class GameScene
     public ObjectPool? hitBloodObjectPool;
     public ObjectPool?[] deadBodyObjectPool = new ObjectPool?[EnemyTypeCount];
     public ObjectPool?[] enemyObjectPool = new ObjectPool?[EnemyTypeCount];
+    public ObjectPool?[] eliteObjectPool = new ObjectPool?[EnemyTypeCount];
     public ObjectPool?[] enemyProjectilesPool = Array.Empty<ObjectPool?>();
     public EnemyEffectPools enemyEffectPools = new();
+    public EffectPools effectPools = new();
 
     // The weapon the battle just won unlocked, for the result panels.
     public Weapon? BonusWeapon;
@@ -84,6 +87,9 @@ public class GameScene
         var slot = shownPanels.ValueOrNull;
         if (slot != null && ReferenceEquals(slot.panels, panels)) slot.panels = null;
     }
+
+    // Per enemy model: its sound table and its way-point finder, made once and handed to each enemy that wears it.
+    private readonly Dictionary<GameObject, (AudioPlayer audio, GraphPathFinding finder)> modelParts = new();
 
     // Reused every frame so the enemy pass does not allocate.
     private readonly List<string> enemyKeys = new();
@@ -140,6 +146,13 @@ public class GameScene
             var enemies = new ObjectPool();
             enemies.Init(EnemyPoolNames[t], Required(At(res.enemy, t), $"enemy[{(EnemyType)t}]"), EnemyPoolSizes[t], 0f);
             enemyObjectPool[t] = enemies;
+            // Empty until the waves stock it: most days field few elites of a kind, or none.
+            if (At(res.enemy_elite, t) is { } elite)
+            {
+                var elites = new ObjectPool();
+                elites.Init(EnemyPoolNames[t] + "_Elite", elite, 0, 0f);
+                eliteObjectPool[t] = elites;
+            }
         }
 
         var projectiles = res.enemyProjectiles ?? Array.Empty<Prefab?>();
@@ -153,6 +166,7 @@ public class GameScene
             enemyProjectilesPool[i] = pool;
         }
         enemyEffectPools.Init(res);
+        WarmEffectPools(res);
 
         // The camera controller of "Main Camera": the third-person one when enabled, else the top-down one.
         var cameraObject = GameObject.Find(BaseCameraScript.ObjectName);
@@ -175,6 +189,28 @@ public class GameScene
         triggerCount = 0;
         enemyID = 0;
         playingState = PlayingState.GamePlaying;
+    }
+
+    // Enough of each for the busiest stretch of a battle: stains lie for 14 s, sparks fly at every robot hit.
+    private void WarmEffectPools(ResourceConfigScript res)
+    {
+        effectPools.Warm(res.deadBlood, 8);
+        effectPools.Warm(res.deadFoorblood, 12);
+        effectPools.Warm(res.deadFoorblood2, 12);
+        effectPools.Warm(res.hitparticles, 16);
+        effectPools.Warm(res.boomerExplosion, 4);
+        effectPools.Warm(res.graveRock, 8);
+        effectPools.Warm(res.woodExplode, 4);
+        // The rocket launcher's and the sniper's shots, their blasts and the scorches (20 s) they leave.
+        effectPools.Warm(res.projectile, 8);
+        effectPools.Warm(res.rocketExlposion, 4);
+        effectPools.Warm(res.rpgFloor, 12);
+        effectPools.Warm(res.robotWreck, 8);
+        // A severed head lies 6.5 s.
+        for (int t = 0; t < EnemyTypeCount; t++) effectPools.Warm(At(res.deadhead, t), 6);
+        // Drops lie until they are picked up.
+        foreach (var item in (Prefab?[])[res.itemHP, res.itemPower, res.itemGold, res.itemAssaultGun, res.itemShotGun, res.itemRocketLauncer, res.itemGatlin, res.itemLaser, res.itemMissle])
+            effectPools.Warm(item, 3);
     }
 
     public void CreateSceneData()
@@ -200,6 +236,7 @@ public class GameScene
 
         hitBloodObjectPool?.AutoDestruct();
         enemyEffectPools.AutoDestruct();
+        effectPools.AutoDestruct();
         // Tank and hunter bodies are left lying.
         deadBodyObjectPool[(int)EnemyType.E_ZOMBIE]?.AutoDestruct();
         deadBodyObjectPool[(int)EnemyType.E_NURSE]?.AutoDestruct();
@@ -243,6 +280,23 @@ public class GameScene
         return zombie;
     }
 
+    /// <summary>The sound table of a model's "Audio" folder and a way-point finder for it, as good as new: made the first time, cleared after.</summary>
+    public (AudioPlayer audio, GraphPathFinding finder) ModelParts(GameObject model)
+    {
+        if (modelParts.TryGetValue(model, out var parts))
+        {
+            parts.audio.Rewind();
+            parts.finder.Reset();
+            return parts;
+        }
+        var audio = new AudioPlayer();
+        var folder = model.transform.Find(Enemy.AudioFolderName);
+        foreach (var slot in Enemy.SoundSlots) audio.AddAudio(folder, slot);
+        parts = (audio, new GraphPathFinding());
+        modelParts[model] = parts;
+        return parts;
+    }
+
     public int GetNextTriggerID() => ++triggerCount;
 
     public int IncreaseKills() => ++killed;
@@ -252,6 +306,8 @@ public class GameScene
     public ObjectPool? GetDeadBodyPool(EnemyType type) => PoolAt(deadBodyObjectPool, (int)type);
 
     public ObjectPool? GetEnemyPool(EnemyType type) => PoolAt(enemyObjectPool, (int)type);
+
+    public ObjectPool? GetElitePool(EnemyType type) => PoolAt(eliteObjectPool, (int)type);
 
     public ObjectPool? GetEnemyBulletPool(int index) => PoolAt(enemyProjectilesPool, index);
 

@@ -65,7 +65,21 @@ public class ObjectPool
         return obj;
     }
 
+    /// <summary>Makes copies, switched off, until the pool holds at least count: stocked before a battle needs them.</summary>
+    public void Reserve(int count)
+    {
+        while (objects.Count < count) NewCopy();
+    }
+
     private GameObject Grow(Vector3 position, Quaternion rotation)
+    {
+        var copy = NewCopy();
+        copy.SetActive(true);
+        Place(objects.Count - 1, position, rotation);
+        return copy;
+    }
+
+    private GameObject NewCopy()
     {
         if (template == null) throw new InvalidOperationException("Object pool used before Init.");
         // Copying the first copy keeps its name; with no usable first copy the template stands in.
@@ -74,13 +88,12 @@ public class ObjectPool
         Add(copy, 0f);
         // Switched off first like every copy made at Init, so the copy's effects know it is pooled.
         copy.SetActive(false);
-        copy.SetActive(true);
-        Place(objects.Count - 1, position, rotation);
         return copy;
     }
 
     private void Add(GameObject copy, float time)
     {
+        foreach (var animator in copy.GetComponentsInChildren<Animator>(true)) animator.Prepare();
         objects.Add(copy);
         transforms.Add(copy.transform);
         createdTime.Add(time);

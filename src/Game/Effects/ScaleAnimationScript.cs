@@ -9,7 +9,23 @@ public class ScaleAnimationScript : Script
 
     public float destScale;
 
-    public override void Start() => destScale = Random.Range(destScaleMin, destScaleMax);
+    private Vector3 bornScale;
+    private bool shown;
+
+    public override void Awake() => bornScale = transform.localScale;
+
+    public override void Start()
+    {
+        shown = true;
+        destScale = Random.Range(destScaleMin, destScaleMax);
+    }
+
+    // A pooled copy shown again grows afresh from its first size to the size it drew when first shown.
+    public override void OnEnable()
+    {
+        if (!shown) return;
+        transform.localScale = bornScale;
+    }
 
     public override void Update()
     {

@@ -213,12 +213,11 @@ public abstract class Enemy : IShotTarget
         spawnCenter = enemyTransform.position;
         target = GameObject.Find(PlayerObjectName)?.transform ?? player.GetTransform();
 
-        audio = new AudioPlayer();
-        var folder = enemyTransform.Find(AudioFolderName);
-        foreach (var slot in SoundSlots) audio.AddAudio(folder, slot);
+        // A pooled model's sounds and way-point finder serve every enemy that wears it, as good as new.
+        (audio, var finder) = gameScene.ModelParts(gObject);
+        pathFinding = finder;
 
         hitBloodObjectPool = gameScene.HitBloodObjectPool;
-        pathFinding = new GraphPathFinding();
 
         animator.Play(AnimationName.ENEMY_IDLE);
 
@@ -714,5 +713,6 @@ public abstract class Enemy : IShotTarget
 
     /// <summary>A fresh copy of an effect template; nothing when the content lacks it.</summary>
     internal static GameObject? MakeEffect(Prefab? template, Vector3 position, Quaternion rotation) =>
-        template == null ? null : GameObject.Instantiate(template, position, rotation);
+        template == null ? null
+        : GameApp.GetInstance().GetGameScene()?.effectPools.Take(template, position, rotation) ?? GameObject.Instantiate(template, position, rotation);
 }

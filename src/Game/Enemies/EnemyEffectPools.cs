@@ -31,6 +31,19 @@ public sealed class EnemyEffectPools
         bombBlast = Make("BombBlasts", res.rocketExlposion, 3, BlastLife);
     }
 
+    /// <summary>
+    /// Stocks the pools for as many nurses and riot police as one wave fields at once: a glob and its
+    /// splash in the air per nurse and three of its puddles lying, a bomb per policeman and two of its blasts.
+    /// </summary>
+    public void Stock(int nurses, int swats)
+    {
+        salivaProjectile?.Reserve(nurses);
+        salivaExplosion?.Reserve(nurses);
+        salivaPuddle?.Reserve(3 * nurses);
+        copBomb?.Reserve(swats);
+        bombBlast?.Reserve(2 * swats);
+    }
+
     /// <summary>Hides the splashes, puddles and blasts that have been shown for their life; once per frame.</summary>
     public void AutoDestruct()
     {

@@ -20,13 +20,16 @@ public class GraphPathFinding : IPathFinding
     // Every search fills the same lists, so a battle's searches do not allocate once they have grown.
     private static readonly HostLocal<List<GameObject>> TaggedScratch = new(static () => new List<GameObject>());
 
+    // Room for a search of an arena's graph from the start, so that no search in battle grows them.
+    private const int GraphRoom = 128;
+
     public WayPointScript? currentWayPoint;
-    public Stack<WayPointScript> openStack = new();
-    public Stack<WayPointScript> closeStack = new();
+    public Stack<WayPointScript> openStack = new(MaxOpenNodes + 1);
+    public Stack<WayPointScript> closeStack = new(GraphRoom);
     public Stack<Transform>? path;
 
     // The path a search builds; path refers to it once the first search has run.
-    private readonly Stack<Transform> searched = new();
+    private readonly Stack<Transform> searched = new(MaxPathLength + 1);
 
     /// <summary>The layers that hide a way point from an enemy.</summary>
     protected virtual int VisibilityMask => (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.FLOOR) | (1 << PhysicsLayer.TRANSPARENT_WALL);
@@ -124,6 +127,16 @@ public class GraphPathFinding : IPathFinding
     }
 
     public void ClearPath() => path?.Clear();
+
+    /// <summary>As a new finder: no way point, no path.</summary>
+    public void Reset()
+    {
+        currentWayPoint = null;
+        path = null;
+        searched.Clear();
+        openStack.Clear();
+        closeStack.Clear();
+    }
 
     public bool HavePath() => path != null && path.Count > 0;
 

@@ -285,8 +285,11 @@ public class TPSSimpleCameraScript : BaseCameraScript
         if (hitMark == null) return;
         float now = Time.time;
         float size = AutoRect.AutoValue(HitMarkSize);
-        foreach (var (from, time) in p.HitsFrom)
+        // Indexed: a foreach through the list's interface would box its enumerator every frame.
+        var hits = p.HitsFrom;
+        for (int h = 0; h < hits.Count; h++)
         {
+            var (from, time) = hits[h];
             float age = now - time;
             if (!(age >= 0f && age < HitMarkTime)) continue;
             HitMarkCentre(from, out float angle);

@@ -51,6 +51,8 @@ public class ProjectileScript : Script
     // A projectile acts on its first contact only; others that frame find it gone.
     private bool exploded;
 
+    private float bornAngel;
+
     // The laser's shot whose hits the beam hands out, and the physics step that hands them out.
     private float beamShot = float.NaN;
     private float beamShotStep = float.NaN;
@@ -62,6 +64,7 @@ public class ProjectileScript : Script
 
     public override void Awake()
     {
+        bornAngel = initAngel;
         proTransform = transform;
         rConf = GameApp.GetInstance().GetResourceConfig();
         explodeObject = rConf?.rocketExlposion;
@@ -74,6 +77,9 @@ public class ProjectileScript : Script
 
     public override void OnEnable()
     {
+        // A pooled missile homes from its first angle again, and a rocket flies at nothing in particular.
+        initAngel = bornAngel;
+        targetTransform = null;
         createdTime = Time.time;
         lastCheckPosTime = createdTime;
         deltaTime = 0f;
@@ -167,7 +173,7 @@ public class ProjectileScript : Script
         if (exploded) return;
         exploded = true;
         var at = proTransform.position;
-        if (rConf?.rpgFloor is { } scorch) GameObject.Instantiate(scorch, new Vector3(at.X, 0.2f, at.Z), Mathf.Euler(270f, 0f, 0f));
+        Enemy.MakeEffect(rConf?.rpgFloor, new Vector3(at.X, 0.2f, at.Z), Mathf.Euler(270f, 0f, 0f));
         ShotAim.Effect(explodeObject, at);
         Remove();
 

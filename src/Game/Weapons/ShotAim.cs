@@ -1,3 +1,4 @@
+using HordeDays.Game.Enemies;
 using HordeDays.Game.Core;
 
 namespace HordeDays.Game.Weapons;
@@ -109,14 +110,20 @@ internal static class ShotAim
     public static float PowerBuff(Weapon w) => w.player?.PowerBuff ?? 1f;
 
     /// <summary>A copy of an effect template, unrotated; nothing without a template.</summary>
-    public static GameObject? Effect(Prefab? template, Vector3 at) =>
-        template != null ? GameObject.Instantiate(template, at, Quaternion.Identity) : null;
+    public static GameObject? Effect(Prefab? template, Vector3 at) => Enemy.MakeEffect(template, at, Quaternion.Identity);
 
-    /// <summary>A projectile made from its template, and its behaviour for the launcher to fill in.</summary>
+    /// <summary>
+    /// A projectile from the battle's stocked copies of its template (made on its own without them),
+    /// and its behaviour for the launcher to fill in; it goes back to where it came from when it ends.
+    /// </summary>
     public static ProjectileScript Launch(Prefab template, Vector3 at, Quaternion rotation)
     {
-        var shot = GameObject.Instantiate(template, at, rotation);
-        return shot.GetComponent<ProjectileScript>() ?? shot.AddComponent<ProjectileScript>();
+        var pool = GameApp.GetInstance().GetGameScene()?.effectPools.PoolOf(template);
+        var shot = pool != null ? pool.CreateObject(at, rotation) : GameObject.Instantiate(template, at, rotation);
+        var script = shot.GetComponent<ProjectileScript>() ?? shot.AddComponent<ProjectileScript>();
+        script.pool = pool;
+        script.lastPos = at;
+        return script;
     }
 
     /// <summary>A pool of effect objects, or none (logged) when the template is missing.</summary>

@@ -377,4 +377,49 @@ public class AnimatorTests
         Assert.Equal("Damage01", animator.currentStateName);
         Assert.Contains(host.Memory.Lines, l => l.Contains("\"Idle\""));
     }
+
+    // Idle01 keys the spine, Run the hips, so each of the two binds a bone of its own when it first plays.
+    private static (Animator animator, Transform hips, Transform spine) TwoBoneModel()
+    {
+        var model = Rig.Model(out var hips, out var spine);
+        var c = new AnimatorController("TwoBones");
+        var idle = new AnimationClip("Idle01", 1f, WrapMode.Loop);
+        idle.AddEulerKey("Hips/Spine", 0f, new Vector3(0f, 10f, 0f));
+        c.AddState(idle);
+        var run = new AnimationClip("Run", 0.5f, WrapMode.Loop);
+        run.AddEulerKey("Hips", 0f, Vector3.Zero);
+        run.AddEulerKey("Hips", 0.5f, new Vector3(0f, 40f, 0f));
+        c.AddState(run);
+        var animator = model.AddComponent<Animator>();
+        animator.runtimeAnimatorController = c;
+        return (animator, hips, spine);
+    }
+
+    private static long PlayRunAndIdle(EngineHost host, Animator animator)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Play("Run");
+        host.RunFrames(10);
+        animator.Play("Idle01");
+        host.RunFrames(10);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void A_prepared_animator_plays_its_states_for_the_first_time_without_garbage_and_poses_as_an_unprepared_one()
+    {
+        using var host = EngineHost.Headless();
+        var (plain, plainHips, plainSpine) = TwoBoneModel();
+        var (prepared, hips, spine) = TwoBoneModel();
+        prepared.Prepare();
+        host.RunFrames(5);
+        // The host's own first frames of a play, once, on another model.
+        var (warm, _, _) = TwoBoneModel();
+        PlayRunAndIdle(host, warm);
+
+        Assert.True(PlayRunAndIdle(host, plain) > 0, "the unprepared animator made nothing on its first plays");
+        Assert.Equal(0, PlayRunAndIdle(host, prepared));
+        Assert.Equal(Rig.Yaw(plainHips), Rig.Yaw(hips), 3);
+        Assert.Equal(Rig.Yaw(plainSpine), Rig.Yaw(spine), 3);
+    }
 }

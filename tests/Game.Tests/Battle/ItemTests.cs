@@ -94,6 +94,36 @@ public class ItemTests
     }
 
     [Fact]
+    public void A_pooled_item_picked_up_is_switched_off_and_gives_again_when_its_pool_shows_it_anew()
+    {
+        using var host = LootWorld.NewHost();
+        var state = LootWorld.State;
+        int cash = state.Cash;
+        GameApp.GetInstance().scene = new GameScene { player = new HordeDays.Game.Players.Player() };
+        var item = Item(new Vector3(0f, 1.1f, 0f), ItemType.Gold).gameObject;
+        // As a pool makes its copies.
+        item.SetActive(false);
+        item.SetActive(true);
+        var body = new GameObject("Avatar") { layer = PhysicsLayer.PLAYER };
+        body.AddComponent<BoxCollider>().size = new Vector3(0.8f, 1.8f, 0.8f);
+
+        body.transform.position = new Vector3(0f, 1f, 0f);
+        host.RunFrames(5);
+        Assert.Equal(cash + Constant.WOODBOX_LOOT, state.Cash);
+        Assert.False(item.destroyed);
+        Assert.False(item.activeSelf);
+
+        body.transform.position = new Vector3(5f, 1f, 0f);
+        host.RunFrames(5);
+        item.SetActive(true);
+        host.RunFrames(5);
+        Assert.Equal(cash + Constant.WOODBOX_LOOT, state.Cash);
+        body.transform.position = new Vector3(0f, 1f, 0f);
+        host.RunFrames(5);
+        Assert.Equal(cash + 2 * Constant.WOODBOX_LOOT, state.Cash);
+    }
+
+    [Fact]
     public void Things_other_than_the_player_pass_through_an_item()
     {
         using var host = LootWorld.NewHost();

@@ -88,7 +88,7 @@ public class RemainsTests
 
         host.RunUntil(() =>
         {
-            int now = GameObject.FindObjectsOfType<Fx>(true).Count(f => f.gameObject.name == EnemyWorld.Head);
+            int now = GameObject.FindObjectsOfType<Fx>().Count(f => f.gameObject.name == EnemyWorld.Head);
             if (now > heads) bursts.Add(Time.time - started);
             heads = now;
             return Time.time - started > 12.1f;
@@ -102,10 +102,11 @@ public class RemainsTests
         var bodies = GameObject.FindObjectsOfType<Fx>(true).Where(f => f.gameObject.name == EnemyWorld.TornBody && f.transform.parent == null).ToArray();
         Assert.Equal(3, bodies.Length);
         Assert.All(bodies, b => Assert.Equal(new Vector3(5f, 0.2f, 5f), b.transform.position));
-        var stains = GameObject.FindObjectsOfType<Fx>(true).Where(f => f.gameObject.name is EnemyWorld.Stain or EnemyWorld.Stain2).ToArray();
+        // The shown ones: the battle's stocked copies of the heads, stains and blood lie switched off.
+        var stains = GameObject.FindObjectsOfType<Fx>().Where(f => f.gameObject.name is EnemyWorld.Stain or EnemyWorld.Stain2).ToArray();
         Assert.Equal(3, stains.Length);
         Assert.All(stains, s => Assert.Equal(s.gameObject.name == EnemyWorld.Stain2 ? 0.11f : 0.12f, s.transform.position.Y));
-        Assert.Equal(3, GameObject.FindObjectsOfType<Fx>(true).Count(f => f.gameObject.name == EnemyWorld.DeadBlood));
+        Assert.Equal(3, GameObject.FindObjectsOfType<Fx>().Count(f => f.gameObject.name == EnemyWorld.DeadBlood));
         // Fresh copies, not the battle's pooled bodies.
         Assert.All(scene.GetDeadBodyPool(EnemyType.E_ZOMBIE)!.objects, o => Assert.False(o.activeSelf));
     }

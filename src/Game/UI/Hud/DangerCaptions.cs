@@ -23,6 +23,9 @@ public class DangerCaptions : Script
     // Up, right, down, left: the arrows every font the game finds has.
     private static readonly string[] Arrows = ["\u2191", "\u2192", "\u2193", "\u2190"];
 
+    // Every caption there can be, each sound with each arrow on either side: a warning repeated every frame picks one.
+    private static readonly string[] Captions = MakeCaptions();
+
     /// <summary>One label per <see cref="DangerSound"/>, centre-anchored on the HUD canvas.</summary>
     public Text?[] Slots = [];
 
@@ -79,11 +82,27 @@ public class DangerCaptions : Script
     }
 
     /// <summary>The arrow of the quarter a bearing falls in (its place on the screen tells the rest).</summary>
-    public static string Arrow(Vector2 bearing)
+    public static string Arrow(Vector2 bearing) => Arrows[Quarter(bearing)];
+
+    private static int Quarter(Vector2 bearing)
     {
         float degrees = MathF.Atan2(bearing.X, bearing.Y) * Mathf.Rad2Deg;
-        int quarter = ((int)MathF.Round(degrees / 90f) % 4 + 4) % 4;
-        return Arrows[quarter];
+        return ((int)MathF.Round(degrees / 90f) % 4 + 4) % 4;
+    }
+
+    private static int CaptionIndex(DangerSound sound, int quarter, bool arrowFirst) => ((int)sound * Arrows.Length + quarter) * 2 + (arrowFirst ? 1 : 0);
+
+    private static string[] MakeCaptions()
+    {
+        var sounds = Enum.GetValues<DangerSound>();
+        var all = new string[sounds.Length * Arrows.Length * 2];
+        foreach (var sound in sounds)
+            for (int q = 0; q < Arrows.Length; q++)
+            {
+                all[CaptionIndex(sound, q, false)] = Label(sound) + " " + Arrows[q];
+                all[CaptionIndex(sound, q, true)] = Arrows[q] + " " + Label(sound);
+            }
+        return all;
     }
 
     public void Show(DangerSound sound, Vector2 bearing)
@@ -97,8 +116,7 @@ public class DangerCaptions : Script
         float reach = MathF.Max(0f, half.X - text.rectTransform.rect.width / 2f - SideMargin);
         float y = bearing.Y * half.Y * (bearing.Y > 0f ? TopShare : EdgeShare);
         text.rectTransform.anchoredPosition = new Vector2(Math.Clamp(x, -reach, reach), y);
-        string arrow = Arrow(bearing);
-        text.text = bearing.X < -0.3f ? arrow + " " + Label(sound) : Label(sound) + " " + arrow;
+        text.text = Captions[CaptionIndex(sound, Quarter(bearing), bearing.X < -0.3f)];
         text.gameObject.SetActive(true);
         until[i] = Time.time + ShowTime;
     }

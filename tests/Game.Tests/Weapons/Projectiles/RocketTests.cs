@@ -180,4 +180,27 @@ public class RocketTests
         Assert.True(Vector3.Dot(p.transform.forward, Vector3.UnitZ) > 0.999f);
         Assert.True(MathF.Abs(p.transform.up.X) > 0.01f || p.transform.up.Y < 0.999f);
     }
+
+    [Fact]
+    public void With_the_battles_rockets_stocked_a_shot_comes_from_them_goes_back_at_its_blast_and_a_missile_homes_afresh_on_a_used_copy()
+    {
+        using var world = World();
+        var template = GameApp.GetInstance().GetResourceConfig()!.projectile!;
+        world.scene.effectPools.Warm(template, 1);
+        var at = new Vector3(0f, FiringWorld.AimHeight, 40f);
+
+        var rocket = ShotAim.Launch(template, at, Quaternion.Identity);
+        rocket.GunType = WeaponType.RocketLauncher;
+        rocket.initAngel = 5f;
+        rocket.OnTriggerEnter(WallCollider());
+        Assert.False(rocket.gameObject.activeSelf);
+        Assert.False(rocket.gameObject.destroyed);
+
+        var missile = ShotAim.Launch(template, at + Vector3.UnitX, Quaternion.Identity);
+        Assert.Same(rocket, missile);
+        Assert.True(missile.gameObject.activeSelf);
+        Assert.Equal(40f, missile.initAngel);
+        Assert.Null(missile.targetTransform);
+        Assert.Equal(at + Vector3.UnitX, missile.lastPos);
+    }
 }
