@@ -24,7 +24,7 @@ public class TownRosterBattleTests
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
-    [InlineData(11)]
+    [InlineData(5)]
     public void On_a_day_with_every_kind_the_fighter_lasts_a_minute_every_kind_attacks_and_none_is_left_stuck(int seed) =>
         RosterBattle.Play(SceneName.SCENE_Fight_1, seed, Kinds);
 
