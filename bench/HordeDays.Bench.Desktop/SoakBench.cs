@@ -57,7 +57,7 @@ public static class SoakBench
         SceneManager.LoadScene(SceneOrder.First);
 
         Console.WriteLine($"Soak: autoplay from day {day}, 1280x720, {minutes:0} min; one row a minute (logic = the frame without drawing)");
-        Console.WriteLine(" min | day | frames | RSS MB | managed MB | logic > 16 ms | worst logic ms | GPU textures | GPU meshes | quad buffers");
+        Console.WriteLine(" min | day | frames | RSS MB | managed MB | GC committed MB | logic > 16 ms | worst logic ms | GPU textures | GPU meshes | quad buffers");
         var clock = Stopwatch.StartNew();
         var frame = new Stopwatch();
         int frames = 0, slow = 0, totalSlow = 0;
@@ -78,7 +78,7 @@ public static class SoakBench
             using var self = Process.GetCurrentProcess();
             double mb = self.WorkingSet64 / 1048576.0;
             rss.Add(mb);
-            Console.WriteLine($"{minute,4} | {state.LevelNum,3} | {frames,6} | {mb,6:0} | {GC.GetTotalMemory(false) / 1048576.0,10:0.0} | {slow,13} | {worst,14:0.0} | {window.gpuTextures,12} | {window.gpuMeshes,10} | {window.quadBuffers,12}");
+            Console.WriteLine($"{minute,4} | {state.LevelNum,3} | {frames,6} | {mb,6:0} | {GC.GetTotalMemory(false) / 1048576.0,10:0.0} | {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0,15:0.0} | {slow,13} | {worst,14:0.0} | {window.gpuTextures,12} | {window.gpuMeshes,10} | {window.quadBuffers,12}");
             totalSlow += slow;
             frames = 0;
             slow = 0;

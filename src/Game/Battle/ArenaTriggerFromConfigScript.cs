@@ -292,9 +292,10 @@ public class ArenaTriggerFromConfigScript : Script
                 return null;
             }
             model = pool.CreateObject(at, Quaternion.Identity);
-            model.layer = PhysicsLayer.ENEMY;
             pooled = true;
         }
+        // A pooled model may last have lain as a corpse, on the corpses' layer that shots pass through.
+        model.layer = PhysicsLayer.ENEMY;
         model.name = ConstData.ENEMY_NAME + scene.GetNextEnemyID();
 
         var enemy = GetEnemyState(type, model);
