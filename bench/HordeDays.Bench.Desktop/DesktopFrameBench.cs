@@ -30,6 +30,18 @@ public static class DesktopFrameBench
             int dayAt = Array.IndexOf(args, "--day");
             return SoakBench.Run(minutes, dayAt >= 0 && dayAt + 1 < args.Length ? int.Parse(args[dayAt + 1], System.Globalization.CultureInfo.InvariantCulture) : 40);
         }
+        int battleAt = Array.IndexOf(args, "--battle");
+        if (battleAt >= 0)
+        {
+            if (!DisplayCheck.IsAvailable(out string why))
+            {
+                Console.Error.WriteLine(why);
+                return 1;
+            }
+            int shotsAt = Array.IndexOf(args, "--shots");
+            var names = args.Skip(battleAt + 1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
+            return BattleFrameBench.Run(names, shotsAt >= 0 && shotsAt + 1 < args.Length ? args[shotsAt + 1] : null);
+        }
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             if (args[i] == "--frames") frames = int.Parse(args[i + 1]);

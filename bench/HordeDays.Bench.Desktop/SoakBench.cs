@@ -95,7 +95,7 @@ public static class SoakBench
     }
 
     /// <summary>Heals the player at every frame: the soak measures a long session, not the scripted player's skill.</summary>
-    private sealed class KeepAlive : IEngineModule
+    internal sealed class KeepAlive : IEngineModule
     {
         public void OnFrameStart()
         {
