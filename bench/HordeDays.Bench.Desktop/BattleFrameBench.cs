@@ -84,10 +84,16 @@ public static class BattleFrameBench
             if (alive != Enemies) Console.WriteLine($"  ({alive} of {Enemies} still alive at the end)");
             if (shots != null)
             {
+                // The same frame drawn twice: as the game draws it, and with every blended sprite.
                 string path = Path.Combine(shots, $"battle-{roster.name}.png");
                 window.RequestScreenshot(path);
                 host.Step();
-                Console.WriteLine($"  screenshot {path}");
+                string full = Path.Combine(shots, $"battle-{roster.name}-every-sprite.png");
+                window.Options.spriteVeil = false;
+                window.RequestScreenshot(full);
+                window.Render(host);
+                window.Options.spriteVeil = true;
+                Console.WriteLine($"  screenshots {path}, {full}");
             }
             Report(roster.title, game, reference);
             results.Add((roster, game, reference));

@@ -40,6 +40,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ProgramSet programs = new();
     private readonly StaticBatcher statics = new();
     private readonly QuadBatcher quads = new();
+    private readonly SpriteVeil veil = new();
+    private Material? veilMaterial;
+    private bool veilOn = true;
     private readonly DrawStats stats;
     private readonly List<Camera> cams = new();
     private readonly List<Transparent> transparent = new();
@@ -65,9 +68,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public float d;
     }
 
-    public SceneRenderer(GpuCache cache, DrawStats stats)
+    private readonly DesktopOptions? options;
+
+    public SceneRenderer(GpuCache cache, DrawStats stats, DesktopOptions? options = null)
     {
         this.cache = cache;
+        this.options = options;
         this.stats = stats;
         quads.stats = stats;
         prepareScene = PrepareScene;
@@ -245,9 +251,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
             transparent.Add(new Transparent { distance = Vector3.Distance(b.center, camPos), kind = ItemKind.Line, renderer = l, material = l.sharedMaterial ?? ParticleMaterial() });
         }
         transparent.Sort(Order);
-        foreach (var item in transparent) DrawTransparent(item);
+        float veilAt = FillVeil(cam);
+        bool veilDrawn = false;
+        foreach (var item in transparent)
+        {
+            // The veil goes in where its nearest sprite's system would have been drawn.
+            if (!veilDrawn && item.distance < veilAt)
+            {
+                DrawVeil();
+                veilDrawn = true;
+            }
+            DrawTransparent(item);
+        }
+        if (!veilDrawn) DrawVeil();
         quads.Flush();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        additiveOn = false;
         Rlgl.EnableDepthMask();
         SetCullFront(false);
         Rlgl.EnableBackfaceCulling();
@@ -469,7 +488,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             case ItemKind.Particles:
                 if (!quads.IsOpen(mat)) SetBlend(additive);
                 BeginQuads(mat, kind);
-                AddParticles((ParticleSystem)item.renderer);
+                AddParticles((ParticleSystem)item.renderer, mat, additive);
                 break;
             case ItemKind.Line:
                 if (!quads.IsOpen(mat)) SetBlend(additive);
@@ -499,22 +518,70 @@ internal sealed unsafe class SceneRenderer : IDisposable
         quads.Begin(mat, p, cache.Get(mat.mainTexture), mat.tint.ToVector4(), UvOf(mat), prepareScene);
     }
 
-    private void AddParticles(ParticleSystem ps)
+    /// <summary>Composites the frame's large camera-facing sprites into the veil, far to near; the distance of the nearest system that gave any.</summary>
+    private float FillVeil(Camera cam)
+    {
+        veil.Begin(camPos, camRight, camUp, camForward, cam.fieldOfView, cam.aspect, cam.nearClipPlane);
+        veilOn = options?.spriteVeil ?? true;
+        float at = float.NegativeInfinity;
+        foreach (var item in transparent)
+        {
+            if (item.kind != ItemKind.Particles || item.renderer is not ParticleSystem ps || !Veiled(ps, item.material)) continue;
+            bool additive = item.material.shader.blend == ShaderBlend.Additive;
+            var place = new ParticlePlace(ps);
+            bool any = false;
+            foreach (ref readonly var pt in ps.particles)
+            {
+                place.Of(pt, out var c, out float half);
+                if (half > 0f && veil.Take(c, half, pt.rotation, pt.color, item.material, additive)) any = true;
+            }
+            if (any) at = item.distance;
+        }
+        return at;
+    }
+
+    /// <summary>Whether a system's large sprites go into the veil: camera-facing and blended.</summary>
+    private bool Veiled(ParticleSystem ps, Material mat) => veilOn && ps.renderMode == ParticleSystemRenderMode.Billboard && mat.isTransparent;
+
+    /// <summary>Where a system's particles are in the world and how big.</summary>
+    private readonly struct ParticlePlace
+    {
+        public readonly bool local;
+        public readonly Matrix4x4 m;
+        public readonly float s;
+
+        public ParticlePlace(ParticleSystem ps)
+        {
+            local = ps.simulationSpace == ParticleSystemSimulationSpace.Local;
+            m = local ? ps.transform.localToWorldMatrix : Matrix4x4.Identity;
+            var scale = local ? ps.transform.lossyScale : Vector3.One;
+            s = local ? MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) : 1f;
+        }
+
+        public void Of(in Particle pt, out Vector3 center, out float half)
+        {
+            center = local ? Vector3.Transform(pt.position, m) : pt.position;
+            half = pt.size * s * 0.5f;
+        }
+    }
+
+    private void AddParticles(ParticleSystem ps, Material mat, bool additive)
     {
         var parts = ps.particles;
-        bool local = ps.simulationSpace == ParticleSystemSimulationSpace.Local;
-        var m = local ? ps.transform.localToWorldMatrix : Matrix4x4.Identity;
-        var scale = local ? ps.transform.lossyScale : Vector3.One;
-        float s = local ? MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) : 1f;
+        var place = new ParticlePlace(ps);
+        bool local = place.local;
+        var m = place.m;
+        float s = place.s;
         var full = new Vector4(0f, 0f, 1f, 1f);
         var mode = ps.renderMode;
+        bool veiled = Veiled(ps, mat);
         for (int i = 0; i < parts.Length; i++)
         {
             ref readonly var pt = ref parts[i];
-            var c = (Vector3)(local ? Vector3.Transform(pt.position, m) : pt.position);
-            float half = pt.size * s * 0.5f;
+            place.Of(pt, out var c, out float half);
             if (half <= 0f) continue;
             Color32 col = pt.color;
+            if (veiled && veil.Takes(c, half)) continue;
             Vector3 ax, ay;
             if (mode == ParticleSystemRenderMode.HorizontalBillboard)
             {
@@ -546,6 +613,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             quads.Add(c - ax - ay, c - ax + ay, c + ax + ay, c + ax - ay, full, col);
         }
+    }
+
+    /// <summary>The large sprites composited this frame (<see cref="SpriteVeil"/>), in one draw of premultiplied colour over the scene.</summary>
+    private void DrawVeil()
+    {
+        if (veil.taken == 0) return;
+        quads.Flush();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        additiveOn = false;
+        Rlgl.DisableBackfaceCulling();
+        var mat = veilMaterial ??= new Material(Shader.Find("Particles/Alpha Blended") ?? Shader.standard) { name = "Sprite veil" };
+        quads.Begin(mat, programs.Get(ProgramSet.Kind.Blend, false), cache.Get((HordeDays.Engine.Rendering.Texture2D?)null), Vector4.One, new Vector4(0f, 0f, 1f, 1f), prepareScene);
+        veil.Emit(quads);
+        quads.Flush();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     private void AddLine(LineRenderer l)
