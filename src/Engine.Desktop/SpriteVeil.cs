@@ -15,7 +15,7 @@ namespace HordeDays.Engine.Desktop;
 internal sealed class SpriteVeil
 {
     /// <summary>A sprite covering at least this share of the screen goes into the grid.</summary>
-    public const float MinCoverage = 0.15f;
+    public const float MinCoverage = 0.05f;
 
     /// <summary>Opacity from which a sprite counts as in front for the grid's depth.</summary>
     public const float NearestShown = 0.03f;
