@@ -207,7 +207,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The engine's front faces wind clockwise on screen; GL's default front is counter-clockwise.
         SetCullFront(true);
 
-        // ---- opaque ----
+        // ---- opaque: characters and loose meshes first, so the level behind them fails the depth test instead of being shaded ----
+        transparent.Clear();
+        foreach (var r in rm.skinnedMeshRenderers) DrawSkinned(r, mask, null, 0);
+        foreach (var r in rm.meshRenderers) DrawMeshRenderer(r, mask);
         var batches = statics.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
@@ -221,9 +224,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var p = programs.For(b.material.shader, false);
             foreach (var part in b.parts) Draw(p, b.material, part, Matrix4x4.Identity);
         }
-        transparent.Clear();
-        foreach (var r in rm.meshRenderers) DrawMeshRenderer(r, mask);
-        foreach (var r in rm.skinnedMeshRenderers) DrawSkinned(r, mask, null, 0);
 
         // ---- shadows, then blended, far to near ----
         Rlgl.DisableDepthMask();
@@ -322,6 +322,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _ => 3f,
         };
         lighting.fogParams = new Vector4(mode, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity);
+        programs.fogMode = (int)mode;
     }
 
     private void PrepareScene(GpuProgram p)
