@@ -38,13 +38,8 @@ public static class BattleFrameBench
     public static int Run(IReadOnlyList<string> names, string? shots)
     {
         var chosen = names.Count == 0 ? Rosters : names.Select(n => Rosters.FirstOrDefault(r => r.name == n) ?? throw new ArgumentException($"--battle: no roster \"{n}\"; the rosters are {string.Join(", ", Rosters.Select(r => r.name))}.")).ToArray();
-        string folder = Path.Combine(Path.GetTempPath(), "hordedays-battle-bench", Guid.NewGuid().ToString("N"));
-        using var host = new EngineHost(new EngineOptions { DataFolder = folder, Seed = 7 });
-        Program.RegisterScenes();
-        var app = GameApp.GetInstance();
-        app.Init();
+        using var host = SoakBench.NewGame("hordedays-battle-bench", out var app);
         var state = app.GetGameState();
-        state.InitWeapons();
         state.FirstTimeGame = false;
         state.LevelNum = 10;
         app.Save();

@@ -11,7 +11,8 @@ namespace HordeDays.Bench.Desktop;
 /// Frame cost in the real window: 40 walking 20-bone figures among 300 static props, with particles
 /// and an interface on top, at 1280×720 without a frame cap. BenchmarkDotNet runs its jobs in child
 /// processes without the window loop, so this is a plain timing runner: run it under xvfb-run.
-/// <c>--soak MINUTES [--day N]</c> runs the memory soak of <see cref="SoakBench"/> instead.
+/// <c>--soak MINUTES [--day N]</c> runs the memory soak of <see cref="SoakBench"/> instead, and
+/// <c>--battle [mixed|swat|zombie]… [--shots DIR]</c> the real town battle of <see cref="BattleFrameBench"/>.
 /// </summary>
 public static class DesktopFrameBench
 {

@@ -10,9 +10,10 @@ using Shader = HordeDays.Engine.Rendering.Shader;
 namespace HordeDays.Engine.Desktop;
 
 /// <summary>
-/// Draws the world as each enabled camera sees it, in camera depth order: opaque level batches,
-/// single meshes and skinned characters (one draw each, bones on the GPU), then blob shadows, then
-/// everything blended (meshes, particles, lines) back to front with depth writes off.
+/// Draws the world as each enabled camera sees it, in camera depth order: skinned characters (one draw
+/// each, bones on the GPU), single meshes and the opaque level batches, then blob shadows, then
+/// everything blended (meshes, particles, lines) back to front with depth writes off. Camera-facing
+/// sprites that fill much of the screen are composited into one <see cref="SpriteVeil"/> instead.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
