@@ -41,7 +41,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ProgramSet programs = new();
     private readonly StaticBatcher statics = new();
     private readonly QuadBatcher quads = new();
-    private readonly SpriteVeil veil = new();
+    // Depths (m) that part the veil into layers, far to near, each drawn where its sprites stand among the other blended items.
+    private static readonly float[] VeilLayers = [12f, 6f, 3f, 1.5f];
+    private readonly SpriteVeil[] veils = [new(), new(), new(), new(), new()];
+    private readonly float[] veilAt = new float[5];
     private Material? veilMaterial;
     private bool veilOn = true;
     private readonly DrawStats stats;
@@ -252,19 +255,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             transparent.Add(new Transparent { distance = Vector3.Distance(b.center, camPos), kind = ItemKind.Line, renderer = l, material = l.sharedMaterial ?? ParticleMaterial() });
         }
         transparent.Sort(Order);
-        float veilAt = FillVeil(cam);
-        bool veilDrawn = false;
+        FillVeil(cam);
+        int nextVeil = 0;
         foreach (var item in transparent)
         {
-            // The veil goes in where its nearest sprite's system would have been drawn.
-            if (!veilDrawn && item.distance < veilAt)
-            {
-                DrawVeil();
-                veilDrawn = true;
-            }
+            while (nextVeil < veils.Length && item.distance < veilAt[nextVeil]) DrawVeil(veils[nextVeil++]);
             DrawTransparent(item);
         }
-        if (!veilDrawn) DrawVeil();
+        while (nextVeil < veils.Length) DrawVeil(veils[nextVeil++]);
         quads.Flush();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         additiveOn = false;
@@ -520,26 +518,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
         quads.Begin(mat, p, cache.Get(mat.mainTexture), mat.tint.ToVector4(), UvOf(mat), prepareScene);
     }
 
-    /// <summary>Composites the frame's large camera-facing sprites into the veil, far to near; the distance of the nearest system that gave any.</summary>
-    private float FillVeil(Camera cam)
+    /// <summary>
+    /// Composites the frame's large camera-facing sprites into the veil's layers by their depth, far
+    /// to near, and sets where each layer goes in among the other blended items: the mean distance
+    /// of its sprites, weighted by how much each shows (+∞ for an empty layer).
+    /// </summary>
+    private void FillVeil(Camera cam)
     {
-        veil.Begin(camPos, camRight, camUp, camForward, cam.fieldOfView, cam.aspect, cam.nearClipPlane);
+        foreach (var v in veils) v.Begin(camPos, camRight, camUp, camForward, cam.fieldOfView, cam.aspect, cam.nearClipPlane);
         veilOn = options?.spriteVeil ?? true;
-        float at = float.NegativeInfinity;
+        Span<double> sum = stackalloc double[5];
+        Span<double> weight = stackalloc double[5];
         foreach (var item in transparent)
         {
             if (item.kind != ItemKind.Particles || item.renderer is not ParticleSystem ps || !Veiled(ps, item.material)) continue;
             bool additive = item.material.shader.blend == ShaderBlend.Additive;
             var place = new ParticlePlace(ps);
-            bool any = false;
             foreach (ref readonly var pt in ps.particles)
             {
                 place.Of(pt, out var c, out float half);
-                if (half > 0f && veil.Take(c, half, pt.rotation, pt.color, item.material, additive)) any = true;
+                if (half <= 0f || !veils[0].Takes(c, half)) continue;
+                float depth = Vector3.Dot(c - camPos, camForward);
+                int k = 0;
+                while (k < VeilLayers.Length && depth < VeilLayers[k]) k++;
+                veils[k].Take(c, half, pt.rotation, pt.color, item.material, additive);
+                float w = veils[k].Coverage(c, half) * MathF.Max(pt.color.a, 0.01f);
+                sum[k] += Vector3.Distance(c, camPos) * w;
+                weight[k] += w;
             }
-            if (any) at = item.distance;
         }
-        return at;
+        for (int k = 0; k < veils.Length; k++) veilAt[k] = weight[k] > 0 ? (float)(sum[k] / weight[k]) : float.PositiveInfinity;
     }
 
     /// <summary>Whether a system's large sprites go into the veil: camera-facing and blended.</summary>
@@ -583,7 +591,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             place.Of(pt, out var c, out float half);
             if (half <= 0f) continue;
             Color32 col = pt.color;
-            if (veiled && veil.Takes(c, half)) continue;
+            if (veiled && veils[0].Takes(c, half)) continue;
             Vector3 ax, ay;
             if (mode == ParticleSystemRenderMode.HorizontalBillboard)
             {
@@ -617,8 +625,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The large sprites composited this frame (<see cref="SpriteVeil"/>), in one draw of premultiplied colour over the scene.</summary>
-    private void DrawVeil()
+    /// <summary>A layer of the large sprites composited this frame (<see cref="SpriteVeil"/>), in one draw of premultiplied colour over the scene.</summary>
+    private void DrawVeil(SpriteVeil veil)
     {
         if (veil.taken == 0) return;
         quads.Flush();

@@ -61,12 +61,12 @@ internal sealed class SpriteVeil
         maxX = maxY = -1;
     }
 
-    /// <summary>The share of the screen a camera-facing sprite of this half size covers (1 at most).</summary>
+    /// <summary>The share of the screen a camera-facing sprite of this half size covers (1 at most; 0 in front of the near plane).</summary>
     public float Coverage(Vector3 center, float half)
     {
+        // A camera-facing sprite lies in one plane across the view: nearer than the near plane, none of it shows.
         float depth = Vector3.Dot(center - camPos, camForward);
-        if (depth + half <= near) return 0f;
-        depth = MathF.Max(depth, near);
+        if (depth <= near) return 0f;
         return MathF.Min(1f, half * half * focal * focal / (aspect * depth * depth));
     }
 
@@ -81,7 +81,7 @@ internal sealed class SpriteVeil
     {
         if (!Takes(center, half)) return false;
         var rel = center - camPos;
-        float d = MathF.Max(Vector3.Dot(rel, camForward), near);
+        float d = Vector3.Dot(rel, camForward);
         float cr = Vector3.Dot(rel, camRight), cu = Vector3.Dot(rel, camUp);
         // Screen x, y in -1..1 map to the sprite's plane at its depth.
         float sx = d * aspect / focal, sy = d / focal;
