@@ -41,7 +41,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ProgramSet programs = new();
     private readonly StaticBatcher statics = new();
     private readonly QuadBatcher quads = new();
-    // Depths (m) that part the veil into layers, far to near, each drawn where its sprites stand among the other blended items.
+    // Distances (m) that part the veil into layers, far to near, each drawn where its systems stand among the other blended items.
     private static readonly float[] VeilLayers = [12f, 6f, 3f, 1.5f];
     private readonly SpriteVeil[] veils = [new(), new(), new(), new(), new()];
     private readonly float[] veilAt = new float[5];
@@ -519,9 +519,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Composites the frame's large camera-facing sprites into the veil's layers by their depth, far
-    /// to near, and sets where each layer goes in among the other blended items: the mean distance
-    /// of its sprites, weighted by how much each shows (+∞ for an empty layer).
+    /// Composites the frame's large camera-facing sprites into the veil's layers by their systems'
+    /// distance, far to near, and sets where each layer goes in among the other blended items: the
+    /// mean distance of its systems, weighted by how much of each shows (+∞ for an empty layer).
     /// </summary>
     private void FillVeil(Camera cam)
     {
@@ -534,16 +534,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (item.kind != ItemKind.Particles || item.renderer is not ParticleSystem ps || !Veiled(ps, item.material)) continue;
             bool additive = item.material.shader.blend == ShaderBlend.Additive;
             var place = new ParticlePlace(ps);
+            // A system stays whole in one layer, so the layers keep the order the systems are drawn in.
+            int k = 0;
+            while (k < VeilLayers.Length && item.distance < VeilLayers[k]) k++;
+            var veil = veils[k];
             foreach (ref readonly var pt in ps.particles)
             {
                 place.Of(pt, out var c, out float half);
-                if (half <= 0f || !veils[0].Takes(c, half)) continue;
-                float depth = Vector3.Dot(c - camPos, camForward);
-                int k = 0;
-                while (k < VeilLayers.Length && depth < VeilLayers[k]) k++;
-                veils[k].Take(c, half, pt.rotation, pt.color, item.material, additive);
-                float w = veils[k].Coverage(c, half) * MathF.Max(pt.color.a, 0.01f);
-                sum[k] += Vector3.Distance(c, camPos) * w;
+                if (half <= 0f || !veil.Take(c, half, pt.rotation, pt.color, item.material, additive)) continue;
+                float w = veil.Coverage(c, half) * MathF.Max(pt.color.a, 0.01f);
+                sum[k] += item.distance * w;
                 weight[k] += w;
             }
         }
