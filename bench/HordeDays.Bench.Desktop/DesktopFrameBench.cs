@@ -12,7 +12,8 @@ namespace HordeDays.Bench.Desktop;
 /// Frame cost in the real window: 40 walking 20-bone figures among 300 static props, with particles
 /// and an interface on top, at 1280×720 without a frame cap. BenchmarkDotNet runs its jobs in child
 /// processes without the window loop, so this is a plain timing runner: run it under xvfb-run.
-/// <c>--soak MINUTES [--day N]</c> runs the memory soak of <see cref="SoakBench"/> instead.
+/// <c>--soak MINUTES [--day N]</c> runs the memory soak of <see cref="SoakBench"/> instead, and
+/// <c>--battle [mixed|swat|zombie]… [--shots DIR]</c> the real town battle of <see cref="BattleFrameBench"/>.
 /// </summary>
 public static class DesktopFrameBench
 {
@@ -30,6 +31,18 @@ public static class DesktopFrameBench
             double minutes = soakAt + 1 < args.Length ? double.Parse(args[soakAt + 1], System.Globalization.CultureInfo.InvariantCulture) : 60;
             int dayAt = Array.IndexOf(args, "--day");
             return SoakBench.Run(minutes, dayAt >= 0 && dayAt + 1 < args.Length ? int.Parse(args[dayAt + 1], System.Globalization.CultureInfo.InvariantCulture) : 40);
+        }
+        int battleAt = Array.IndexOf(args, "--battle");
+        if (battleAt >= 0)
+        {
+            if (!DisplayCheck.IsAvailable(out string why))
+            {
+                Console.Error.WriteLine(why);
+                return 1;
+            }
+            int shotsAt = Array.IndexOf(args, "--shots");
+            var names = args.Skip(battleAt + 1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
+            return BattleFrameBench.Run(names, shotsAt >= 0 && shotsAt + 1 < args.Length ? args[shotsAt + 1] : null);
         }
         for (int i = 0; i + 1 < args.Length; i += 2)
         {

@@ -24,14 +24,9 @@ public static class SoakBench
 
     public static int Run(double minutes, int day)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "hordedays-soak", Guid.NewGuid().ToString("N"));
         Program.PrepareInBackground();
-        using var host = new EngineHost(new EngineOptions { DataFolder = folder, Seed = 7 });
-        Program.RegisterScenes();
-        var app = GameApp.GetInstance();
-        app.Init();
+        using var host = NewGame("hordedays-soak", out var app);
         var state = app.GetGameState();
-        state.InitWeapons();
         // Every gun bought and upgraded to the top, so that the scripted player keeps killing on a late day.
         foreach (var w in state.GetWeapons())
         {
@@ -95,11 +90,22 @@ public static class SoakBench
         return host.QuitRequested ? 1 : 0;
     }
 
+    /// <summary>A host on a fresh data folder (under the temp folder's folder) with every scene of the game registered and a new game's weapons.</summary>
+    internal static EngineHost NewGame(string folder, out GameApp app)
+    {
+        var host = new EngineHost(new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), folder, Guid.NewGuid().ToString("N")), Seed = 7 });
+        Program.RegisterScenes();
+        app = GameApp.GetInstance();
+        app.Init();
+        app.GetGameState().InitWeapons();
+        return host;
+    }
+
     /// <summary>
     /// Keeps the player alive: the soak measures a long session, not the scripted player's skill. Healing
     /// alone is not enough on late days, where a robot volley takes more than a full bar within one frame.
     /// </summary>
-    private sealed class KeepAlive : IEngineModule
+    internal sealed class KeepAlive : IEngineModule
     {
         private const float Unbreakable = 1e7f;
 

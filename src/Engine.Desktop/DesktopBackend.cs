@@ -119,7 +119,7 @@ public sealed unsafe class DesktopBackend : IEngineBackend, IDisposable
         SetTargetFPS(options.targetFps);
         if (full && !IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
         cache = new GpuCache();
-        scene = new SceneRenderer(cache, stats);
+        scene = new SceneRenderer(cache, stats, this.options);
         fonts = new FontSet();
         fonts.Load(faces.GetAwaiter().GetResult());
         ui = new UiRenderer(cache, fonts, stats);

@@ -37,4 +37,7 @@ public sealed class DesktopOptions
 
     /// <summary>Show the frame statistics overlay from the start (F3 toggles it).</summary>
     public bool showOverlay { get; set; }
+
+    /// <summary>Composite the sprites that fill much of the screen on the CPU into one coarse layer (<see cref="SpriteVeil"/>); off draws every one.</summary>
+    public bool spriteVeil { get; set; } = true;
 }

@@ -22,7 +22,6 @@ internal sealed unsafe class GpuProgram : IDisposable
     public readonly int locLightDir;
     public readonly int locLightColor;
     public readonly int locAmbient;
-    public readonly int locAdditive;
 
     /// <summary>Frame the scene uniforms were last set in, so they are set once per camera.</summary>
     public int sceneStamp = -1;
@@ -47,7 +46,6 @@ internal sealed unsafe class GpuProgram : IDisposable
         locLightDir = GetShaderLocation(shader, "lightDir");
         locLightColor = GetShaderLocation(shader, "lightColor");
         locAmbient = GetShaderLocation(shader, "ambient");
-        locAdditive = GetShaderLocation(shader, "additive");
         material = LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -63,7 +61,6 @@ internal sealed unsafe class GpuProgram : IDisposable
             SetShaderValue(shader, locLightColor, s.lightColor, ShaderUniformDataType.Vec3);
             SetShaderValue(shader, locAmbient, s.ambient, ShaderUniformDataType.Vec3);
         }
-        if (locAdditive >= 0) SetShaderValue(shader, locAdditive, blend == ShaderBlend.Additive ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Per-draw values; skipped when unchanged since the last draw with this program.</summary>

@@ -49,6 +49,10 @@ void main() {
 }
 ";
 
+    /// <summary>A fragment source with its compile-time switches set after the version line.</summary>
+    public static string Fragment(string source, int fogMode, bool additive) =>
+        source.Insert(source.IndexOf('\n') + 1, $"#define FOG_MODE {fogMode}\n#define ADDITIVE {(additive ? 1 : 0)}\n");
+
     private const string FragmentCommon = @"#version 330
 in vec3 fragPos;
 in vec2 fragUV;
@@ -58,15 +62,24 @@ uniform sampler2D texture0;
 uniform vec4 tint;
 uniform vec3 viewPos;
 uniform vec3 fogColor;
-uniform vec4 fogParams;     // x mode (0 off, 1 linear, 2 exp, 3 exp2), y start, z end, w density
+uniform vec4 fogParams;     // x mode (as FOG_MODE), y start, z end, w density
 out vec4 finalColor;
+// FOG_MODE is fixed when the program is compiled (0 off, 1 linear, 2 exp, 3 exp2): a software
+// renderer runs every branch of a per-pixel choice.
 float fogAmount() {
+#if FOG_MODE == 0
+    return 0.0;
+#else
     float d = length(viewPos - fragPos);
-    if (fogParams.x < 0.5) return 0.0;
-    if (fogParams.x < 1.5) return fogParams.z <= fogParams.y ? step(fogParams.y, d) : clamp((d - fogParams.y) / (fogParams.z - fogParams.y), 0.0, 1.0);
+#if FOG_MODE == 1
+    return fogParams.z <= fogParams.y ? step(fogParams.y, d) : clamp((d - fogParams.y) / (fogParams.z - fogParams.y), 0.0, 1.0);
+#elif FOG_MODE == 2
+    return 1.0 - exp(-fogParams.w * d);
+#else
     float k = fogParams.w * d;
-    if (fogParams.x < 2.5) return 1.0 - exp(-k);
     return 1.0 - exp(-k * k);
+#endif
+#endif
 }
 ";
 
@@ -91,13 +104,17 @@ void main() {
 ";
 
     // Blended programs: nearly clear texels are dropped so they do not hide what lies behind in the depth buffer.
+    // ADDITIVE is fixed at compile time: light fades out into the fog instead of taking its colour.
     public const string BlendFragment = FragmentCommon + @"
-uniform float additive;
 void main() {
     vec4 base = texture(texture0, fragUV) * fragColor * tint;
     if (base.a < 0.004) discard;
     float f = fogAmount();
-    vec3 c = additive > 0.5 ? base.rgb * (1.0 - f) : mix(base.rgb, fogColor, f);
+#if ADDITIVE
+    vec3 c = base.rgb * (1.0 - f);
+#else
+    vec3 c = mix(base.rgb, fogColor, f);
+#endif
     finalColor = vec4(c, base.a);
 }
 ";

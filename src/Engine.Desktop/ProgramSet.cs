@@ -12,7 +12,12 @@ internal sealed class ProgramSet : IDisposable
         Additive,
     }
 
-    private readonly GpuProgram?[] programs = new GpuProgram?[10];
+    public const int FogModes = 4;
+
+    private readonly GpuProgram?[] programs = new GpuProgram?[10 * FogModes];
+
+    /// <summary>The fog of the view being drawn (0 off, 1 linear, 2 exp, 3 exp2): programs are compiled for one each.</summary>
+    public int fogMode;
 
     /// <summary>
     /// The program for a shader. The game's named mobile shaders are unlit (SolidTextureBright brightens
@@ -34,21 +39,22 @@ internal sealed class ProgramSet : IDisposable
 
     public GpuProgram Get(Kind kind, bool skinned)
     {
-        int i = (int)kind * 2 + (skinned ? 1 : 0);
-        return programs[i] ??= Create(kind, skinned);
+        int fog = Math.Clamp(fogMode, 0, FogModes - 1);
+        int i = ((int)kind * 2 + (skinned ? 1 : 0)) * FogModes + fog;
+        return programs[i] ??= Create(kind, skinned, fog);
     }
 
-    private static GpuProgram Create(Kind kind, bool skinned)
+    private static GpuProgram Create(Kind kind, bool skinned, int fog)
     {
         string vs = skinned ? GpuShaders.SkinnedVertex : GpuShaders.StaticVertex;
-        string name = kind + (skinned ? " skinned" : "");
+        string name = kind + (skinned ? " skinned" : "") + " fog " + fog;
         return kind switch
         {
-            Kind.Lit => new GpuProgram(name, vs, GpuShaders.LitFragment, true, skinned, ShaderBlend.Opaque),
-            Kind.Unlit => new GpuProgram(name, vs, GpuShaders.UnlitFragment, false, skinned, ShaderBlend.Opaque),
-            Kind.Blend => new GpuProgram(name, vs, GpuShaders.BlendFragment, false, skinned, ShaderBlend.AlphaBlend),
-            Kind.LitBlend => new GpuProgram(name, vs, GpuShaders.LitBlendFragment, true, skinned, ShaderBlend.AlphaBlend),
-            _ => new GpuProgram(name, vs, GpuShaders.BlendFragment, false, skinned, ShaderBlend.Additive),
+            Kind.Lit => new GpuProgram(name, vs, GpuShaders.Fragment(GpuShaders.LitFragment, fog, false), true, skinned, ShaderBlend.Opaque),
+            Kind.Unlit => new GpuProgram(name, vs, GpuShaders.Fragment(GpuShaders.UnlitFragment, fog, false), false, skinned, ShaderBlend.Opaque),
+            Kind.Blend => new GpuProgram(name, vs, GpuShaders.Fragment(GpuShaders.BlendFragment, fog, false), false, skinned, ShaderBlend.AlphaBlend),
+            Kind.LitBlend => new GpuProgram(name, vs, GpuShaders.Fragment(GpuShaders.LitBlendFragment, fog, false), true, skinned, ShaderBlend.AlphaBlend),
+            _ => new GpuProgram(name, vs, GpuShaders.Fragment(GpuShaders.BlendFragment, fog, true), false, skinned, ShaderBlend.Additive),
         };
     }
 

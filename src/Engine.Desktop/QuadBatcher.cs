@@ -112,7 +112,10 @@ internal sealed unsafe class QuadBatcher : IDisposable
     public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 uvRect, Color32 color) => Add(a, b, c, d, uvRect, color, color);
 
     /// <summary>As Add, with colour c0 on corners a, b and c1 on corners c, d.</summary>
-    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 uvRect, Color32 c0, Color32 c1)
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 uvRect, Color32 c0, Color32 c1) => Add(a, b, c, d, uvRect, c0, c0, c1, c1);
+
+    /// <summary>As Add, with a colour of its own on each corner.</summary>
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 uvRect, Color32 ca, Color32 cb, Color32 cc, Color32 cd)
     {
         if (quads == QuadsPerBuffer) FlushKeep();
         int v = quads * 4;
@@ -124,10 +127,10 @@ internal sealed unsafe class QuadBatcher : IDisposable
         uv[v + 1] = new Vector2(uvRect.X, uvRect.W);
         uv[v + 2] = new Vector2(uvRect.Z, uvRect.W);
         uv[v + 3] = new Vector2(uvRect.Z, uvRect.Y);
-        col[v] = c0;
-        col[v + 1] = c0;
-        col[v + 2] = c1;
-        col[v + 3] = c1;
+        col[v] = ca;
+        col[v + 1] = cb;
+        col[v + 2] = cc;
+        col[v + 3] = cd;
         quads++;
     }
 

@@ -10,9 +10,10 @@ using Shader = HordeDays.Engine.Rendering.Shader;
 namespace HordeDays.Engine.Desktop;
 
 /// <summary>
-/// Draws the world as each enabled camera sees it, in camera depth order: opaque level batches,
-/// single meshes and skinned characters (one draw each, bones on the GPU), then blob shadows, then
-/// everything blended (meshes, particles, lines) back to front with depth writes off.
+/// Draws the world as each enabled camera sees it, in camera depth order: skinned characters (one draw
+/// each, bones on the GPU), single meshes and the opaque level batches, then blob shadows, then
+/// everything blended (meshes, particles, lines) back to front with depth writes off. Camera-facing
+/// sprites that fill much of the screen are composited into one <see cref="SpriteVeil"/> instead.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -40,6 +41,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ProgramSet programs = new();
     private readonly StaticBatcher statics = new();
     private readonly QuadBatcher quads = new();
+    // Distances (m) that part the veil into layers, far to near, each drawn where its systems stand among the other blended items.
+    private static readonly float[] VeilLayers = [12f, 6f, 3f, 1.5f];
+    private readonly SpriteVeil[] veils = [new(), new(), new(), new(), new()];
+    private readonly float[] veilAt = new float[5];
+    private Material? veilMaterial;
+    private bool veilOn = true;
     private readonly DrawStats stats;
     private readonly List<Camera> cams = new();
     private readonly List<Transparent> transparent = new();
@@ -65,9 +72,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public float d;
     }
 
-    public SceneRenderer(GpuCache cache, DrawStats stats)
+    private readonly DesktopOptions? options;
+
+    public SceneRenderer(GpuCache cache, DrawStats stats, DesktopOptions? options = null)
     {
         this.cache = cache;
+        this.options = options;
         this.stats = stats;
         quads.stats = stats;
         prepareScene = PrepareScene;
@@ -201,7 +211,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The engine's front faces wind clockwise on screen; GL's default front is counter-clockwise.
         SetCullFront(true);
 
-        // ---- opaque ----
+        // ---- opaque: characters and loose meshes first, so the level behind them fails the depth test instead of being shaded ----
+        transparent.Clear();
+        foreach (var r in rm.skinnedMeshRenderers) DrawSkinned(r, mask, null, 0);
+        foreach (var r in rm.meshRenderers) DrawMeshRenderer(r, mask);
         var batches = statics.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
@@ -215,9 +228,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var p = programs.For(b.material.shader, false);
             foreach (var part in b.parts) Draw(p, b.material, part, Matrix4x4.Identity);
         }
-        transparent.Clear();
-        foreach (var r in rm.meshRenderers) DrawMeshRenderer(r, mask);
-        foreach (var r in rm.skinnedMeshRenderers) DrawSkinned(r, mask, null, 0);
 
         // ---- shadows, then blended, far to near ----
         Rlgl.DisableDepthMask();
@@ -245,9 +255,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             transparent.Add(new Transparent { distance = Vector3.Distance(b.center, camPos), kind = ItemKind.Line, renderer = l, material = l.sharedMaterial ?? ParticleMaterial() });
         }
         transparent.Sort(Order);
-        foreach (var item in transparent) DrawTransparent(item);
+        FillVeil(cam);
+        int nextVeil = 0;
+        foreach (var item in transparent)
+        {
+            while (nextVeil < veils.Length && item.distance < veilAt[nextVeil]) DrawVeil(veils[nextVeil++]);
+            DrawTransparent(item);
+        }
+        while (nextVeil < veils.Length) DrawVeil(veils[nextVeil++]);
         quads.Flush();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        additiveOn = false;
         Rlgl.EnableDepthMask();
         SetCullFront(false);
         Rlgl.EnableBackfaceCulling();
@@ -303,6 +321,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _ => 3f,
         };
         lighting.fogParams = new Vector4(mode, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity);
+        programs.fogMode = (int)mode;
     }
 
     private void PrepareScene(GpuProgram p)
@@ -469,7 +488,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             case ItemKind.Particles:
                 if (!quads.IsOpen(mat)) SetBlend(additive);
                 BeginQuads(mat, kind);
-                AddParticles((ParticleSystem)item.renderer);
+                AddParticles((ParticleSystem)item.renderer, mat, additive);
                 break;
             case ItemKind.Line:
                 if (!quads.IsOpen(mat)) SetBlend(additive);
@@ -499,22 +518,80 @@ internal sealed unsafe class SceneRenderer : IDisposable
         quads.Begin(mat, p, cache.Get(mat.mainTexture), mat.tint.ToVector4(), UvOf(mat), prepareScene);
     }
 
-    private void AddParticles(ParticleSystem ps)
+    /// <summary>
+    /// Composites the frame's large camera-facing sprites into the veil's layers by their systems'
+    /// distance, far to near, and sets where each layer goes in among the other blended items: the
+    /// mean distance of its systems, weighted by how much of each shows (+∞ for an empty layer).
+    /// </summary>
+    private void FillVeil(Camera cam)
+    {
+        foreach (var v in veils) v.Begin(camPos, camRight, camUp, camForward, cam.fieldOfView, cam.aspect, cam.nearClipPlane);
+        veilOn = options?.spriteVeil ?? true;
+        Span<double> sum = stackalloc double[5];
+        Span<double> weight = stackalloc double[5];
+        foreach (var item in transparent)
+        {
+            if (item.kind != ItemKind.Particles || item.renderer is not ParticleSystem ps || !Veiled(ps, item.material)) continue;
+            bool additive = item.material.shader.blend == ShaderBlend.Additive;
+            var place = new ParticlePlace(ps);
+            // A system stays whole in one layer, so the layers keep the order the systems are drawn in.
+            int k = 0;
+            while (k < VeilLayers.Length && item.distance < VeilLayers[k]) k++;
+            var veil = veils[k];
+            foreach (ref readonly var pt in ps.particles)
+            {
+                place.Of(pt, out var c, out float half);
+                if (half <= 0f || !veil.Take(c, half, pt.rotation, pt.color, item.material, additive)) continue;
+                float w = veil.Coverage(c, half) * MathF.Max(pt.color.a, 0.01f);
+                sum[k] += item.distance * w;
+                weight[k] += w;
+            }
+        }
+        for (int k = 0; k < veils.Length; k++) veilAt[k] = weight[k] > 0 ? (float)(sum[k] / weight[k]) : float.PositiveInfinity;
+    }
+
+    /// <summary>Whether a system's large sprites go into the veil: camera-facing and blended.</summary>
+    private bool Veiled(ParticleSystem ps, Material mat) => veilOn && ps.renderMode == ParticleSystemRenderMode.Billboard && mat.isTransparent;
+
+    /// <summary>Where a system's particles are in the world and how big.</summary>
+    private readonly struct ParticlePlace
+    {
+        public readonly bool local;
+        public readonly Matrix4x4 m;
+        public readonly float s;
+
+        public ParticlePlace(ParticleSystem ps)
+        {
+            local = ps.simulationSpace == ParticleSystemSimulationSpace.Local;
+            m = local ? ps.transform.localToWorldMatrix : Matrix4x4.Identity;
+            var scale = local ? ps.transform.lossyScale : Vector3.One;
+            s = local ? MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) : 1f;
+        }
+
+        public void Of(in Particle pt, out Vector3 center, out float half)
+        {
+            center = local ? Vector3.Transform(pt.position, m) : pt.position;
+            half = pt.size * s * 0.5f;
+        }
+    }
+
+    private void AddParticles(ParticleSystem ps, Material mat, bool additive)
     {
         var parts = ps.particles;
-        bool local = ps.simulationSpace == ParticleSystemSimulationSpace.Local;
-        var m = local ? ps.transform.localToWorldMatrix : Matrix4x4.Identity;
-        var scale = local ? ps.transform.lossyScale : Vector3.One;
-        float s = local ? MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) : 1f;
+        var place = new ParticlePlace(ps);
+        bool local = place.local;
+        var m = place.m;
+        float s = place.s;
         var full = new Vector4(0f, 0f, 1f, 1f);
         var mode = ps.renderMode;
+        bool veiled = Veiled(ps, mat);
         for (int i = 0; i < parts.Length; i++)
         {
             ref readonly var pt = ref parts[i];
-            var c = (Vector3)(local ? Vector3.Transform(pt.position, m) : pt.position);
-            float half = pt.size * s * 0.5f;
+            place.Of(pt, out var c, out float half);
             if (half <= 0f) continue;
             Color32 col = pt.color;
+            if (veiled && veils[0].Takes(c, half)) continue;
             Vector3 ax, ay;
             if (mode == ParticleSystemRenderMode.HorizontalBillboard)
             {
@@ -546,6 +623,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             quads.Add(c - ax - ay, c - ax + ay, c + ax + ay, c + ax - ay, full, col);
         }
+    }
+
+    /// <summary>A layer of the large sprites composited this frame (<see cref="SpriteVeil"/>), in one draw of premultiplied colour over the scene.</summary>
+    private void DrawVeil(SpriteVeil veil)
+    {
+        if (veil.taken == 0) return;
+        quads.Flush();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        additiveOn = false;
+        Rlgl.DisableBackfaceCulling();
+        var mat = veilMaterial ??= new Material(Shader.Find("Particles/Alpha Blended") ?? Shader.standard) { name = "Sprite veil" };
+        quads.Begin(mat, programs.Get(ProgramSet.Kind.Blend, false), cache.Get((HordeDays.Engine.Rendering.Texture2D?)null), Vector4.One, new Vector4(0f, 0f, 1f, 1f), prepareScene);
+        veil.Emit(quads);
+        quads.Flush();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     private void AddLine(LineRenderer l)
