@@ -11,6 +11,10 @@ public static class MonitorModes
     [DllImport("libXrandr.so.2")]
     private static extern IntPtr XRRGetScreenResourcesCurrent(IntPtr display, IntPtr window);
 
+    // Asks the server to poll its outputs: slower, but the cached answer above can still be empty on a server just started.
+    [DllImport("libXrandr.so.2")]
+    private static extern IntPtr XRRGetScreenResources(IntPtr display, IntPtr window);
+
     [DllImport("libXrandr.so.2")]
     private static extern void XRRFreeScreenResources(IntPtr resources);
 
@@ -59,23 +63,9 @@ public static class MonitorModes
             if (display == IntPtr.Zero) return [];
             try
             {
-                IntPtr res = XRRGetScreenResourcesCurrent(display, Xlib.XDefaultRootWindow(display));
-                if (res == IntPtr.Zero) return [];
-                try
-                {
-                    int n = Marshal.ReadInt32(res, NModeOffset);
-                    IntPtr modes = Marshal.ReadIntPtr(res, ModesOffset);
-                    return Collect(i =>
-                    {
-                        if (i >= n || modes == IntPtr.Zero) return null;
-                        IntPtr m = modes + i * ModeInfoSize;
-                        return (Marshal.ReadInt32(m, ModeWidthOffset), Marshal.ReadInt32(m, ModeHeightOffset));
-                    });
-                }
-                finally
-                {
-                    XRRFreeScreenResources(res);
-                }
+                IntPtr root = Xlib.XDefaultRootWindow(display);
+                var found = ModesOf(XRRGetScreenResourcesCurrent(display, root));
+                return found.Count > 0 ? found : ModesOf(XRRGetScreenResources(display, root));
             }
             finally
             {
@@ -85,6 +75,26 @@ public static class MonitorModes
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return [];
+        }
+    }
+
+    private static IReadOnlyList<(int width, int height)> ModesOf(IntPtr res)
+    {
+        if (res == IntPtr.Zero) return [];
+        try
+        {
+            int n = Marshal.ReadInt32(res, NModeOffset);
+            IntPtr modes = Marshal.ReadIntPtr(res, ModesOffset);
+            return Collect(i =>
+            {
+                if (i >= n || modes == IntPtr.Zero) return null;
+                IntPtr m = modes + i * ModeInfoSize;
+                return (Marshal.ReadInt32(m, ModeWidthOffset), Marshal.ReadInt32(m, ModeHeightOffset));
+            });
+        }
+        finally
+        {
+            XRRFreeScreenResources(res);
         }
     }
 }
