@@ -251,7 +251,7 @@ public class ArenaTriggerFromConfigScript : Script
         {
             var size = grave.localScale;
             at = grave.position + new Vector3(Random.Range(-size.X / 2f, size.X / 2f), 0f, Random.Range(-size.Z / 2f, size.Z / 2f));
-            Enemy.MakeEffect(rConf?.graveRock, at - GraveRockDrop, Quaternion.Identity);
+            EffectPools.Make(rConf?.graveRock, at - GraveRockDrop, Quaternion.Identity);
         }
         else
         {

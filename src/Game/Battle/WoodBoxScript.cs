@@ -56,7 +56,7 @@ public class WoodBoxScript : Script, IShotTarget
         broken = true;
         var at = transform.position;
         Destroy(gameObject);
-        Enemy.MakeEffect(rConf?.woodExplode, at, Quaternion.Identity);
+        EffectPools.Make(rConf?.woodExplode, at, Quaternion.Identity);
         gameObject.SendMessage(LootManagerScript.LootMessage);
     }
 

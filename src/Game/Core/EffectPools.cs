@@ -37,6 +37,11 @@ public sealed class EffectPools
     public GameObject? Take(Prefab template, Vector3 position, Quaternion rotation) =>
         byTemplate.TryGetValue(template, out var pool) ? pool.CreateObject(position, rotation) : null;
 
+    /// <summary>A copy of an effect template from the battle's pool of it, else a fresh one; nothing for no template.</summary>
+    public static GameObject? Make(Prefab? template, Vector3 position, Quaternion rotation) =>
+        template == null ? null
+        : GameApp.GetInstance().GetGameScene()?.effectPools.Take(template, position, rotation) ?? GameObject.Instantiate(template, position, rotation);
+
     /// <summary>Hides the copies that have been shown for their time; once per frame.</summary>
     public void AutoDestruct()
     {

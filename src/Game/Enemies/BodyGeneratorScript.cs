@@ -30,12 +30,12 @@ public class BodyGeneratorScript : Script
         var r = rConfig;
         if (r == null) return;
         var p = transform.position;
-        Enemy.MakeEffect(r.deadBlood, p + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
+        EffectPools.Make(r.deadBlood, p + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
         var flat = Mathf.Euler(270f, 0f, 0f);
-        if (Random.Range(0, 100) < 51) Enemy.MakeEffect(r.deadFoorblood2, new Vector3(p.X, 0.11f, p.Z), flat);
-        else Enemy.MakeEffect(r.deadFoorblood, new Vector3(p.X, 0.12f, p.Z), flat);
-        Enemy.MakeEffect(At(r.deadbody, 0), p + new Vector3(0f, 0.2f, 0f), Quaternion.Identity);
-        var head = Enemy.MakeEffect(At(r.deadhead, 0), p + new Vector3(0f, 2f, 0f), transform.rotation);
+        if (Random.Range(0, 100) < 51) EffectPools.Make(r.deadFoorblood2, new Vector3(p.X, 0.11f, p.Z), flat);
+        else EffectPools.Make(r.deadFoorblood, new Vector3(p.X, 0.12f, p.Z), flat);
+        EffectPools.Make(At(r.deadbody, 0), p + new Vector3(0f, 0.2f, 0f), Quaternion.Identity);
+        var head = EffectPools.Make(At(r.deadhead, 0), p + new Vector3(0f, 2f, 0f), transform.rotation);
         if (head == null) return;
         int x = Random.Range(-5, 5);
         int y = Random.Range(-5, 0);

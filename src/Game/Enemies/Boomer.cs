@@ -68,7 +68,7 @@ public class Boomer : Enemy
     /// <summary>Every boomer dies bursting, whether it blew itself up or was shot.</summary>
     public override void OnDead()
     {
-        MakeEffect(explodeObject, enemyTransform.position, Quaternion.Identity);
+        EffectPools.Make(explodeObject, enemyTransform.position, Quaternion.Identity);
         criticalAttacked = true;
         base.OnDead();
     }

@@ -277,7 +277,7 @@ public abstract class Enemy : IShotTarget
         PlayBloodEffect();
         PlayBodyExlodeEffect();
         var at = enemyTransform.position + new Vector3(0f, 2f, 0f);
-        var head = MakeEffect(HeadTemplate(), at, enemyTransform.rotation);
+        var head = EffectPools.Make(HeadTemplate(), at, enemyTransform.rotation);
         if (head != null)
         {
             // Drawn in this order whether or not the head can fly.
@@ -296,9 +296,9 @@ public abstract class Enemy : IShotTarget
     {
         if (!ModelShown) return;
         int r = Random.Range(0, 100);
-        MakeEffect(rConfig?.deadBlood, enemyTransform.position + EyeOffset, Quaternion.Identity);
+        EffectPools.Make(rConfig?.deadBlood, enemyTransform.position + EyeOffset, Quaternion.Identity);
         var stain = r < 51 ? rConfig?.deadFoorblood2 : rConfig?.deadFoorblood;
-        MakeEffect(stain, deadPosition, deadRotation * Mathf.Euler(270f, 0f, 0f));
+        EffectPools.Make(stain, deadPosition, deadRotation * Mathf.Euler(270f, 0f, 0f));
     }
 
     /// <summary>The torn body from the scene's pool for this kind, turned to a random heading.</summary>
@@ -655,7 +655,7 @@ public abstract class Enemy : IShotTarget
         return bounds;
     }
 
-    public void PlayBloodExplodeEffect(Vector3 position) => MakeEffect(rConfig?.deadBlood, position, Quaternion.Identity);
+    public void PlayBloodExplodeEffect(Vector3 position) => EffectPools.Make(rConfig?.deadBlood, position, Quaternion.Identity);
 
     /// <summary>A model that fell out of the arena is killed by a hit worth its remaining hit points.</summary>
     public void RemoveExceptionPositionEnemy()
@@ -710,9 +710,4 @@ public abstract class Enemy : IShotTarget
         var t = gObject.transform;
         return t.childCount > 0 ? t.GetChild(0).gameObject.GetComponent<Animator>() : null;
     }
-
-    /// <summary>A fresh copy of an effect template; nothing when the content lacks it.</summary>
-    internal static GameObject? MakeEffect(Prefab? template, Vector3 position, Quaternion rotation) =>
-        template == null ? null
-        : GameApp.GetInstance().GetGameScene()?.effectPools.Take(template, position, rotation) ?? GameObject.Instantiate(template, position, rotation);
 }

@@ -54,7 +54,7 @@ public sealed class EnemyEffectPools
 
     /// <summary>A copy from the pool, or a fresh copy of the template when there is no pool; none when there is neither.</summary>
     public static GameObject? Take(ObjectPool? pool, Prefab? template, Vector3 position, Quaternion rotation) =>
-        pool != null ? pool.CreateObject(position, rotation) : Enemy.MakeEffect(template, position, rotation);
+        pool != null ? pool.CreateObject(position, rotation) : EffectPools.Make(template, position, rotation);
 
     /// <summary>Puts a copy back into its pool, or destroys a copy that has none.</summary>
     public static void Release(GameObject obj, ObjectPool? pool)

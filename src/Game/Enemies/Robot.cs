@@ -18,13 +18,13 @@ public abstract class Robot : Enemy
 
     protected override void PlayHitEffect()
     {
-        MakeEffect(rConfig?.hitparticles, enemyTransform.position + HitHeight, enemyTransform.rotation);
+        EffectPools.Make(rConfig?.hitparticles, enemyTransform.position + HitHeight, enemyTransform.rotation);
         audio.PlayAudio(AudioName.SPECIAL);
     }
 
     public override void PlayBloodEffect()
     {
         if (!enemyObject.activeInHierarchy) return;
-        MakeEffect(rConfig?.robotWreck, deadPosition, deadRotation);
+        EffectPools.Make(rConfig?.robotWreck, deadPosition, deadRotation);
     }
 }

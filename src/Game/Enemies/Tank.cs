@@ -289,7 +289,7 @@ public class Tank : Enemy
             case WeaponType.ShotGun:
             case WeaponType.MachineGun:
                 reaches = RandomRate(30);
-                if (reaches) MakeEffect(rConfig?.deadBlood, enemyTransform.TransformPoint(new Vector3(0f, 1f, 1f)), Quaternion.Identity);
+                if (reaches) EffectPools.Make(rConfig?.deadBlood, enemyTransform.TransformPoint(new Vector3(0f, 1f, 1f)), Quaternion.Identity);
                 break;
             case WeaponType.AssaultRifle:
             case WeaponType.Saw:

@@ -173,7 +173,7 @@ public class ProjectileScript : Script
         if (exploded) return;
         exploded = true;
         var at = proTransform.position;
-        Enemy.MakeEffect(rConf?.rpgFloor, new Vector3(at.X, 0.2f, at.Z), Mathf.Euler(270f, 0f, 0f));
+        EffectPools.Make(rConf?.rpgFloor, new Vector3(at.X, 0.2f, at.Z), Mathf.Euler(270f, 0f, 0f));
         ShotAim.Effect(explodeObject, at);
         Remove();
 

@@ -110,7 +110,7 @@ internal static class ShotAim
     public static float PowerBuff(Weapon w) => w.player?.PowerBuff ?? 1f;
 
     /// <summary>A copy of an effect template, unrotated; nothing without a template.</summary>
-    public static GameObject? Effect(Prefab? template, Vector3 at) => Enemy.MakeEffect(template, at, Quaternion.Identity);
+    public static GameObject? Effect(Prefab? template, Vector3 at) => EffectPools.Make(template, at, Quaternion.Identity);
 
     /// <summary>
     /// A projectile from the battle's stocked copies of its template (made on its own without them),
